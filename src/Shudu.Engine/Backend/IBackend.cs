@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Shudu.Engine.Backend;
+
+/// <summary>
+/// The native side of the engine. The window backend draws into a real window; the headless
+/// backend steps frames with a fixed elapsed time and simulated input. The engine draws in
+/// canvas units (the logical resolution); the backend maps them to its pixels.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    IRenderer Renderer { get; }
+    IInputSource Input { get; }
+    IAudioDevice Audio { get; }
+    IAssetLoader Assets { get; }
+    IPlatformServices Platform { get; }
+
+    /// <summary>True once the player closed the window (never for headless).</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Waits for the next frame and returns the seconds elapsed since the previous one.</summary>
+    float BeginFrame();
+
+    /// <summary>Presents what was drawn this frame.</summary>
+    void EndFrame();
+}
+
+/// <summary>Immediate-mode drawing in canvas units, painter's order.</summary>
+public interface IRenderer
+{
+    /// <summary>The logical canvas (for example 720 × 1640); set by the game's screen set-up.</summary>
+    Vector2 CanvasSize { get; set; }
+
+    void Clear(Rgba colour);
+    void FillRect(RectF rect, Rgba colour);
+    void FillRoundedRect(RectF rect, float radius, Rgba colour);
+    void StrokeRoundedRect(RectF rect, float radius, float thickness, Rgba colour);
+    void FillCircle(Vector2 centre, float radius, Rgba colour);
+
+    /// <summary>Draws the source part of a texture (whole texture when null) stretched into dest.</summary>
+    void DrawTexture(TextureHandle texture, RectF? source, RectF dest, Rgba tint, ShadeMode shade);
+
+    /// <summary>Draws one line of text with its top-left corner at position.</summary>
+    void DrawText(FontHandle font, string text, Vector2 position, float size, Rgba colour);
+
+    /// <summary>Restricts drawing to the rectangle (intersected with any enclosing clip) until PopClip.</summary>
+    void PushClip(RectF rect);
+    void PopClip();
+
+    /// <summary>Saves the frame drawn so far (or the last presented one) as a PNG file.</summary>
+    void SaveScreenshot(string path);
+}
+
+/// <summary>Input gathered for one frame, pointer in canvas units.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills the frame's input. Called once at the start of every frame.</summary>
+    void Poll(InputFrame frame);
+}
+
+public sealed class InputFrame
+{
+    public Vector2 PointerPosition;
+    public bool PointerInside;
+    public bool PointerHeld;
+    public bool PointerPressedThisFrame;
+    public bool PointerReleasedThisFrame;
+    public float WheelDelta;
+    public readonly List<Key> KeysPressed = new();
+
+    public void Reset()
+    {
+        PointerPressedThisFrame = PointerReleasedThisFrame = false;
+        WheelDelta = 0;
+        KeysPressed.Clear();
+    }
+}
+
+public enum Key
+{
+    None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
+    D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
+}
+
+/// <summary>Sound output. Without a sound device every call succeeds silently.</summary>
+public interface IAudioDevice
+{
+    bool Available { get; }
+    IAudioVoice CreateVoice();
+}
+
+/// <summary>One playing channel: a clip, looping or not, at a volume.</summary>
+public interface IAudioVoice : IDisposable
+{
+    ClipHandle? Clip { get; set; }
+    bool Loop { get; set; }
+    float Volume { get; set; }
+    bool IsPlaying { get; }
+    void Play();
+    void Stop();
+
+    /// <summary>Keeps streamed playback fed; called once a frame.</summary>
+    void Update();
+}
+
+/// <summary>Loads native assets from files of the resource store.</summary>
+public interface IAssetLoader
+{
+    TextureHandle LoadTexture(string path);
+
+    /// <summary>A font from a font file; codepoints lists the characters it must be able to draw.</summary>
+    FontHandle LoadFont(string path, IReadOnlyCollection<int> codepoints);
+
+    ClipHandle LoadClip(string path);
+
+    /// <summary>Size of one line of text as it would be drawn, in canvas units.</summary>
+    Vector2 MeasureText(FontHandle font, string text, float size);
+}
+
+/// <summary>What the machine offers the game beyond drawing and sound.</summary>
+public interface IPlatformServices
+{
+    /// <summary>The physical screen (or a fixed size when headless), in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>Asks for a window of this size; the canvas is letterboxed into whatever size results.</summary>
+    void SetResolution(int width, int height, bool fullScreen);
+
+    string DeviceIdentifier { get; }
+    void Vibrate();
+    void Quit();
+    bool QuitRequested { get; }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Shudu.Engine.Backend;
+
+/// <summary>An 8-bit-per-channel colour, straight (not premultiplied) alpha.</summary>
+public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
+{
+    public static readonly Rgba White = new(255, 255, 255);
+    public static readonly Rgba Black = new(0, 0, 0);
+    public static readonly Rgba Transparent = new(0, 0, 0, 0);
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Rgba Parse(string hex)
+    {
+        var s = hex.TrimStart('#');
+        if (s.Length is not (6 or 8)) throw new FormatException($"Colour \"{hex}\" is not #RRGGBB or #RRGGBBAA.");
+        byte At(int i) => Convert.ToByte(s.Substring(i, 2), 16);
+        return new Rgba(At(0), At(2), At(4), s.Length == 8 ? At(6) : (byte)255);
+    }
+
+    public Rgba WithAlpha(float alpha) => this with { A = (byte)Math.Clamp(MathF.Round(A * alpha), 0, 255) };
+
+    /// <summary>Component-wise product, as a tint multiplies a base colour.</summary>
+    public Rgba Multiply(Rgba other) => new(
+        (byte)(R * other.R / 255), (byte)(G * other.G / 255), (byte)(B * other.B / 255), (byte)(A * other.A / 255));
+
+    public static Rgba Lerp(Rgba a, Rgba b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        byte Mix(byte x, byte y) => (byte)MathF.Round(x + (y - x) * t);
+        return new Rgba(Mix(a.R, b.R), Mix(a.G, b.G), Mix(a.B, b.B), Mix(a.A, b.A));
+    }
+}
+
+/// <summary>An axis-aligned rectangle in canvas units; Y grows downwards.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+
+    public RectF Intersect(RectF o)
+    {
+        var x = MathF.Max(X, o.X);
+        var y = MathF.Max(Y, o.Y);
+        var r = MathF.Min(Right, o.Right);
+        var b = MathF.Min(Bottom, o.Bottom);
+        return new RectF(x, y, MathF.Max(0, r - x), MathF.Max(0, b - y));
+    }
+}
+
+/// <summary>How a draw call shades its pixels: as they are, or in shades of grey.</summary>
+public enum ShadeMode { Normal, Greyscale }
+
+/// <summary>A texture the backend loaded; the engine only passes it back.</summary>
+public abstract class TextureHandle
+{
+    public abstract int Width { get; }
+    public abstract int Height { get; }
+}
+
+/// <summary>A font the backend loaded; measured and drawn at any pixel size.</summary>
+public abstract class FontHandle
+{
+}
+
+/// <summary>A decoded audio clip the backend loaded.</summary>
+public abstract class ClipHandle
+{
+    public abstract float LengthSeconds { get; }
+}
