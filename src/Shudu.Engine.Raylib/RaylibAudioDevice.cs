@@ -14,6 +14,7 @@ sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice(Log log)
     {
+        AlsaMessages.Silence();
         Rl.InitAudioDevice();
         Available = Rl.IsAudioDeviceReady();
         if (!Available) log.Info("No sound device could be opened; the game runs silent.");
