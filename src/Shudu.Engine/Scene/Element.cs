@@ -44,6 +44,23 @@ public sealed class Element
     /// <summary>A top-level element marked so stays when another scene is loaded.</summary>
     public bool KeepAcrossScenes { get; set; }
 
+    int _sortOrder;
+
+    /// <summary>
+    /// Where a top-level element stands among the others: higher orders are drawn above lower
+    /// ones and take input first; equal orders keep the order they were added in.
+    /// </summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            if (_parent is null) Owner?.Scenes.Reorder(this);
+        }
+    }
+
     /// <summary>The host whose scene the element belongs to; none when made while no host runs.</summary>
     internal Host? Owner { get; }
 

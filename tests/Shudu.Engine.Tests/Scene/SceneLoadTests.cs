@@ -78,6 +78,19 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_overlay_with_a_higher_sort_order_stays_above_the_roots_of_later_scenes()
+    {
+        var overlay = new Element("AdOverlay") { KeepAcrossScenes = true, SortOrder = 100 };
+        var holder = new Element("BackHandler") { KeepAcrossScenes = true };
+        _game.LoadScene("Second");
+        Assert.Equal(["BackHandler", "Board", "Extra", "AdOverlay"], _game.Host.Scenes.Roots.Select(r => r.Name));
+
+        holder.SortOrder = 200;
+        Assert.Equal(["Board", "Extra", "AdOverlay", "BackHandler"], _game.Host.Scenes.Roots.Select(r => r.Name));
+        Assert.Same(overlay, _game.Host.Scenes.Roots[2]);
+    }
+
+    [Fact]
     public void The_last_load_asked_for_in_a_frame_wins()
     {
         _game.Host.Scenes.Load("First");

@@ -13,6 +13,7 @@ sealed class ElementPlan(string name, ElementPlan? parent)
     public Vector2? AnchorMin, AnchorMax, Pivot, Position, Size, Scale;
     public bool Active = true;
     public bool KeepAcrossScenes;
+    public int SortOrder;
     public readonly List<ComponentPlan> Components = new();
     public readonly List<ElementPlan> Children = new();
 }
