@@ -1,9 +1,11 @@
+using Shudu.Engine.Settings;
+
 namespace Shudu.platform;
 
 /// <summary>
 /// The ad slot identifiers issued for the game's account with the ad network: nine-digit
 /// decimal strings. The defaults stand here and nowhere else; each can be overridden with the
-/// setting named beside it.
+/// launch setting named beside it (<c>--set ads.slot.reward=123456789</c>).
 /// </summary>
 public sealed class AdSlotSettings
 {
@@ -28,13 +30,13 @@ public sealed class AdSlotSettings
     /// <summary>The slot shared by the placements the game offers but does not request itself.</summary>
     public string SharedPlacementID { get; }
 
-    public AdSlotSettings(ServiceSettings settings)
+    public AdSlotSettings(LaunchSettings settings)
     {
-        SplashID = settings.Checked(SplashName, "887412650", IsSlotIdentifier);
-        SecondSplashID = settings.Checked(SecondSplashName, "887412651", IsSlotIdentifier);
-        RewardSlotID = settings.Checked(RewardName, "945301876", IsSlotIdentifier);
-        BannerID = settings.Checked(BannerName, "945301877", IsSlotIdentifier);
-        SharedPlacementID = settings.Checked(SharedName, "945301878", IsSlotIdentifier);
+        SplashID = settings.SlotIdentifier(SplashName, "887412650");
+        SecondSplashID = settings.SlotIdentifier(SecondSplashName, "887412651");
+        RewardSlotID = settings.SlotIdentifier(RewardName, "945301876");
+        BannerID = settings.SlotIdentifier(BannerName, "945301877");
+        SharedPlacementID = settings.SlotIdentifier(SharedName, "945301878");
     }
 
     public static bool IsSlotIdentifier(string text) => text.Length == 9 && text.All(char.IsAsciiDigit);

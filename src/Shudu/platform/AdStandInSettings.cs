@@ -1,3 +1,5 @@
+using Shudu.Engine.Settings;
+
 namespace Shudu.platform;
 
 /// <summary>
@@ -36,16 +38,16 @@ public sealed class AdStandInSettings
     /// <summary>The interaction type a splash reports; 4 is a splash whose click starts an app download.</summary>
     public int SplashInteractionType { get; }
 
-    public AdStandInSettings(ServiceSettings settings)
+    public AdStandInSettings(LaunchSettings settings)
     {
         LoadLatency = settings.Seconds("ads.loadLatency", 0.5);
         VideoLength = settings.Seconds("ads.videoLength", 5);
-        VideoFails = settings.Flag("ads.videoFails", false);
+        VideoFails = settings.GetBool("ads.videoFails", false);
         SplashLength = settings.Seconds("ads.splashLength", 3);
-        FailCode = settings.Int("ads.failCode", 0);
-        FailMessage = settings.Text("ads.failMessage", "no ad to show");
-        InitSucceeds = settings.Flag("ads.initSucceeds", true);
-        MainThreadEvents = settings.Flag("ads.mainThreadEvents", true);
-        SplashInteractionType = settings.Int("ads.splashInteractionType", 2);
+        FailCode = settings.GetInt("ads.failCode", 0);
+        FailMessage = settings.GetString("ads.failMessage", "no ad to show");
+        InitSucceeds = settings.GetBool("ads.initSucceeds", true);
+        MainThreadEvents = settings.GetBool("ads.mainThreadEvents", true);
+        SplashInteractionType = settings.GetInt("ads.splashInteractionType", 2);
     }
 }

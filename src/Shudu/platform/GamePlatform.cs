@@ -1,5 +1,6 @@
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Settings;
 
 namespace Shudu.platform;
 
@@ -16,7 +17,7 @@ public sealed class GamePlatform : IDisposable
     readonly SdkThread _storeThread;
     readonly SdkThread _uiThread;
 
-    public GamePlatform(bool providesSdks, ServiceSettings settings, Log log)
+    public GamePlatform(bool providesSdks, LaunchSettings settings, Log log)
     {
         ProvidesSdks = providesSdks;
         Settings = settings;
@@ -31,8 +32,13 @@ public sealed class GamePlatform : IDisposable
         Store = new StandInStoreSdk(new StoreStandInSettings(settings), new EventDelivery(Clock, _storeThread, honourMainThread: true), Stage, log);
     }
 
-    /// <summary>The running host's platform; the desktop default (stand-ins, default settings) unless one was installed.</summary>
-    public static GamePlatform Current => Host.Current.Shared(static () => new GamePlatform(true, new ServiceSettings(null, Host.Current.Log), Host.Current.Log));
+    /// <summary>
+    /// The running host's platform: unless one was installed, the desktop's stand-ins set up by
+    /// the launch settings, without the SDKs when <see cref="LaunchSettings.NoSdk"/> is given.
+    /// </summary>
+    public static GamePlatform Current => Host.Current.Shared(static () => FromLaunchSettings(LaunchSettings.Current, Host.Current.Log));
+
+    public static GamePlatform FromLaunchSettings(LaunchSettings settings, Log log) => new(!settings.NoSdk, settings, log);
 
     /// <summary>Makes <paramref name="platform"/> the running host's platform; it must come before the first use of <see cref="Current"/>.</summary>
     public static void Install(GamePlatform platform)
@@ -44,7 +50,7 @@ public sealed class GamePlatform : IDisposable
     /// <summary>Whether this platform offers the advertising and store SDKs.</summary>
     public bool ProvidesSdks { get; }
 
-    public ServiceSettings Settings { get; }
+    public LaunchSettings Settings { get; }
     public AdSlotSettings Slots { get; }
     public IAdSdk Ads { get; }
     public IStoreSdk Store { get; }

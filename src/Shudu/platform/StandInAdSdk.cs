@@ -1,3 +1,4 @@
+using System.Threading;
 using Shudu.Engine.Diagnostics;
 
 namespace Shudu.platform;

@@ -1,3 +1,4 @@
+using System.Threading;
 using System.Security.Cryptography;
 using Shudu.Engine.Diagnostics;
 

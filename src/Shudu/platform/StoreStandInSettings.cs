@@ -1,3 +1,5 @@
+using Shudu.Engine.Settings;
+
 namespace Shudu.platform;
 
 /// <summary>How the desktop store stand-in answers the game.</summary>
@@ -19,13 +21,13 @@ public sealed class StoreStandInSettings
     /// <summary>True: results are delivered on the main thread; false: on the store's own thread.</summary>
     public bool ResultsOnMainThread { get; }
 
-    public StoreStandInSettings(ServiceSettings settings)
+    public StoreStandInSettings(LaunchSettings settings)
     {
         LoginLatency = settings.Seconds("store.loginLatency", 0.3);
-        LoginCode = settings.Int("store.loginCode", 0);
-        LoginHasAccount = settings.Flag("store.loginHasAccount", true);
+        LoginCode = settings.GetInt("store.loginCode", 0);
+        LoginHasAccount = settings.GetBool("store.loginHasAccount", true);
         AccountId = settings.Long("store.accountId", 10_000_001);
-        Nickname = settings.Text("store.nickname", "玩家");
-        ResultsOnMainThread = settings.Flag("store.resultsOnMainThread", false);
+        Nickname = settings.GetString("store.nickname", "玩家");
+        ResultsOnMainThread = settings.GetBool("store.resultsOnMainThread", false);
     }
 }
