@@ -29,6 +29,8 @@ public sealed partial class AD : Component
     public IExpressAd? mExpressBannerAd;
     public IExpressAd? mExpressInterstitialAd;
     readonly MainThreadQueue _ds = new();
+    public bool splashClickByDownloadBar;
+    public bool showDownloadConfirmDialog;
 
     static AdClassState ClassState => Host.Current.Shared(static () => new AdClassState());
 
@@ -131,6 +133,9 @@ public sealed partial class AD : Component
         }
         return mNativeAdManager;
     }
+
+    /// <summary>Writes a status message to the log.</summary>
+    public void PrintMessage(string message) => Host.Log.Info(message);
 
     /// <summary>Releases every held ad through the SDK and forgets it.</summary>
     public void DisposeAds()

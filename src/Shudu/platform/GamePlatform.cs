@@ -36,15 +36,21 @@ public sealed class GamePlatform : IDisposable
     /// The running host's platform: unless one was installed, the desktop's stand-ins set up by
     /// the launch settings, without the SDKs when <see cref="LaunchSettings.NoSdk"/> is given.
     /// </summary>
-    public static GamePlatform Current => Host.Current.Shared(static () => FromLaunchSettings(LaunchSettings.Current, Host.Current.Log));
+    public static GamePlatform Current => Host.Current.Shared(static () => Attached(FromLaunchSettings(LaunchSettings.Current, Host.Current.Log)));
 
     public static GamePlatform FromLaunchSettings(LaunchSettings settings, Log log) => new(!settings.NoSdk, settings, log);
 
     /// <summary>Makes <paramref name="platform"/> the running host's platform; it must come before the first use of <see cref="Current"/>.</summary>
     public static void Install(GamePlatform platform)
     {
-        if (!ReferenceEquals(Host.Current.Shared(() => platform), platform))
+        if (!ReferenceEquals(Host.Current.Shared(() => Attached(platform)), platform))
             throw new InvalidOperationException("The game platform is already in use; install it before the game starts.");
+    }
+
+    static GamePlatform Attached(GamePlatform platform)
+    {
+        StandInDriver.Attach(platform);
+        return platform;
     }
 
     /// <summary>Whether this platform offers the advertising and store SDKs.</summary>

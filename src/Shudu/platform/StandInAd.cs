@@ -49,6 +49,14 @@ public abstract class StandInAd : IClientBidding
             if (!_disposed) listenerCall();
         });
 
+    /// <summary>Whether the ad may go on the screen now; a disposed or already showing ad logs why not.</summary>
+    protected bool ReadyToShow()
+    {
+        if (!_disposed && Shown is null) return true;
+        Sdk.Log.Error($"stand-in {_name}: show ignored, the ad is " + (_disposed ? "disposed" : "already showing"));
+        return false;
+    }
+
     protected void Present(Placeholder placeholder)
     {
         Sdk.Stage.Hide(Shown);

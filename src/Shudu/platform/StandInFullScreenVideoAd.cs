@@ -16,11 +16,7 @@ public sealed class StandInFullScreenVideoAd : StandInAd, IFullScreenVideoAd
 
     public void ShowFullScreenVideoAd()
     {
-        if (IsDisposed || Shown is not null)
-        {
-            Sdk.Log.Error("stand-in fullScreenVideo: show ignored, the video is " + (IsDisposed ? "disposed" : "already showing"));
-            return;
-        }
+        if (!ReadyToShow()) return;
         Present(VideoPlayback.Create(Sdk, "全屏视频", new VideoEvents(
             BarClicked: () => { Tell(l => l.OnAdVideoBarClick()); StartDownload(); },
             Skipped: () => Tell(l => l.OnSkippedVideo()),

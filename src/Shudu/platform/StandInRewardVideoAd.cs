@@ -31,11 +31,7 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
 
     public void ShowRewardVideoAd()
     {
-        if (IsDisposed || Shown is not null)
-        {
-            Sdk.Log.Error("stand-in rewardVideo: show ignored, the video is " + (IsDisposed ? "disposed" : "already showing"));
-            return;
-        }
+        if (!ReadyToShow()) return;
         Present(VideoPlayback.Create(Sdk, "激励视频", new VideoEvents(
             BarClicked: () => { Tell(l => l.OnAdVideoBarClick()); StartDownload(); },
             Skipped: () => Tell(l => l.OnVideoSkip()),
