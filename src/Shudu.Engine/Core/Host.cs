@@ -115,7 +115,7 @@ public sealed class Host : IDisposable
         Scenes.ApplyPendingLoad();
         Routines.EndRoutinesOfDestroyed();
 
-        Audio.Update();
+        Audio.Update(Log);
         try { _sceneRenderer.Draw(Backend.Renderer, Scenes.Roots); }
         catch (Exception e) { Log.Error("Drawing failed", e); }
         Backend.EndFrame();
@@ -136,8 +136,10 @@ public sealed class Host : IDisposable
         }
     }
 
+    /// <summary>Ends the game: every element is destroyed (their OnDestroy runs), then sound and backend close.</summary>
     public void Dispose()
     {
+        Scenes.DestroyRoots(keepMarked: false);
         Audio.Dispose();
         Backend.Dispose();
         if (_current == this) _current = null;
