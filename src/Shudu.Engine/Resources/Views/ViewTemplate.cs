@@ -18,6 +18,7 @@ namespace Shudu.Engine.Resources.Views;
 ///     scale: 1                          // one number is (n, n)
 ///     active: true
 ///     keepAcrossScenes: false           // top-level elements only
+///     sortOrder: 0                      // top-level elements: higher is drawn above and hit first
 ///     component Image {
 ///         color: #FFFFFFCC              // #RRGGBB or #RRGGBBAA
 ///         sprite: sprite("UI/panel")    // resource keys: sprite, font, material, clip, template
