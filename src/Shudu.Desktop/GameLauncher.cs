@@ -156,7 +156,7 @@ static class GameLauncher
     {
         try
         {
-            return new RaylibWindowBackend(WindowTitle, Canvas, log);
+            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, Canvas), log);
         }
         catch (WindowOpenException e)
         {
