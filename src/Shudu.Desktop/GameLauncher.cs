@@ -60,7 +60,7 @@ static class GameLauncher
         using (var host = new Host(data, resources, log, backend))
         {
             host.Shared(() => new LaunchSettings(options.Settings) { NoSdk = options.NoSdk });
-            resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.Singleton).Assembly);
+            resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
             host.Scenes.Load(sceneName);
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);

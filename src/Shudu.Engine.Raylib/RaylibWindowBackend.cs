@@ -45,7 +45,7 @@ public sealed class RaylibWindowBackend : IBackend
             throw new WindowOpenException("The window opened but its OpenGL cannot run the game's shaders.", e);
         }
         Input = new RaylibInput(_renderer);
-        _audio = new RaylibAudioDevice(log);
+        _audio = new RaylibAudioDevice();
         _assets = new RaylibAssetLoader(_audio.Available);
         _platform = new RaylibPlatform(options.CanvasSize);
     }
@@ -66,6 +66,7 @@ public sealed class RaylibWindowBackend : IBackend
 
     static void OpenWindow(RaylibWindowOptions options)
     {
+        DisplayProbe.EnsureWindowCanOpen();
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -79,7 +80,7 @@ public sealed class RaylibWindowBackend : IBackend
             throw new WindowOpenException("The window library could not be loaded: " + e.Message, e);
         }
         if (!Rl.IsWindowReady())
-            throw new WindowOpenException("Could not open a window: no display (is DISPLAY set?) or no OpenGL 3.3 (install libgl1-mesa-dri).");
+            throw new WindowOpenException("Could not open a window: the display offers no OpenGL 3.3 (install libgl1-mesa-dri).");
         if (options.WindowSize is null) FitToScreen(options.CanvasSize);
         Rl.SetWindowMinSize(180, 180);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);

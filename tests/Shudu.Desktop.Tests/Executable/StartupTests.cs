@@ -30,10 +30,13 @@ public class StartupTests
     [InlineData("--scene", "Nowhere", "there is no scene \"Nowhere\"")]
     [InlineData("--resources", "/nonexistent/shudu", "the resource folder \"/nonexistent/shudu\" does not exist")]
     [InlineData("--set", "noEquals", "\"noEquals\" is not name=value")]
+    [InlineData("--frobnicate", "1", "--frobnicate")]
     public void A_bad_option_value_is_named(string option, string value, string message)
     {
         using var fixture = new FixtureResources();
-        var arguments = fixture.Arguments("Demo", null, "--headless", option, value);
+        var arguments = new List<string> { "--headless", "--data-dir", fixture.Data, option, value };
+        if (option != "--resources") arguments.AddRange(["--resources", fixture.Resources]);
+        if (option != "--scene") arguments.AddRange(["--scene", "Demo"]);
 
         var run = GameRun.Start(arguments);
 
