@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Input;
+using Shudu.Engine.Rendering;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.UI;
@@ -8,8 +9,8 @@ namespace Shudu.Engine.UI;
 /// <summary>
 /// Moves a content element inside a viewport by dragging and by the mouse wheel. A released drag
 /// glides on and slows down; content dragged past its ends stretches a little and springs back.
-/// The viewport should carry a <see cref="Rendering.RectClip"/> so the content outside it is
-/// neither drawn nor hit.
+/// The viewport clips: a scroll view gives it a <see cref="RectClip"/> when it has none, so the
+/// content outside it is neither drawn nor hit.
 /// </summary>
 public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
     IScrollHandler
@@ -88,6 +89,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     protected internal override void OnCreate()
     {
         Viewport ??= Element.Find("Viewport") ?? Element;
+        if (Viewport.GetComponent<RectClip>() is null) Viewport.AddComponent<RectClip>();
         Content ??= Viewport.ChildCount > 0 ? Viewport.GetChild(0) : null;
         if (Content is not null) _previousPosition = Content.Position;
     }

@@ -88,6 +88,15 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_press_whose_release_never_came_is_ended_without_a_click_before_the_next_press()
+    {
+        _game.PressAt(CentreOf(_first));
+        _game.PressAt(CentreOf(_second));
+        _game.Release();
+        Assert.Equal(["First:Enter", "First:Down", "First:Exit", "Second:Enter", "First:Up", "Second:Down", "Second:Up", "Second:Click1"], _events);
+    }
+
+    [Fact]
     public void The_wheel_goes_to_the_element_under_the_pointer()
     {
         _game.Backend.Input.MovePointer(CentreOf(_second));

@@ -98,4 +98,20 @@ public sealed class SceneRendererTests : IDisposable
         _game.Step();
         Assert.Equal(new RectF(0, 25, 100, 50), _game.Renderer.LastFrame.Single().Rect);
     }
+
+    [Fact]
+    public void A_shadow_fades_out_in_layers_beneath_the_shape()
+    {
+        var card = Panel("Card", null, 100, 100, 200, 100).GetComponent<Image>()!;
+        (card.Shape, card.CornerRadius, card.ShadowSize, card.ShadowOffset, card.ShadowColor) =
+            (ImageShape.RoundedRectangle, 20, 8, new(0, 4), new Rgba(0, 0, 0, 80));
+        _game.Step();
+
+        var calls = _game.Renderer.LastFrame;
+        Assert.Equal(5, calls.Count);
+        Assert.Equal(new RectF(92, 96, 216, 116), calls[0].Rect);
+        Assert.Equal(28, calls[0].Radius);
+        Assert.All(calls.Take(4), c => Assert.Equal(new Rgba(0, 0, 0, 20), c.Colour));
+        Assert.Equal((new RectF(100, 100, 200, 100), Rgba.White), (calls[4].Rect, calls[4].Colour));
+    }
 }
