@@ -66,6 +66,21 @@ public sealed class ResourceStore
         return null;
     }
 
+    /// <summary>The keys of every file below a folder of the store ("prefabs", "scenes"), sorted.</summary>
+    public IReadOnlyList<string> KeysBelow(string folder)
+    {
+        var directory = Path.Combine(Root, folder.Replace('/', Path.DirectorySeparatorChar));
+        if (folder.Contains("..", StringComparison.Ordinal) || !Directory.Exists(directory)) return [];
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories))
+        {
+            if (file.EndsWith(".license", StringComparison.OrdinalIgnoreCase)) continue;
+            var relative = Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/');
+            keys.Add(relative[..^Path.GetExtension(relative).Length]);
+        }
+        return keys.ToList();
+    }
+
     /// <summary>The text stored under the key (UTF-8, byte-order mark skipped), or null.</summary>
     public string? LoadText(string key)
     {

@@ -28,7 +28,7 @@ public sealed class SceneManager
     /// <summary>The name of the scene last loaded; empty before the first load.</summary>
     public string ActiveSceneName { get; private set; } = "";
 
-    /// <summary>Top-level elements (the current scene's and the kept ones), first drawn first.</summary>
+    /// <summary>Top-level elements (the current scene's and the kept ones) by <see cref="Element.SortOrder"/>, first drawn first.</summary>
     public IReadOnlyList<Element> Roots => _roots;
 
     /// <summary>The name of the scene that will be loaded at the end of this frame, if any.</summary>
@@ -64,7 +64,16 @@ public sealed class SceneManager
 
     internal void AddRoot(Element element)
     {
-        if (!_roots.Contains(element)) _roots.Add(element);
+        if (_roots.Contains(element)) return;
+        var at = _roots.Count;
+        while (at > 0 && _roots[at - 1].SortOrder > element.SortOrder) at--;
+        _roots.Insert(at, element);
+    }
+
+    internal void Reorder(Element element)
+    {
+        if (!_roots.Remove(element)) return;
+        AddRoot(element);
     }
 
     internal void RemoveRoot(Element element) => _roots.Remove(element);
@@ -88,10 +97,23 @@ public sealed class SceneManager
             _log.Error($"Scene \"{name}\" could not be loaded; \"{ActiveSceneName}\" stays", e);
             return;
         }
-        for (var i = 0; i < _roots.Count; i++)
-            if (!_roots[i].KeepAcrossScenes) _roots[i].Destroy();
-        _destruction.Flush();
+        DestroyRoots(keepMarked: true);
         ActiveSceneName = name;
-        document.Instantiate();
+        try
+        {
+            document.Instantiate();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Scene \"{name}\" failed while it was being built", e);
+        }
+    }
+
+    /// <summary>Destroys the top-level elements now (all, or those not kept across scenes).</summary>
+    internal void DestroyRoots(bool keepMarked)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+            if (!keepMarked || !_roots[i].KeepAcrossScenes) _roots[i].Destroy();
+        _destruction.Flush();
     }
 }

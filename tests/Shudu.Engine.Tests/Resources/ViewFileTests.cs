@@ -152,6 +152,15 @@ public sealed class ViewFileTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_below_a_folder_leave_out_extensions_and_licence_files()
+    {
+        _game.Write("prefabs/Dialogs/Tips.view", "element Tips { }");
+        _game.Write("prefabs/Dialogs/Tips.view.license", "ours");
+        Assert.Equal(["prefabs/Dialogs/Tips", "prefabs/Empty"], _game.Host.Resources.KeysBelow("prefabs"));
+        Assert.Empty(_game.Host.Resources.KeysBelow("nothing"));
+    }
+
+    [Fact]
     public void A_malformed_material_is_refused_with_its_line()
     {
         _game.Write("Material/bad.material", "shade: greyscale\nshade: sepia\n");

@@ -33,6 +33,7 @@ static class ViewBuilder
         if (plan.Scale is { } scale) element.Scale = scale;
         element.SetActive(plan.Active);
         element.KeepAcrossScenes = plan.KeepAcrossScenes;
+        element.SortOrder = plan.SortOrder;
         foreach (var componentPlan in plan.Components)
         {
             var component = (Component)Activator.CreateInstance(componentPlan.Type)!;

@@ -86,8 +86,9 @@ sealed class ViewChecker
             case "scale": plan.Scale = Vector(); break;
             case "active": plan.Active = Flag(); break;
             case "keepAcrossScenes": plan.KeepAcrossScenes = Flag(); break;
+            case "sortOrder": plan.SortOrder = (int)Convert(property.Value, typeof(int), property.Name); break;
             default:
-                throw Fail(property.Line, $"an element has no property \"{property.Name}\" (it has anchorMin, anchorMax, anchors, pivot, position, size, scale, active, keepAcrossScenes)");
+                throw Fail(property.Line, $"an element has no property \"{property.Name}\" (it has anchorMin, anchorMax, anchors, pivot, position, size, scale, active, keepAcrossScenes, sortOrder)");
         }
     }
 
