@@ -1,5 +1,4 @@
 using Shudu.Engine.Audio;
-using Shudu.Engine.Core;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 using Shudu.persistence;
@@ -90,5 +89,5 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     }
 
     /// <summary>The clip under the key, or none: a missing key leaves the player silent and is not reported.</summary>
-    static AudioClip? LoadClip(string url) => Host.Current.Resources.LoadClip(url);
+    static AudioClip? LoadClip(string url) => ResMgr.instance.GetResources<AudioClip>(url);
 }

@@ -1,15 +1,18 @@
+using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Resources;
+using Shudu.Engine.Scene;
 using Shudu.Engine.Storage;
 
 namespace Shudu.Tests.audio;
 
 /// <summary>
 /// A headless host whose sound device records every voice it hands out, so a test can see which
-/// player is which and how often each was started. Resources: the game's clips and one empty scene.
+/// player is which and how often each was started, with a pointer and keys to drive controls.
+/// Resources: the game's own, plus one empty scene.
 /// </summary>
 public sealed class AudioRig : IDisposable
 {
@@ -19,23 +22,61 @@ public sealed class AudioRig : IDisposable
     public AudioRig(bool soundDevice = true)
     {
         var resources = Path.Combine(_root, "resources");
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "resources", "Sounds"), Path.Combine(resources, "Sounds"));
+        LinkFolders(Path.Combine(AppContext.BaseDirectory, "resources"), resources);
         Directory.CreateDirectory(Path.Combine(resources, "scenes"));
         File.WriteAllText(Path.Combine(resources, "scenes", "Empty.scene"), "element Screen { }\n");
 
         _backend = new RecordingBackend(soundDevice);
         Log.AddSink(LogLines);
-        Host = new Host(new DataDirectory(Path.Combine(_root, "data")), new ResourceStore(resources), Log, _backend);
+        var store = new ResourceStore(resources);
+        store.Components.RegisterAssembly(typeof(Shudu.audio.SoundMgr).Assembly);
+        Host = new Host(new DataDirectory(Path.Combine(_root, "data")), store, Log, _backend);
     }
 
     public Log Log { get; } = new();
     public MemoryLogSink LogLines { get; } = new();
     public Host Host { get; }
     public IReadOnlyList<HeadlessVoice> Voices => _backend.Voices;
+    public HeadlessInput Input => _backend.Input;
+
+    /// <summary>Game seconds since start.</summary>
+    public double Now => Host.Time.SinceStart;
 
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Host.RunFrame();
+    }
+
+    /// <summary>Puts the pointer down on the element's centre and steps that frame.</summary>
+    public void Press(Element element)
+    {
+        Input.MovePointer(element.CanvasRect.Center);
+        Input.PressPointer();
+        Step();
+    }
+
+    public void Release()
+    {
+        Input.ReleasePointer();
+        Step();
+    }
+
+    public void MovePointer(Vector2 point)
+    {
+        Input.MovePointer(point);
+        Step();
+    }
+
+    public void Tap(Element element)
+    {
+        Press(element);
+        Release();
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.PressKey(key);
+        Step();
     }
 
     public void LoadScene(string name)
@@ -50,10 +91,13 @@ public sealed class AudioRig : IDisposable
         Directory.Delete(_root, recursive: true);
     }
 
-    static void CopyFolder(string from, string to)
+    /// <summary>Links every folder of the game's resources (but its scenes) into the rig's own.</summary>
+    static void LinkFolders(string from, string to)
     {
         Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var folder in Directory.GetDirectories(from))
+            if (Path.GetFileName(folder) != "scenes")
+                Directory.CreateSymbolicLink(Path.Combine(to, Path.GetFileName(folder)), folder);
     }
 
     sealed class RecordingBackend(bool soundDevice) : IBackend, IAudioDevice
@@ -63,7 +107,8 @@ public sealed class AudioRig : IDisposable
         public List<HeadlessVoice> Voices { get; } = new();
 
         public IRenderer Renderer => _inner.Renderer;
-        public IInputSource Input => _inner.Input;
+        public HeadlessInput Input => _inner.Input;
+        IInputSource IBackend.Input => _inner.Input;
         public IAudioDevice Audio => this;
         public IAssetLoader Assets => _inner.Assets;
         public IPlatformServices Platform => _inner.Platform;
