@@ -1,6 +1,7 @@
 using Shudu.Engine.Audio;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
 using Shudu.persistence;
 using Shudu.runtime;
 
@@ -12,10 +13,20 @@ namespace Shudu.audio;
 /// survives scene loads, so the music goes on across screens. This class reads the volume file but
 /// never writes it: the screens that change a setting save it themselves.
 /// </summary>
+/// <remarks>
+/// A player's volume is its own volume (music or sound) times its mixer group's level; the groups
+/// "music" and "sound" stay at 1 unless a volume slider moves them.
+/// </remarks>
 public sealed class SoundMgr : Singleton<SoundMgr>
 {
+    const string MusicGroup = "music";
+    const string SoundGroup = "sound";
+
+    public AudioMixer? audioMixer;
     public AudioPlayer? soundSre;
     public AudioPlayer? musicSre;
+    public bool IsMuteMusic;
+    public bool IsMuteSound;
     public float recMusicV;
     public float recSoundV;
     public bool bNoFirst;
@@ -28,10 +39,12 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     public float musicV => recMusicV;
     public float soundV => recSoundV;
 
-    /// <summary>Makes the holder, kept across scene loads, and reads the volumes. Runs before any playback.</summary>
+    /// <summary>Makes the holder, kept across scene loads, and the mixer, and reads the volumes. Runs before any playback.</summary>
     public void init()
     {
         _holder = new Element("sound_play_obj") { KeepAcrossScenes = true };
+        audioMixer = new AudioMixer(MusicGroup, SoundGroup);
+        audioMixer.Changed += _ => ApplyVolumes();
         InitVol();
     }
 
@@ -50,7 +63,7 @@ public sealed class SoundMgr : Singleton<SoundMgr>
         if (musicSre is null)
         {
             musicSre = CreatePlayer(url);
-            musicSre.Volume = recMusicV;
+            musicSre.Volume = MusicVolume;
         }
         musicSre.Clip = LoadClip(url);
         musicSre.Loop = is_loop;
@@ -60,26 +73,80 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     public void stopMusic(string v) => musicSre?.Stop();
 
     /// <summary>Plays the clip once on the effect player; a new effect cuts off the one still playing.</summary>
-    public void playChickSound(string url)
-    {
-        soundSre ??= CreatePlayer(url);
-        soundSre.Clip = LoadClip(url);
-        soundSre.Loop = false;
-        soundSre.Volume = recSoundV;
-        soundSre.Play();
-    }
+    public void playChickSound(string url) => PlayEffect(LoadClip(url), url);
+
+    /// <summary>Plays the clip once on the effect player, made on first use.</summary>
+    public void PlayClickSound(AudioClip audioClip) => PlayEffect(audioClip, audioClip.Key);
 
     /// <summary>Changes the music volume, at once on the playing music; a player made later takes it.</summary>
     public void setMusicVolume(float v)
     {
         recMusicV = v;
-        if (musicSre is not null) musicSre.Volume = v;
+        ApplyVolumes();
     }
 
     public void setSoundVolume(float v)
     {
         recSoundV = v;
-        if (soundSre is not null) soundSre.Volume = v;
+        ApplyVolumes();
+    }
+
+    // ---- slider and mute-button operations ------------------------------------------------------
+
+    /// <summary>The music slider moved: its value becomes the music group's level; a mute mark shown goes away.</summary>
+    public void MusicSldOnClick(Image image, VolumeSlider slider) => SliderMoved(MusicGroup, image, slider, ref IsMuteMusic);
+
+    public void SoundSldOnClick(Image image, VolumeSlider slider) => SliderMoved(SoundGroup, image, slider, ref IsMuteSound);
+
+    /// <summary>
+    /// The music mute button: when muted, hides the mute mark and puts the slider back where it
+    /// was; otherwise shows the mark, remembers the slider's value and moves it to its minimum.
+    /// </summary>
+    public void MusicBtnOnClick(Image image, VolumeSlider slider) => MuteToggled(image, slider, ref IsMuteMusic, ref recMusicV);
+
+    public void SoundBtnOnClick(Image image, VolumeSlider slider) => MuteToggled(image, slider, ref IsMuteSound, ref recSoundV);
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    float MusicVolume => recMusicV * (audioMixer?.LevelOf(MusicGroup) ?? 1f);
+    float SoundVolume => recSoundV * (audioMixer?.LevelOf(SoundGroup) ?? 1f);
+
+    void PlayEffect(AudioClip? clip, string name)
+    {
+        soundSre ??= CreatePlayer(name);
+        soundSre.Clip = clip;
+        soundSre.Loop = false;
+        soundSre.Volume = SoundVolume;
+        soundSre.Play();
+    }
+
+    void ApplyVolumes()
+    {
+        if (musicSre is not null) musicSre.Volume = MusicVolume;
+        if (soundSre is not null) soundSre.Volume = SoundVolume;
+    }
+
+    void SliderMoved(string group, Image image, VolumeSlider slider, ref bool muted)
+    {
+        audioMixer?.SetFloat(group, slider.Value);
+        if (!muted) return;
+        image.Enabled = false;
+        muted = false;
+    }
+
+    static void MuteToggled(Image image, VolumeSlider slider, ref bool muted, ref float remembered)
+    {
+        if (muted)
+        {
+            image.Enabled = false;
+            muted = false;
+            slider.Value = remembered;
+            return;
+        }
+        image.Enabled = true;
+        remembered = slider.Value;
+        slider.Value = slider.MinValue;
+        muted = true;
     }
 
     AudioPlayer CreatePlayer(string name)
