@@ -53,6 +53,18 @@ internal sealed class Generator(Band mode, ulong seed)
     /// <summary>One candidate: a random full grid thinned in mirrored pairs; null when it lands outside the mode.</summary>
     internal Level? Candidate(ulong number)
     {
+        int[] puzzle = Thinned(number);
+        var grade = new LogicalSolver().Grade(puzzle);
+        return grade.Solved && grade.Band == mode ? new Level(grade.Rating, puzzle) : null;
+    }
+
+    /// <summary>
+    /// Candidate puzzle <paramref name="number"/> before grading: simple ones thinned as long as
+    /// singles still solve them, down to a given count drawn at random; the others as long as
+    /// the solution stays unique.
+    /// </summary>
+    internal int[] Thinned(ulong number)
+    {
         var random = new Random64(Random64.Derive(seed, number));
         var search = new SolutionSearch();
         int[] puzzle = search.RandomGrid(random);
@@ -62,8 +74,7 @@ internal sealed class Generator(Band mode, ulong seed)
             ThinKeepingSingles(puzzle, pairs, SimpleFewestGivens + random.Next(SimpleMostGivens - SimpleFewestGivens + 1));
         else
             ThinKeepingUnique(puzzle, pairs, search);
-        var grade = new LogicalSolver().Grade(puzzle);
-        return grade.Solved && grade.Band == mode ? new Level(grade.Rating, puzzle) : null;
+        return puzzle;
     }
 
     private static void ThinKeepingSingles(int[] puzzle, int[] pairs, int givensWanted)

@@ -4,7 +4,7 @@ namespace Shudu.Levels.Logic;
 /// The deductions of the logical solver, easiest first. The number of each is its rank on the
 /// difficulty scale, and the solver always uses the easiest one that makes progress.
 /// </summary>
-internal enum Technique
+public enum Technique
 {
     HiddenSingle = 1,
     NakedSingle,
@@ -22,7 +22,7 @@ internal enum Technique
 }
 
 /// <summary>The game mode a puzzle belongs to, by the hardest technique it needs.</summary>
-internal enum Band
+public enum Band
 {
     Simple,
     Classic,
