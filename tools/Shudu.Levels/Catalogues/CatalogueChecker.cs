@@ -1,12 +1,14 @@
 using Shudu.Levels.Logic;
 using Shudu.Levels.Puzzles;
+using Shudu.persistence;
 
 namespace Shudu.Levels.Catalogues;
 
 /// <summary>
 /// Verifies catalogues level by level: form, givens that clash, exactly one solution, the
 /// game's own answer agreeing with it, 180° symmetry of the givens, the mode's band, Difficulty
-/// equal to the rating and never falling, and no puzzle twice in or across the catalogues.
+/// equal to the rating and never falling, no puzzle twice in or across the catalogues, and the
+/// game's own reader taking the file as it is.
 /// Every fault is reported, naming the file and the level.
 /// </summary>
 internal sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
@@ -32,6 +34,10 @@ internal sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
             return 0;
         }
         Faults.AddRange(formFaults.Select(fault => $"{name} {fault}"));
+        if (!JsonRecords.TryRead<BaseLevelData>(json, out var gameRecord, out string? problem))
+            Faults.Add($"{name}: the game cannot read it: {problem}");
+        else if (gameRecord.initLevelData!.Count != levels.Count)
+            Faults.Add($"{name}: the game reads {gameRecord.initLevelData.Count} levels, not {levels.Count}");
         int? previous = null;
         for (int i = 0; i < levels.Count; i++)
         {

@@ -11,7 +11,7 @@ internal sealed class Arguments
 
     public List<string> Operands { get; } = [];
 
-    public Arguments(IEnumerable<string> words, IReadOnlySet<string> flagNames)
+    public Arguments(IEnumerable<string> words, params string[] flagNames)
     {
         using var word = words.GetEnumerator();
         while (word.MoveNext())

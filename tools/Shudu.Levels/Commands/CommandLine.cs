@@ -20,8 +20,10 @@ internal static class CommandLine
             var rest = args.Skip(1);
             return args[0] switch
             {
-                "generate" => GenerateCommand.Run(new Arguments(rest, new HashSet<string>()), output, errors),
-                "grade" => GradeCommand.Run(new Arguments(rest, new HashSet<string>()), input, output, errors),
+                "generate" => GenerateCommand.Run(new Arguments(rest), output, errors),
+                "grade" => GradeCommand.Run(new Arguments(rest), input, output, errors),
+                "solve" => SolveCommand.Run(new Arguments(rest, SolveCommand.StatsFlag), input, output, errors),
+                "check" => CheckCommand.Run(new Arguments(rest), output, errors),
                 _ => throw new UsageException($"unknown command '{args[0]}'"),
             };
         }

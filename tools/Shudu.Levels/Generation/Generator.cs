@@ -8,12 +8,12 @@ namespace Shudu.Levels.Generation;
 /// Makes the levels of one mode. Each candidate puzzle comes from its own random stream
 /// (seed, candidate number), so candidates can be made on many threads at once and the result
 /// still depends on the seed alone. A pool of accepted puzzles, a few times larger than asked
-/// for, is sorted by rating and sampled evenly, so the levels climb gently from the pool's
-/// easiest to its hardest.
+/// for, is sorted by rating and sampled along a steady climb from the pool's easiest to its
+/// hardest.
 /// </summary>
 internal sealed class Generator(Band mode, ulong seed)
 {
-    private const int PoolFactor = 3;
+    private const int PoolFactor = 5;
     private const int BatchSize = 2048;
     private const int MaxCandidates = 4_000_000;
 
@@ -45,9 +45,28 @@ internal sealed class Generator(Band mode, ulong seed)
             .ThenBy(level => level.Cells.Count(v => v == 0))
             .ThenBy(level => PuzzleText.Format(level.Cells), StringComparer.Ordinal)
             .ToList();
-        return Enumerable.Range(0, count)
-            .Select(i => sorted[count == 1 ? 0 : (int)((long)i * (sorted.Count - 1) / (count - 1))])
-            .ToList();
+        return Ramp(sorted, count);
+    }
+
+    /// <summary>
+    /// Picks <paramref name="count"/> levels from the sorted pool along a straight climb from its
+    /// lowest Difficulty to its highest: each level takes the first puzzle after the previous one
+    /// that reaches the climb's height. Where the pool is thin the picks run on through it
+    /// one by one, so the climb slows there rather than jumping.
+    /// </summary>
+    private static List<Level> Ramp(List<Level> sorted, int count)
+    {
+        int lowest = sorted[0].Difficulty, highest = sorted[^1].Difficulty;
+        var picks = new List<Level>(count);
+        int next = 0;
+        for (int i = 0; i < count; i++)
+        {
+            double height = count == 1 ? lowest : lowest + (highest - lowest) * (double)i / (count - 1);
+            while (next < sorted.Count - (count - i) && sorted[next].Difficulty < height)
+                next++;
+            picks.Add(sorted[next++]);
+        }
+        return picks;
     }
 
     /// <summary>One candidate: a random full grid thinned in mirrored pairs; null when it lands outside the mode.</summary>
@@ -65,7 +84,7 @@ internal sealed class Generator(Band mode, ulong seed)
     /// </summary>
     internal int[] Thinned(ulong number)
     {
-        var random = new Random64(Random64.Derive(seed, number));
+        var random = new Random64(Random64.Derive(Random64.Derive(seed, (ulong)mode), number));
         var search = new SolutionSearch();
         int[] puzzle = search.RandomGrid(random);
         var pairs = Enumerable.Range(0, Board.Cells / 2 + 1).ToArray();
