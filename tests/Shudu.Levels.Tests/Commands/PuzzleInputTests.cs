@@ -5,6 +5,7 @@ namespace Shudu.Levels.Tests.Commands;
 public class PuzzleInputTests
 {
     private const string Singles = "000000756409506208685007309790060430004719800051080097502800964907602503846000000";
+    private const string BeyondTheTechniques = "300000890000060000400097003090006047004000100620100080100750006000020000059000004";
 
     [Theory]
     [InlineData("12345", "stdin:2: expected 81 characters, found 5")]
@@ -35,7 +36,8 @@ public class PuzzleInputTests
     [Theory]
     [InlineData("", "-\tmore than one solution")]
     [InlineData("55", "-\tno solution")]
-    public void Grade_says_when_a_puzzle_has_no_single_solution(string givens, string verdict)
+    [InlineData(BeyondTheTechniques, "-\tcannot be solved without guessing (stuck after XY-chain)")]
+    public void Grade_says_when_a_puzzle_has_no_single_solution_or_needs_guessing(string givens, string verdict)
     {
         var run = ToolRun.Of(givens.PadRight(81, '0') + "\n", "grade");
 

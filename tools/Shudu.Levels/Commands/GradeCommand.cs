@@ -32,7 +32,7 @@ internal static class GradeCommand
         }
         var grade = solver.Grade(cells);
         if (!grade.Solved)
-            return $"-\tneeds more than {grade.Hardest.Title()} (guessing)";
+            return $"-\tcannot be solved without guessing (stuck after {grade.Hardest.Title()})";
         return $"{grade.Rating}\t{ModeNames.Name(grade.Band)}\t{grade.Hardest.Title()}";
     }
 }
