@@ -64,6 +64,8 @@ public class PuzzleInputTests
     [InlineData("generate --count 3 --seed 1", "--mode is required")]
     [InlineData("generate --mode easy --count 3 --seed 1", "unknown mode 'easy'")]
     [InlineData("generate --mode hard --count x --seed 1", "--count must be a number")]
+    [InlineData("generate --mode hard --count 3 --seed 1 --size 4", "unknown option --size")]
+    [InlineData("generate --mode hard --count 3 --seed 1 extra", "unexpected argument 'extra'")]
     [InlineData("shuffle", "unknown command 'shuffle'")]
     [InlineData("check", "check needs at least one catalogue file")]
     public void A_command_line_it_cannot_use_exits_2_with_the_reason(string args, string reason)

@@ -42,11 +42,18 @@ internal sealed class Arguments
         return T.TryParse(text, null, out var value) ? value : throw new UsageException($"{name} must be a number, not '{text}'");
     }
 
-    /// <summary>Options given that the command does not know.</summary>
+    /// <summary>Refuses options the command does not know.</summary>
     public void RejectOthers(params string[] known)
     {
         foreach (string name in _options.Keys.Where(name => !known.Contains(name)))
             throw new UsageException($"unknown option {name}");
+    }
+
+    /// <summary>Refuses plain operands, for a command that takes only options.</summary>
+    public void RejectOperands()
+    {
+        if (Operands.Count > 0)
+            throw new UsageException($"unexpected argument '{Operands[0]}'");
     }
 }
 

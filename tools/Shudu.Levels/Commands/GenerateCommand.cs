@@ -11,6 +11,7 @@ internal static class GenerateCommand
     public static int Run(Arguments arguments, TextWriter output, TextWriter errors)
     {
         arguments.RejectOthers("--mode", "--count", "--seed", "--out");
+        arguments.RejectOperands();
         var mode = ModeNames.Parse(arguments.Required("--mode"));
         int count = arguments.Number<int>("--count");
         ulong seed = arguments.Number<ulong>("--seed");
