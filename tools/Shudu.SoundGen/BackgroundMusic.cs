@@ -1,0 +1,34 @@
+namespace Shudu.SoundGen;
+
+/// <summary>Renders the looping background music: pads and bass under a bell tune with a soft echo.</summary>
+public static class BackgroundMusic
+{
+    private const float Peak = 0.5f;
+
+    public static float[] Render()
+    {
+        // Whole samples per beat keep every note on the sample grid and the loop exact.
+        var samplesPerBeat = Synth.SampleRate * 60 / Score.BeatsPerMinute;
+        var secondsPerBeat = samplesPerBeat / (double)Synth.SampleRate;
+        var mix = new LoopBuffer(samplesPerBeat * Score.TotalBeats);
+
+        for (var c = 0; c < Score.Chords.Length; c++)
+        {
+            var chord = Score.Chords[c];
+            var start = c * Score.BeatsPerChord * samplesPerBeat;
+            foreach (var note in chord.Pad)
+                Instruments.Pad(mix, start, Score.BeatsPerChord * secondsPerBeat, note, 0.05);
+            for (var bar = 0; bar < Score.BeatsPerChord / 4; bar++)
+                Instruments.Bass(mix, start + bar * 4 * samplesPerBeat, 4 * secondsPerBeat, chord.Bass, 0.16);
+        }
+
+        var tune = new LoopBuffer(mix.Length);
+        foreach (var (beat, note) in Score.MelodyNotes())
+            Instruments.Bell(tune, (int)Math.Round(beat * samplesPerBeat), note, 0.2);
+        tune.AddEcho(delay: samplesPerBeat * 3 / 4, feedback: 0.32f, damping: 0.55f);
+        mix.MixIn(tune, 1f);
+
+        Synth.NormalisePeak(mix.Samples, Peak);
+        return mix.Samples;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Buffers.Binary;
+
+namespace Shudu.SoundGen;
+
+/// <summary>Writes samples in -1..1 as a 16-bit PCM mono WAV file.</summary>
+public static class WaveFile
+{
+    public static void Write(string path, float[] samples, int sampleRate)
+    {
+        const int headerSize = 44;
+        var dataSize = samples.Length * 2;
+        var bytes = new byte[headerSize + dataSize];
+        var span = bytes.AsSpan();
+
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], headerSize - 8 + dataSize);
+        "WAVE"u8.CopyTo(span[8..]);
+        "fmt "u8.CopyTo(span[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
+
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var value = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(headerSize + i * 2)..], value);
+        }
+        File.WriteAllBytes(path, bytes);
+    }
+}
