@@ -126,7 +126,6 @@ public interface IPlatformServices
     /// <summary>Asks for a window of this size; the canvas is letterboxed into whatever size results.</summary>
     void SetResolution(int width, int height, bool fullScreen);
 
-    string DeviceIdentifier { get; }
     void Vibrate();
     void Quit();
     bool QuitRequested { get; }

@@ -1,34 +1,128 @@
+using Shudu.Engine.Audio;
+using Shudu.Engine.Backend;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Input;
+using Shudu.Engine.Rendering;
 using Shudu.Engine.Resources;
+using Shudu.Engine.Routines;
+using Shudu.Engine.Scene;
 using Shudu.Engine.Storage;
 
 namespace Shudu.Engine.Core;
 
 /// <summary>
-/// One running game: its data directory, resource store, log and the shared instances that live
-/// as long as it does. A process runs one host; each test makes its own, so nothing leaks between
-/// tests.
+/// One running game: its backend, data directory, resource store, log, clock, scenes and the
+/// shared instances that live as long as it does. A process runs one host; each test makes its
+/// own, so nothing leaks between tests.
 /// </summary>
-public sealed class Host
+public sealed class Host : IDisposable
 {
     static Host? _current;
+
+    readonly Dictionary<Type, object> _shared = new();
+    readonly InputFrame _input = new();
+    readonly SceneRenderer _sceneRenderer = new();
+    bool _quitRequested;
 
     /// <summary>The running host. Set by the constructor; the last host made wins.</summary>
     public static Host Current => _current ?? throw new InvalidOperationException("No engine host is running.");
 
+    internal static Host? Running => _current;
+
+    public IBackend Backend { get; }
     public DataDirectory Data { get; }
     public ResourceStore Resources { get; }
     public Log Log { get; }
+    public GameTime Time { get; } = new();
+    public SceneManager Scenes { get; }
+    public EventSystem EventSystem { get; } = new();
+    public Preferences Preferences { get; }
+    public AudioSystem Audio { get; }
+    public PlatformFacts Platform { get; }
 
-    readonly Dictionary<Type, object> _shared = new();
+    /// <summary>The input the event system saw this frame.</summary>
+    public InputFrame Input => _input;
 
-    public Host(DataDirectory data, ResourceStore resources, Log log)
+    internal ComponentRunner Components { get; }
+    internal DestructionQueue Destruction { get; }
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>A host on the headless backend, for tests and runs without a window.</summary>
+    public Host(DataDirectory data, ResourceStore resources, Log log) : this(data, resources, log, new HeadlessBackend())
     {
+    }
+
+    public Host(DataDirectory data, ResourceStore resources, Log log, IBackend backend)
+    {
+        Backend = backend;
         Data = data;
         Resources = resources;
         Log = log;
+        Components = new ComponentRunner(log);
+        Destruction = new DestructionQueue(Components);
+        Routines = new RoutineScheduler(Time, log);
+        Scenes = new SceneManager(resources, Destruction, log);
+        Preferences = new Preferences(data, log);
+        Audio = new AudioSystem(backend.Audio, log);
+        Platform = new PlatformFacts(backend.Platform, data, this);
+        resources.AttachLoader(backend.Assets);
         _current = this;
     }
+
+    /// <summary>True once <see cref="Quit"/> was called or the backend asked to close.</summary>
+    public bool QuitRequested => _quitRequested || Backend.CloseRequested || Backend.Platform.QuitRequested;
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void Quit()
+    {
+        if (_quitRequested) return;
+        _quitRequested = true;
+        Log.Info("Quit requested.");
+    }
+
+    /// <summary>Runs frames until the backend asks to close or a quit is requested.</summary>
+    public void Run()
+    {
+        while (!QuitRequested) RunFrame();
+    }
+
+    /// <summary>
+    /// One frame. The order is fixed, and everything else relies on it:
+    /// input is dispatched before any update, so handlers and updates of one frame see the same
+    /// state; components start before their first update; routines resume after the updates that
+    /// started or fed them, and end-of-frame routines after all of that; destruction comes after
+    /// every call of the frame, so nothing disappears while the tree is being walked, and before
+    /// the scene change, so a replaced scene is torn down in one place; drawing comes last and
+    /// shows the frame's final state.
+    /// </summary>
+    public void RunFrame()
+    {
+        Time.Advance(Backend.BeginFrame());
+
+        _input.Reset();
+        Backend.Input.Poll(_input);
+        try { EventSystem.Process(_input, Scenes.Roots); }
+        catch (Exception e) { Log.Error("Input handling failed", e); }
+
+        Components.RunStarts();
+        Components.RunUpdates();
+        Routines.RunDue();
+        Routines.RunEndOfFrame();
+
+        Destruction.Flush();
+        Routines.EndRoutinesOfDestroyed();
+        Scenes.ApplyPendingLoad();
+        Routines.EndRoutinesOfDestroyed();
+
+        Audio.Update();
+        try { _sceneRenderer.Draw(Backend.Renderer, Scenes.Roots); }
+        catch (Exception e) { Log.Error("Drawing failed", e); }
+        Backend.EndFrame();
+    }
+
+    /// <summary>Destroys the element at the end of the frame (see <see cref="Element.Destroy"/>).</summary>
+    public static void Destroy(Element element) => element.Destroy();
 
     /// <summary>The one instance of T in this host, made on first use by <paramref name="create"/>.</summary>
     public T Shared<T>(Func<T> create) where T : class
@@ -40,5 +134,12 @@ public sealed class Host
             _shared[typeof(T)] = made;
             return made;
         }
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Backend.Dispose();
+        if (_current == this) _current = null;
     }
 }

@@ -6,8 +6,20 @@ namespace Shudu.Engine.Diagnostics;
 /// </summary>
 public sealed class Log
 {
+    /// <summary>The log file's name inside the data directory.</summary>
+    public const string FileName = "shudu.log";
+
     readonly object _gate = new();
     readonly List<ILogSink> _sinks = new();
+
+    /// <summary>A log to the console and to the log file of the data directory.</summary>
+    public static Log ToConsoleAndFile(Storage.DataDirectory data)
+    {
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        log.AddSink(new FileLogSink(System.IO.Path.Combine(data.Path, FileName)));
+        return log;
+    }
 
     public void AddSink(ILogSink sink)
     {

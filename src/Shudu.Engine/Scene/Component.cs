@@ -1,3 +1,7 @@
+using System.Collections;
+using Shudu.Engine.Core;
+using Shudu.Engine.Routines;
+
 namespace Shudu.Engine.Scene;
 
 /// <summary>
@@ -26,4 +30,17 @@ public abstract class Component
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>The host this component runs in.</summary>
+    protected Host Host => Element?.Owner ?? Host.Current;
+
+    /// <summary>
+    /// Starts a deferred routine: it runs at once up to its first yield, then resumes where the
+    /// yielded <see cref="Wait"/> says. It ends with this component.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator steps) => Host.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine routine) => Host.Routines.Stop(routine);
+
+    public void StopAllRoutines() => Host.Routines.StopAll(this);
 }

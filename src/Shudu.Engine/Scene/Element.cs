@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Core;
 
 namespace Shudu.Engine.Scene;
 
@@ -7,6 +8,7 @@ namespace Shudu.Engine.Scene;
 /// A node of the element tree: a name, a rectangle laid out inside its parent's, an active flag,
 /// ordered children and attached components. Canvas space has its origin at the top left with Y
 /// growing downwards; anchors and pivot are fractions of a rectangle, (0, 0) its top-left corner.
+/// An element without a parent is a top-level element of the running host's current scene.
 /// </summary>
 public sealed class Element
 {
@@ -39,9 +41,41 @@ public sealed class Element
     /// <summary>Marked for destruction at the end of this frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
-    public Element(string name)
+    /// <summary>A top-level element marked so stays when another scene is loaded.</summary>
+    public bool KeepAcrossScenes { get; set; }
+
+    int _sortOrder;
+
+    /// <summary>
+    /// Where a top-level element stands among the others: higher orders are drawn above lower
+    /// ones and take input first; equal orders keep the order they were added in.
+    /// </summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            if (_parent is null) Owner?.Scenes.Reorder(this);
+        }
+    }
+
+    /// <summary>The host whose scene the element belongs to; none when made while no host runs.</summary>
+    internal Host? Owner { get; }
+
+    /// <summary>A new top-level element in the current scene.</summary>
+    public Element(string name) : this(name, null)
+    {
+    }
+
+    /// <summary>A new element, the last child of <paramref name="parent"/> (top-level when null).</summary>
+    public Element(string name, Element? parent)
     {
         Name = name;
+        Owner = parent?.Owner ?? Host.Running;
+        if (parent is null) Owner?.Scenes.AddRoot(this);
+        else SetParent(parent);
     }
 
     // ---- tree -------------------------------------------------------------------------------
@@ -63,11 +97,25 @@ public sealed class Element
             for (var p = parent; p is not null; p = p._parent)
                 if (p == this) throw new InvalidOperationException($"\"{Name}\" cannot become a child of its own descendant.");
         }
-        _parent?._children.Remove(this);
+        if (IsDestroyed) throw new InvalidOperationException($"\"{Name}\" was destroyed.");
+        if (_parent is null) Owner?.Scenes.RemoveRoot(this);
+        else _parent._children.Remove(this);
         _parent = parent;
-        if (parent is null) return;
+        if (parent is null)
+        {
+            Owner?.Scenes.AddRoot(this);
+            return;
+        }
         if (index < 0 || index > parent._children.Count) parent._children.Add(this);
         else parent._children.Insert(index, this);
+    }
+
+    /// <summary>Takes a destroyed element out of the tree and out of the scene.</summary>
+    internal void Detach()
+    {
+        if (_parent is null) Owner?.Scenes.RemoveRoot(this);
+        else _parent._children.Remove(this);
+        _parent = null;
     }
 
     public void SetSiblingIndex(int index)
@@ -134,14 +182,58 @@ public sealed class Element
         return null;
     }
 
-    /// <summary>Attaches a component without running any of its calls; the engine's AddComponent runs them.</summary>
-    internal void AttachComponent(Component component)
+    /// <summary>Attaches a new component of type T and runs its <see cref="Component.OnCreate"/> at once.</summary>
+    public T AddComponent<T>() where T : Component, new()
     {
-        component.Element = this;
-        _components.Add(component);
+        var component = new T();
+        AttachComponent(component);
+        CreateComponent(component);
+        return component;
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    /// <summary>Attaches a new component of the given type (with a parameterless constructor) and runs its OnCreate.</summary>
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a component type that can be made.", nameof(type));
+        var component = (Component)Activator.CreateInstance(type)!;
+        AttachComponent(component);
+        CreateComponent(component);
+        return component;
+    }
+
+    /// <summary>
+    /// Attaches a component and enters it for start and update calls, without running OnCreate
+    /// (templates run every OnCreate once the whole tree is in place).
+    /// </summary>
+    internal void AttachComponent(Component component)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"\"{Name}\" was destroyed.");
+        component.Element = this;
+        _components.Add(component);
+        Owner?.Components.Add(component);
+    }
+
+    internal void CreateComponent(Component component)
+    {
+        if (Owner is not null) Owner.Components.Create(component);
+        else if (!component.Created)
+        {
+            component.Created = true;
+            component.OnCreate();
+        }
+    }
+
+    /// <summary>
+    /// Destroys this element and everything below it at the end of the frame; until then it stays
+    /// in the tree and is still counted among its parent's children.
+    /// </summary>
+    public void Destroy()
+    {
+        if (IsDestroyed || IsDestroyPending) return;
+        IsDestroyPending = true;
+        Owner?.Destruction.Enqueue(this);
+    }
 
     // ---- geometry -----------------------------------------------------------------------------
 

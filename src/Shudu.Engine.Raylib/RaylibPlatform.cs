@@ -1,0 +1,50 @@
+using System.Numerics;
+using Shudu.Engine.Backend;
+using Rl = Raylib_cs.Raylib;
+
+namespace Shudu.Engine.Raylib;
+
+/// <summary>The desktop's facts and services as the game sees them.</summary>
+sealed class RaylibPlatform : IPlatformServices
+{
+    Vector2 _requested;
+
+    public RaylibPlatform(Vector2 openedFor)
+    {
+        _requested = openedFor;
+    }
+
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            var monitor = Rl.GetCurrentMonitor();
+            return new Vector2(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>
+    /// A phone-sized request would not fit a desktop screen, so the window takes the requested shape
+    /// at the size that fits the screen. A request for the shape already shown keeps the window as
+    /// the player sized it.
+    /// </summary>
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0) return;
+        var requested = new Vector2(width, height);
+        if (fullScreen != Rl.IsWindowFullscreen()) Rl.ToggleFullscreen();
+        if (requested == _requested || fullScreen) return;
+        _requested = requested;
+        var (w, h) = WindowSizing.Fit(requested, ScreenSize);
+        Rl.SetWindowSize(w, h);
+    }
+
+    public string DeviceIdentifier { get; } = DeviceIdentity.Compute();
+
+    /// <summary>A desktop has no vibration motor; the game shows vibration on screen instead.</summary>
+    public void Vibrate() { }
+
+    public void Quit() => QuitRequested = true;
+
+    public bool QuitRequested { get; private set; }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Raylib_cs;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Diagnostics;
+using Rl = Raylib_cs.Raylib;
+
+namespace Shudu.Engine.Raylib;
+
+/// <summary>
+/// The game in a real, resizable desktop window: opened at a size that fits the screen, the canvas
+/// letterboxed into it, drawn and heard through raylib.
+/// </summary>
+public sealed class RaylibWindowBackend : IBackend
+{
+    /// <summary>The longest frame the game is told about, so a stall (a window drag) does not jump the clocks.</summary>
+    const float MaxFrameSeconds = 0.25f;
+
+    static readonly Color BarColour = new(30, 28, 26, 255);
+
+    readonly RaylibRenderer _renderer;
+    readonly RaylibAudioDevice _audio;
+    readonly RaylibAssetLoader _assets;
+    readonly RaylibPlatform _platform;
+    bool _disposed;
+
+    public IRenderer Renderer => _renderer;
+    public IInputSource Input { get; }
+    public IAudioDevice Audio => _audio;
+    public IAssetLoader Assets => _assets;
+    public IPlatformServices Platform => _platform;
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Opens the window; throws <see cref="WindowOpenException"/> when there is no display or no OpenGL.</summary>
+    public RaylibWindowBackend(string title, Vector2 canvasSize, Log log)
+    {
+        OpenWindow(title, canvasSize);
+        try
+        {
+            _renderer = new RaylibRenderer(log.Error) { CanvasSize = canvasSize };
+        }
+        catch (InvalidOperationException e)
+        {
+            Rl.CloseWindow();
+            throw new WindowOpenException("The window opened but its OpenGL cannot run the game's shaders.", e);
+        }
+        Input = new RaylibInput(_renderer);
+        _audio = new RaylibAudioDevice(log);
+        _assets = new RaylibAssetLoader(_audio.Available);
+        _platform = new RaylibPlatform(canvasSize);
+    }
+
+    public float BeginFrame()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(BarColour);
+        _renderer.BeginFrame(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()));
+        return Math.Clamp(Rl.GetFrameTime(), 0, MaxFrameSeconds);
+    }
+
+    public void EndFrame()
+    {
+        _renderer.EndFrame();
+        Rl.EndDrawing();
+    }
+
+    static void OpenWindow(string title, Vector2 canvasSize)
+    {
+        try
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+            var (width, height) = WindowSizing.Fit(canvasSize, WindowSizing.FallbackScreen);
+            Rl.InitWindow(width, height, title);
+        }
+        catch (DllNotFoundException e)
+        {
+            throw new WindowOpenException("The window library could not be loaded: " + e.Message, e);
+        }
+        if (!Rl.IsWindowReady())
+            throw new WindowOpenException("Could not open a window: no display (is DISPLAY set?) or no OpenGL 3.3 (install libgl1-mesa-dri).");
+        FitToScreen(canvasSize);
+        Rl.SetWindowMinSize(180, 180);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape is the game's back key, not a way out.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(60);
+    }
+
+    static void FitToScreen(Vector2 canvasSize)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var screen = new Vector2(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        var (width, height) = WindowSizing.Fit(canvasSize, screen);
+        Rl.SetWindowSize(width, height);
+        if (screen.X > 0 && screen.Y > 0)
+        {
+            var origin = Rl.GetMonitorPosition(monitor);
+            Rl.SetWindowPosition((int)(origin.X + (screen.X - width) / 2), (int)(origin.Y + (screen.Y - height) / 2));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _assets.Dispose();
+        _renderer.Dispose();
+        _audio.Dispose();
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Shudu.Engine.Backend;
+
+namespace Shudu.Engine.Headless;
+
+/// <summary>
+/// Simulated pointer and keys. Everything queued between two frames reaches the game in the
+/// next frame, in the order it was queued.
+/// </summary>
+public sealed class HeadlessInput : IInputSource
+{
+    readonly List<Key> _keys = new();
+    Vector2 _position;
+    bool _inside;
+    bool _held;
+    bool _pressed;
+    bool _released;
+    float _wheel;
+
+    public void MovePointer(Vector2 position)
+    {
+        _position = position;
+        _inside = true;
+    }
+
+    public void PressPointer()
+    {
+        _held = true;
+        _pressed = true;
+    }
+
+    public void ReleasePointer()
+    {
+        _held = false;
+        _released = true;
+    }
+
+    /// <summary>Positive scrolls the content up (the wheel turned away from the player).</summary>
+    public void Wheel(float delta) => _wheel += delta;
+
+    public void PressKey(Key key) => _keys.Add(key);
+
+    public void Poll(InputFrame frame)
+    {
+        frame.PointerPosition = _position;
+        frame.PointerInside = _inside;
+        frame.PointerHeld = _held;
+        frame.PointerPressedThisFrame = _pressed;
+        frame.PointerReleasedThisFrame = _released;
+        frame.WheelDelta = _wheel;
+        frame.KeysPressed.AddRange(_keys);
+        _pressed = _released = false;
+        _wheel = 0;
+        _keys.Clear();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Reflection;
+using Shudu.Engine.Scene;
+
+namespace Shudu.Engine.Resources.Views;
+
+/// <summary>
+/// The component types a view file may name: by their short name, or by their full name where two
+/// registered assemblies share a short one. Holds the engine's own types from the start; the game
+/// registers its assembly before loading its scenes.
+/// </summary>
+public sealed class ComponentRegistry
+{
+    readonly object _gate = new();
+    readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+    readonly HashSet<Assembly> _assemblies = new();
+
+    public ComponentRegistry()
+    {
+        RegisterAssembly(typeof(Component).Assembly);
+    }
+
+    /// <summary>Registers every public, concrete component type of the assembly with a parameterless constructor.</summary>
+    public void RegisterAssembly(Assembly assembly)
+    {
+        lock (_gate)
+        {
+            if (!_assemblies.Add(assembly)) return;
+            foreach (var type in assembly.GetExportedTypes())
+                if (IsMakeable(type)) Add(type);
+        }
+    }
+
+    public void Register(Type type)
+    {
+        if (!IsMakeable(type)) throw new ArgumentException($"{type.FullName} is not a public component type with a parameterless constructor.", nameof(type));
+        lock (_gate) Add(type);
+    }
+
+    /// <summary>The type registered under the name; the problem in words when there is none or more than one.</summary>
+    internal Type? Find(string name, out string? problem)
+    {
+        lock (_gate)
+        {
+            problem = null;
+            if (_byName.TryGetValue(name, out var types) && types.Count == 1) return types[0];
+            problem = types is null
+                ? $"unknown component type \"{name}\""
+                : $"the component name \"{name}\" is ambiguous ({string.Join(", ", types.Select(t => t.FullName))}); write the full name";
+            return null;
+        }
+    }
+
+    void Add(Type type)
+    {
+        AddName(type.Name, type);
+        if (type.FullName is not null) AddName(type.FullName, type);
+    }
+
+    void AddName(string name, Type type)
+    {
+        if (!_byName.TryGetValue(name, out var types)) _byName[name] = types = new List<Type>();
+        if (!types.Contains(type)) types.Add(type);
+    }
+
+    static bool IsMakeable(Type type) =>
+        !type.IsAbstract && !type.IsGenericTypeDefinition && (type.IsPublic || type.IsNestedPublic)
+        && typeof(Component).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null;
+}

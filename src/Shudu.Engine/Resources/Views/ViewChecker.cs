@@ -1,0 +1,222 @@
+using System.Numerics;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Scene;
+
+namespace Shudu.Engine.Resources.Views;
+
+/// <summary>
+/// Turns the parsed elements of a view file into plans, refusing what cannot be built: unknown
+/// component types, properties and resource keys, values of the wrong kind, and references that
+/// lead nowhere. Every refusal names the file and the line.
+/// </summary>
+sealed class ViewChecker
+{
+    readonly string _file;
+    readonly ResourceStore _resources;
+    readonly Dictionary<ElementSyntax, ElementPlan> _plans = new();
+    readonly List<ElementSyntax> _roots;
+
+    ViewChecker(string file, ResourceStore resources, List<ElementSyntax> roots)
+    {
+        _file = file;
+        _resources = resources;
+        _roots = roots;
+    }
+
+    public static List<ElementPlan> Check(string file, ResourceStore resources, List<ElementSyntax> roots)
+    {
+        var checker = new ViewChecker(file, resources, roots);
+        var plans = roots.Select(root => checker.PlanStructure(root, null)).ToList();
+        foreach (var root in roots) checker.BindProperties(root);
+        return plans;
+    }
+
+    // Pass one: the tree and the component types, so that references can be checked in pass two.
+    ElementPlan PlanStructure(ElementSyntax syntax, ElementPlan? parent)
+    {
+        var plan = new ElementPlan(syntax.Name, parent);
+        _plans[syntax] = plan;
+        foreach (var component in syntax.Components)
+        {
+            var type = _resources.Components.Find(component.TypeName, out var problem) ?? throw Fail(component.Line, problem!);
+            plan.Components.Add(new ComponentPlan(type));
+        }
+        foreach (var child in syntax.Children) plan.Children.Add(PlanStructure(child, plan));
+        return plan;
+    }
+
+    void BindProperties(ElementSyntax syntax)
+    {
+        var plan = _plans[syntax];
+        RefuseRepeats(syntax.Properties);
+        foreach (var property in syntax.Properties) BindElementProperty(plan, property);
+        for (var i = 0; i < syntax.Components.Count; i++)
+        {
+            var componentSyntax = syntax.Components[i];
+            var component = plan.Components[i];
+            RefuseRepeats(componentSyntax.Properties);
+            foreach (var property in componentSyntax.Properties)
+            {
+                var members = MemberSetter.Find(component.Type, property.Name);
+                if (members.Count == 0) throw Fail(property.Line, $"{component.Type.Name} has no property \"{property.Name}\"");
+                if (members.Count > 1) throw Fail(property.Line, $"\"{property.Name}\" names more than one member of {component.Type.Name}; match its case exactly");
+                var member = members[0];
+                component.Properties.Add((member, Bind(property.Value, member.Type, syntax, $"{component.Type.Name}.{member.Name}")));
+            }
+        }
+        foreach (var child in syntax.Children) BindProperties(child);
+    }
+
+    void BindElementProperty(ElementPlan plan, PropertySyntax property)
+    {
+        Vector2 Vector() => (Vector2)Convert(property.Value, typeof(Vector2), property.Name);
+        bool Flag() => (bool)Convert(property.Value, typeof(bool), property.Name);
+        switch (property.Name)
+        {
+            case "anchorMin": plan.AnchorMin = Vector(); break;
+            case "anchorMax": plan.AnchorMax = Vector(); break;
+            case "anchors":
+                var anchors = (Vector4)Convert(property.Value, typeof(Vector4), property.Name);
+                plan.AnchorMin = new Vector2(anchors.X, anchors.Y);
+                plan.AnchorMax = new Vector2(anchors.Z, anchors.W);
+                break;
+            case "pivot": plan.Pivot = Vector(); break;
+            case "position": plan.Position = Vector(); break;
+            case "size": plan.Size = Vector(); break;
+            case "scale": plan.Scale = Vector(); break;
+            case "active": plan.Active = Flag(); break;
+            case "keepAcrossScenes": plan.KeepAcrossScenes = Flag(); break;
+            case "sortOrder": plan.SortOrder = (int)Convert(property.Value, typeof(int), property.Name); break;
+            default:
+                throw Fail(property.Line, $"an element has no property \"{property.Name}\" (it has anchorMin, anchorMax, anchors, pivot, position, size, scale, active, keepAcrossScenes, sortOrder)");
+        }
+    }
+
+    BoundValue Bind(ValueSyntax value, Type type, ElementSyntax? holder, string what)
+    {
+        var nullable = Nullable.GetUnderlyingType(type);
+        if (value is WordSyntax { Word: "none" })
+        {
+            if (type.IsValueType && nullable is null) throw Fail(value.Line, $"{what} cannot be none");
+            return new ConstantValue(null);
+        }
+        var target = nullable ?? type;
+        if (value is CallSyntax call) return BindCall(call, target, holder, what);
+        if (value is ListSyntax list) return BindList(list, target, holder, what);
+        return new ConstantValue(Convert(value, target, what));
+    }
+
+    object Convert(ValueSyntax value, Type type, string what)
+    {
+        switch (value)
+        {
+            case NumberSyntax number when type == typeof(float): return (float)number.Value;
+            case NumberSyntax number when type == typeof(double): return number.Value;
+            case NumberSyntax number when type == typeof(int):
+                if (number.Value != Math.Floor(number.Value) || number.Value is < int.MinValue or > int.MaxValue)
+                    throw Fail(value.Line, $"{what} takes a whole number, not {number.Text}");
+                return (int)number.Value;
+            case NumberSyntax number when type == typeof(Vector2): return new Vector2((float)number.Value);
+            case StringSyntax text when type == typeof(string): return text.Value;
+            case WordSyntax { Word: "true" or "false" } flag when type == typeof(bool): return flag.Word == "true";
+            case WordSyntax word when type.IsEnum:
+                foreach (var name in Enum.GetNames(type))
+                    if (string.Equals(name, word.Word, StringComparison.OrdinalIgnoreCase)) return Enum.Parse(type, name);
+                throw Fail(value.Line, $"{what} takes one of {string.Join(", ", Enum.GetNames(type))}, not \"{word.Word}\"");
+            case ColourSyntax colour when type == typeof(Rgba): return colour.Value;
+            case TupleSyntax { Values.Length: 2 } t when type == typeof(Vector2): return new Vector2((float)t.Values[0], (float)t.Values[1]);
+            case TupleSyntax { Values.Length: 3 } t when type == typeof(Vector3): return new Vector3((float)t.Values[0], (float)t.Values[1], (float)t.Values[2]);
+            case TupleSyntax { Values.Length: 4 } t when type == typeof(Vector4):
+                return new Vector4((float)t.Values[0], (float)t.Values[1], (float)t.Values[2], (float)t.Values[3]);
+            case TupleSyntax { Values.Length: 4 } t when type == typeof(RectF):
+                return new RectF((float)t.Values[0], (float)t.Values[1], (float)t.Values[2], (float)t.Values[3]);
+        }
+        throw Fail(value.Line, $"{what} takes {Describe(type)}, not {value.Describe()}");
+    }
+
+    BoundValue BindCall(CallSyntax call, Type type, ElementSyntax? holder, string what)
+    {
+        if (call.Function == "ref")
+        {
+            if (holder is null) throw Fail(call.Line, $"{what} cannot refer to an element");
+            var isElement = type == typeof(Element);
+            if (!isElement && !typeof(Component).IsAssignableFrom(type))
+                throw Fail(call.Line, $"{what} takes {Describe(type)}, not a reference to an element");
+            var target = Resolve(holder, call.Argument) ?? throw Fail(call.Line, $"ref(\"{call.Argument}\") leads to no element of this file");
+            var plan = _plans[target];
+            if (!isElement && !plan.Components.Any(c => type.IsAssignableFrom(c.Type)))
+                throw Fail(call.Line, $"the element at \"{call.Argument}\" has no {type.Name} for {what}");
+            return new ReferenceValue(plan, isElement ? null : type);
+        }
+        var kind = call.Function switch
+        {
+            "sprite" => ResourceKind.Sprite,
+            "font" => ResourceKind.Font,
+            "material" => ResourceKind.Material,
+            "clip" => ResourceKind.Clip,
+            "template" => ResourceKind.Template,
+            _ => throw Fail(call.Line, $"unknown value kind {call.Function}(...); use sprite, font, material, clip, template or ref"),
+        };
+        if (ResourceStore.TypeOf(kind) != type) throw Fail(call.Line, $"{what} takes {Describe(type)}, not {call.Describe()}");
+        if (_resources.FindFile(call.Argument) is null) throw Fail(call.Line, $"there is no {call.Function} \"{call.Argument}\" in the resources");
+        if (kind == ResourceKind.Material) _resources.LoadMaterial(call.Argument);
+        return new ResourceValue(kind, call.Argument);
+    }
+
+    BoundValue BindList(ListSyntax list, Type type, ElementSyntax? holder, string what)
+    {
+        Type? itemType = null;
+        var asArray = false;
+        if (type.IsArray) { itemType = type.GetElementType(); asArray = true; }
+        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) itemType = type.GetGenericArguments()[0];
+        if (itemType is null) throw Fail(list.Line, $"{what} takes {Describe(type)}, not a list");
+        var items = list.Items.Select(item => Bind(item, itemType, holder, what + " item")).ToArray();
+        return new ListValue(itemType, asArray, items);
+    }
+
+    /// <summary>Follows a relative path of names, "." and ".." from an element; above a root are the file's roots.</summary>
+    ElementSyntax? Resolve(ElementSyntax from, string path)
+    {
+        ElementSyntax? current = from;
+        var atTop = false;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0 || part == ".") continue;
+            if (part == "..")
+            {
+                if (atTop) return null;
+                if (current!.Parent is null) atTop = true;
+                current = current.Parent;
+                continue;
+            }
+            var pool = atTop ? _roots : current!.Children;
+            current = pool.FirstOrDefault(e => e.Name == part);
+            atTop = false;
+            if (current is null) return null;
+        }
+        return atTop ? null : current;
+    }
+
+    void RefuseRepeats(List<PropertySyntax> properties)
+    {
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var property in properties)
+            if (!seen.Add(property.Name)) throw Fail(property.Line, $"\"{property.Name}\" is set twice");
+    }
+
+    static string Describe(Type type) => type switch
+    {
+        _ when type == typeof(float) || type == typeof(double) => "a number",
+        _ when type == typeof(int) => "a whole number",
+        _ when type == typeof(string) => "a string",
+        _ when type == typeof(bool) => "true or false",
+        _ when type == typeof(Rgba) => "a colour #RRGGBB or #RRGGBBAA",
+        _ when type == typeof(Vector2) => "(x, y)",
+        _ when type == typeof(Vector3) => "(x, y, z)",
+        _ when type == typeof(Vector4) || type == typeof(RectF) => "a tuple of four numbers",
+        _ when type.IsEnum => "one of " + string.Join(", ", Enum.GetNames(type)),
+        _ => type.Name,
+    };
+
+    ViewFormatException Fail(int line, string problem) => new(_file, line, problem);
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Shudu.Engine.Scene;
+
+namespace Shudu.Engine.Resources.Views;
+
+/// <summary>A checked element of a view file: everything needed to build it again and again.</summary>
+sealed class ElementPlan(string name, ElementPlan? parent)
+{
+    public string Name { get; } = name;
+    public ElementPlan? Parent { get; } = parent;
+    public Vector2? AnchorMin, AnchorMax, Pivot, Position, Size, Scale;
+    public bool Active = true;
+    public bool KeepAcrossScenes;
+    public int SortOrder;
+    public readonly List<ComponentPlan> Components = new();
+    public readonly List<ElementPlan> Children = new();
+}
+
+sealed class ComponentPlan(Type type)
+{
+    public Type Type { get; } = type;
+    public readonly List<(MemberSetter Member, BoundValue Value)> Properties = new();
+}
+
+/// <summary>A settable public property or field of a component type.</summary>
+sealed class MemberSetter
+{
+    readonly PropertyInfo? _property;
+    readonly FieldInfo? _field;
+
+    MemberSetter(PropertyInfo? property, FieldInfo? field)
+    {
+        _property = property;
+        _field = field;
+    }
+
+    public string Name => _property?.Name ?? _field!.Name;
+    public Type Type => _property?.PropertyType ?? _field!.FieldType;
+
+    public void Set(object target, object? value)
+    {
+        if (_property is not null) _property.SetValue(target, value);
+        else _field!.SetValue(target, value);
+    }
+
+    /// <summary>The members a view file may set on the type, matched by name with case ignored.</summary>
+    public static List<MemberSetter> Find(Type type, string name)
+    {
+        var found = new List<MemberSetter>();
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
+        foreach (var property in type.GetProperties(flags))
+            if (string.Equals(property.Name, name, StringComparison.OrdinalIgnoreCase) && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0)
+                found.Add(new MemberSetter(property, null));
+        foreach (var field in type.GetFields(flags))
+            if (string.Equals(field.Name, name, StringComparison.OrdinalIgnoreCase) && !field.IsInitOnly)
+                found.Add(new MemberSetter(null, field));
+        return found;
+    }
+}
+
+/// <summary>What one build of a plan knows: the store, and the element made for each plan so far.</summary>
+sealed class BuildContext(ResourceStore resources)
+{
+    public ResourceStore Resources { get; } = resources;
+    public Dictionary<ElementPlan, Element> Elements { get; } = new();
+}
+
+/// <summary>A checked property value, turned into the object to assign when a tree is built.</summary>
+abstract class BoundValue
+{
+    public abstract object? Produce(BuildContext context);
+}
+
+sealed class ConstantValue(object? value) : BoundValue
+{
+    public override object? Produce(BuildContext context) => value;
+}
+
+sealed class ResourceValue(ResourceKind kind, string key) : BoundValue
+{
+    public override object? Produce(BuildContext context) => context.Resources.Load(kind, key)
+        ?? throw new InvalidOperationException($"The {kind.ToString().ToLowerInvariant()} \"{key}\" is gone from the resources.");
+}
+
+/// <summary>An element of the same tree, or one of its components.</summary>
+sealed class ReferenceValue(ElementPlan target, Type? componentType) : BoundValue
+{
+    public override object? Produce(BuildContext context)
+    {
+        var element = context.Elements[target];
+        if (componentType is null) return element;
+        foreach (var component in element.Components)
+            if (componentType.IsInstanceOfType(component)) return component;
+        return null;
+    }
+}
+
+sealed class ListValue(Type itemType, bool asArray, BoundValue[] items) : BoundValue
+{
+    public override object? Produce(BuildContext context)
+    {
+        if (asArray)
+        {
+            var array = Array.CreateInstance(itemType, items.Length);
+            for (var i = 0; i < items.Length; i++) array.SetValue(items[i].Produce(context), i);
+            return array;
+        }
+        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(itemType))!;
+        foreach (var item in items) list.Add(item.Produce(context));
+        return list;
+    }
+}

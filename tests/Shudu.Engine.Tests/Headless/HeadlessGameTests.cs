@@ -1,0 +1,100 @@
+using System.Numerics;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Scene;
+
+namespace Shudu.Engine.Tests.Headless;
+
+public sealed class HeadlessGameTests : IDisposable
+{
+    readonly HeadlessGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_tap_presses_on_one_frame_and_releases_on_the_next_at_the_elements_centre()
+    {
+        var button = new Element("button") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Position = new Vector2(100, 200), Size = new Vector2(50, 40) };
+        var seen = button.AddComponent<InputRecorder>();
+
+        _game.Tap("button");
+
+        Assert.Equal(["down (125, 220) held", "up (125, 220)"], seen.Events);
+    }
+
+    [Fact]
+    public void Keys_queued_between_frames_arrive_in_the_next_frame_only()
+    {
+        var seen = new Element("keys").AddComponent<InputRecorder>();
+        _game.Backend.Input.PressKey(Key.Escape);
+        _game.Backend.Input.PressKey(Key.D5);
+        _game.Step(2);
+        Assert.Equal(["keys Escape,D5"], seen.Events);
+    }
+
+    [Fact]
+    public void Stepping_by_seconds_or_until_a_condition_counts_whole_frames()
+    {
+        _game.FrameSeconds = 0.25f;
+        _game.StepSeconds(1f);
+        Assert.Equal(4, _game.Host.Time.FrameCount);
+        Assert.True(_game.StepUntil(() => _game.Host.Time.FrameCount == 10));
+        Assert.False(_game.StepUntil(() => false, maxFrames: 5));
+        Assert.Equal(15, _game.Host.Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("数独", 32, 64, 38.4)]
+    [InlineData("00:05", 20, 55, 24)]
+    [InlineData("第1关", 10, 25.5, 12)]
+    [InlineData("", 40, 0, 48)]
+    public void Text_measures_like_the_real_fonts(string text, float size, float width, float height)
+    {
+        var measured = _game.Backend.Assets.MeasureText(new HeadlessFont("any"), text, size);
+        Assert.Equal(width, measured.X, 3);
+        Assert.Equal(height, measured.Y, 3);
+    }
+
+    [Fact]
+    public void The_renderer_keeps_the_last_frames_calls_and_paints_them_into_a_screenshot()
+    {
+        var painter = new Element("painter").AddComponent<Painter>();
+        _game.Step();
+        var path = Path.Combine(_game.DataPath, "shot.png");
+
+        _game.Renderer.SaveScreenshot(path);
+
+        Assert.Equal(["hello"], _game.Renderer.TextsDrawn());
+        Assert.Equal(DrawKind.FillRect, _game.Renderer.LastFrame[0].Kind);
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal(0x89, bytes[0]);
+        Assert.Equal((720, 1640), (_game.Backend.Assets.LoadTexture(path).Width, _game.Backend.Assets.LoadTexture(path).Height));
+        Assert.True(painter.Painted);
+    }
+
+    sealed class InputRecorder : Component
+    {
+        public List<string> Events { get; } = new();
+
+        protected internal override void OnUpdate()
+        {
+            var input = Host.Input;
+            var at = $"({input.PointerPosition.X}, {input.PointerPosition.Y})";
+            if (input.PointerPressedThisFrame) Events.Add($"down {at}{(input.PointerHeld ? " held" : "")}");
+            if (input.PointerReleasedThisFrame) Events.Add($"up {at}{(input.PointerHeld ? " held" : "")}");
+            if (input.KeysPressed.Count > 0) Events.Add("keys " + string.Join(",", input.KeysPressed));
+        }
+    }
+
+    sealed class Painter : Component
+    {
+        public bool Painted;
+
+        protected internal override void OnUpdate()
+        {
+            Host.Backend.Renderer.FillRect(new RectF(10, 10, 100, 100), new Rgba(200, 0, 0));
+            Host.Backend.Renderer.DrawText(new HeadlessFont("any"), "hello", new Vector2(20, 20), 32, Rgba.Black);
+            Painted = true;
+        }
+    }
+}
