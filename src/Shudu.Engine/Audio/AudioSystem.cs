@@ -35,9 +35,13 @@ public sealed class AudioSystem : IDisposable
         voice.Dispose();
     }
 
-    internal void Update()
+    internal void Update(Log log)
     {
-        for (var i = 0; i < _voices.Count; i++) _voices[i].Update();
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            try { _voices[i].Update(); }
+            catch (Exception e) { log.Error("A sound voice failed to update", e); }
+        }
     }
 
     public void Dispose()

@@ -89,17 +89,20 @@ public sealed class Host : IDisposable
 
     /// <summary>
     /// One frame. The order is fixed, and everything else relies on it:
-    /// input is dispatched before any update, so handlers and updates of one frame see the same
-    /// state; components start before their first update; routines resume after the updates that
-    /// started or fed them, and end-of-frame routines after all of that; destruction comes after
-    /// every call of the frame, so nothing disappears while the tree is being walked, and before
-    /// the scene change, so a replaced scene is torn down in one place; drawing comes last and
-    /// shows the frame's final state.
+    /// components that came into being since the last frame start first, so no component sees
+    /// input before its start (a scene loaded last frame is wired before the first tap reaches
+    /// it); input is dispatched before any update, so handlers and updates of one frame see the
+    /// same state; what the handlers made starts before the updates; routines resume after the
+    /// updates that started or fed them, and end-of-frame routines after all of that;
+    /// destruction comes after every call of the frame, so nothing disappears while the tree is
+    /// being walked, and before the scene change, so a replaced scene is torn down in one place;
+    /// drawing comes last and shows the frame's final state.
     /// </summary>
     public void RunFrame()
     {
         Time.Advance(Backend.BeginFrame());
 
+        Components.RunStarts();
         _input.Reset();
         Backend.Input.Poll(_input);
         try { EventSystem.Process(_input, Scenes.Roots); }
@@ -115,7 +118,7 @@ public sealed class Host : IDisposable
         Scenes.ApplyPendingLoad();
         Routines.EndRoutinesOfDestroyed();
 
-        Audio.Update();
+        Audio.Update(Log);
         try { _sceneRenderer.Draw(Backend.Renderer, Scenes.Roots); }
         catch (Exception e) { Log.Error("Drawing failed", e); }
         Backend.EndFrame();
@@ -136,8 +139,10 @@ public sealed class Host : IDisposable
         }
     }
 
+    /// <summary>Ends the game: every element is destroyed (their OnDestroy runs), then sound and backend close.</summary>
     public void Dispose()
     {
+        Scenes.DestroyRoots(keepMarked: false);
         Audio.Dispose();
         Backend.Dispose();
         if (_current == this) _current = null;

@@ -15,6 +15,7 @@ public sealed class Element
     readonly List<Element> _children = new();
     readonly List<Component> _components = new();
     Element? _parent;
+    int _sortOrder;
 
     public string Name { get; set; }
 
@@ -43,8 +44,6 @@ public sealed class Element
 
     /// <summary>A top-level element marked so stays when another scene is loaded.</summary>
     public bool KeepAcrossScenes { get; set; }
-
-    int _sortOrder;
 
     /// <summary>
     /// Where a top-level element stands among the others: higher orders are drawn above lower
@@ -98,6 +97,7 @@ public sealed class Element
                 if (p == this) throw new InvalidOperationException($"\"{Name}\" cannot become a child of its own descendant.");
         }
         if (IsDestroyed) throw new InvalidOperationException($"\"{Name}\" was destroyed.");
+        if (parent is { IsDestroyed: true }) throw new InvalidOperationException($"\"{parent.Name}\" was destroyed; \"{Name}\" cannot join it.");
         if (_parent is null) Owner?.Scenes.RemoveRoot(this);
         else _parent._children.Remove(this);
         _parent = parent;

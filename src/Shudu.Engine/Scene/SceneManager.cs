@@ -97,10 +97,23 @@ public sealed class SceneManager
             _log.Error($"Scene \"{name}\" could not be loaded; \"{ActiveSceneName}\" stays", e);
             return;
         }
-        for (var i = 0; i < _roots.Count; i++)
-            if (!_roots[i].KeepAcrossScenes) _roots[i].Destroy();
-        _destruction.Flush();
+        DestroyRoots(keepMarked: true);
         ActiveSceneName = name;
-        document.Instantiate();
+        try
+        {
+            document.Instantiate();
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Scene \"{name}\" failed while it was being built", e);
+        }
+    }
+
+    /// <summary>Destroys the top-level elements now (all, or those not kept across scenes).</summary>
+    internal void DestroyRoots(bool keepMarked)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+            if (!keepMarked || !_roots[i].KeepAcrossScenes) _roots[i].Destroy();
+        _destruction.Flush();
     }
 }

@@ -113,6 +113,19 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Ending_the_game_destroys_every_element_kept_ones_included()
+    {
+        new Element("scene").AddComponent<Probe>();
+        new Element("kept") { KeepAcrossScenes = true }.AddComponent<Probe>();
+        var journal = _game.Journal();
+
+        _game.Host.Dispose();
+
+        Assert.Equal(["scene:Destroy", "kept:Destroy"], journal.Where(e => e.EndsWith("Destroy")));
+        Assert.Empty(_game.Host.Scenes.Roots);
+    }
+
+    [Fact]
     public void AddComponent_works_without_a_running_frame_loop_and_runs_OnCreate_once()
     {
         var probe = new Element("solo").AddComponent<Probe>();

@@ -91,6 +91,17 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_fails_while_being_built_is_logged_and_the_loop_goes_on()
+    {
+        _game.Write("scenes/Picky.scene", "element A { component Picky { level: -1 } }\nelement B { component Probe { } }");
+        _game.LoadScene("Picky");
+        _game.Step();
+
+        Assert.Equal("Picky", _game.Host.Scenes.ActiveSceneName);
+        Assert.Contains(_game.LogLines.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Scene \"Picky\" failed while it was being built") && l.Text.Contains("no negative levels"));
+    }
+
+    [Fact]
     public void The_last_load_asked_for_in_a_frame_wins()
     {
         _game.Host.Scenes.Load("First");
@@ -98,5 +109,14 @@ public sealed class SceneLoadTests : IDisposable
         _game.Step();
         Assert.Equal("Second", _game.Host.Scenes.ActiveSceneName);
         Assert.Null(_game.Find("Canvas"));
+    }
+
+    public sealed class Picky : Component
+    {
+        public int Level
+        {
+            get => 0;
+            set => throw new ArgumentOutOfRangeException(nameof(value), "no negative levels");
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Resources.Views;
@@ -39,10 +40,18 @@ sealed class MemberSetter
     public string Name => _property?.Name ?? _field!.Name;
     public Type Type => _property?.PropertyType ?? _field!.FieldType;
 
+    /// <summary>Assigns the value; a setter's own exception comes out as itself, not wrapped by reflection.</summary>
     public void Set(object target, object? value)
     {
-        if (_property is not null) _property.SetValue(target, value);
-        else _field!.SetValue(target, value);
+        try
+        {
+            if (_property is not null) _property.SetValue(target, value);
+            else _field!.SetValue(target, value);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Throw(e.InnerException);
+        }
     }
 
     /// <summary>The members a view file may set on the type, matched by name with case ignored.</summary>

@@ -1,0 +1,42 @@
+using Shudu.Engine.Core;
+
+namespace Shudu.ads;
+
+public sealed partial class AD
+{
+    /// <summary>The splash load queued by a returning player's initialisation result; made once and reused.</summary>
+    static readonly Action LoadSplashWhenReady = () =>
+    {
+        try
+        {
+            I?.LoadExpressSplashAd();
+        }
+        catch (Exception e)
+        {
+            Host.Current.Log.Error(e.Message);
+        }
+    };
+
+    /// <summary>Where the service reads whether the player accepted the consent notice in an earlier run.</summary>
+    internal static Func<bool> ReturningPlayer
+    {
+        get => ClassState.returningPlayer;
+        set => ClassState.returningPlayer = value;
+    }
+
+    /// <summary>Starts SDK initialisation; <see cref="callbackmethod"/> receives the result.</summary>
+    public void InitAD() => Platform.Ads.Init(callbackmethod, null);
+
+    /// <summary>
+    /// The initialisation result, on whatever thread the SDK uses: it only logs and queues. A
+    /// returning player (one who accepted the consent notice in an earlier run) gets the splash;
+    /// success is not consulted, so a failed initialisation leads to a splash load that fails.
+    /// </summary>
+    public static void callbackmethod(bool success, string message)
+    {
+        var returning = ReturningPlayer();
+        Host.Current.Log.Info(new string('`', 17) + "初始化" + new string('`', 6) + success + "-----" + message + "  初次进入？？   " + returning);
+        if (!returning) return;
+        Add(LoadSplashWhenReady);
+    }
+}

@@ -1,0 +1,157 @@
+using Shudu.Engine.Core;
+using Shudu.platform;
+
+namespace Shudu.ads;
+
+public sealed partial class AD
+{
+    const string StartScene = "StartGame";
+
+    /// <summary>Loads the template splash; its listeners show it and then move on to the start screen.</summary>
+    public void LoadExpressSplashAd()
+    {
+        PrintMessage("加载开屏广告、");
+        Host.Log.Info("加载开屏广告11111");
+        var screen = Host.Platform;
+        var slot = SplashSlot(SplashID);
+        Host.Log.Error($"Screen.width {screen.ScreenWidth}  Screen.height {screen.ScreenHeight}");
+        LoadSplash(slot);
+    }
+
+    /// <summary>The same load for the non-template splash slot.</summary>
+    public void LoadSplashAd()
+    {
+        PrintMessage("加载开屏广告00000");
+        Host.Log.Info(string.Format("splashClickByDownloadBar={0}", splashClickByDownloadBar));
+        LoadSplash(SplashSlot(Platform.Slots.SecondSplashID));
+    }
+
+    AdSlot SplashSlot(string codeId)
+    {
+        var screen = Host.Platform;
+        return new AdSlot
+        {
+            CodeId = codeId,
+            ImageAcceptedWidth = screen.ScreenWidth,
+            ImageAcceptedHeight = screen.ScreenHeight,
+            ExpressViewAcceptedWidth = mSplashExpressWidthDp,
+            ExpressViewAcceptedHeight = mSplashExpressHeightDp,
+        };
+    }
+
+    void LoadSplash(AdSlot slot)
+    {
+        var loader = AdNative;
+        var listener = new SplashAdListener(this, GetActivity(), GetSplashAdManager());
+        loader.LoadSplashAd(slot, listener, SPLASH_TIME_OUT, callbackOnMainThread);
+    }
+
+    static void LoadStartScene() => Host.Current.Scenes.Load(StartScene);
+
+    /// <summary>The load listener of one splash load.</summary>
+    public sealed class SplashAdListener : ISplashAdListener
+    {
+        public const int INTERACTION_TYPE_DOWNLOAD = ISplashAd.DownloadInteractionType;
+
+        public readonly AD example;
+        public readonly JavaObject? activity;
+        public readonly JavaObject? splashAdManager;
+
+        public SplashAdListener(AD example, JavaObject? activity, JavaObject? splashAdManager)
+        {
+            this.example = example;
+            this.activity = activity;
+            this.splashAdManager = splashAdManager;
+        }
+
+        public void OnSplashLoadFail(int code, string message)
+        {
+            var onMainThread = IsMainThread;
+            Log.Info(string.Format("splash load OnSplashLoadFail:" + code + ":" + message + " on main thread: {0}", onMainThread));
+            if (onMainThread) example.PrintMessage("OnSplashLoadFail:错误码：" + code + "错误信息:" + message);
+            example.splashAd?.Dispose();
+            example.splashAd = null;
+            LoadStartScene();
+        }
+
+        public void OnSplashLoadSuccess() => Log.Info("OnSplashLoadSuccess");
+
+        public void OnSplashRenderSuccess(ISplashAd ad)
+        {
+            Log.Info("OnSplashRenderSuccess");
+            example.splashAd = ad;
+            var onMainThread = IsMainThread;
+            Log.Info(string.Format("splash load OnRenderSuccess:  on main thread: {0}", onMainThread));
+            if (onMainThread) example.PrintMessage("OnRenderSuccess");
+            ad.SetSplashInteractionListener(new SplashAdInteractionListener(example, activity, splashAdManager), callbackOnMainThread);
+            if (ad.GetInteractionType() == INTERACTION_TYPE_DOWNLOAD)
+            {
+                Log.Info("splash is download type ");
+                ad.SetDownloadListener(new AppDownloadListener(example), callbackOnMainThread);
+            }
+            if (splashAdManager is null || activity is null) return;
+            if (IsMainThread) example.PrintMessage("Splash OnLoad");
+            CallJavaMethod(splashAdManager, AdManagerMethods.ShowSplash, AdManagerMethods.ShowSplashSignature, [activity, ad.AndroidObject]);
+        }
+
+        public void OnSplashRenderFail(int code, string message)
+        {
+            Log.Info("OnRenderFailed");
+            LoadStartScene();
+        }
+
+        static Engine.Diagnostics.Log Log => Host.Current.Log;
+
+        /// <summary>The events of one rendered splash.</summary>
+        public sealed class SplashAdInteractionListener : ISplashAdInteractionListener
+        {
+            public readonly AD example;
+            public readonly JavaObject? activity;
+            public readonly JavaObject? splashAdManager;
+
+            public SplashAdInteractionListener(AD example, JavaObject? activity, JavaObject? splashAdManager)
+            {
+                this.example = example;
+                this.activity = activity;
+                this.splashAdManager = splashAdManager;
+            }
+
+            public void OnAdWillShow(int type) => OnShowing("splash Ad OnAdWillShow  on main thread: {0}", "Splash OnAdWillShow");
+
+            public void OnAdDidShow(int type) => OnShowing("splash Ad OnAdDidShow  on main thread: {0}", "Splash OnAdDidShow");
+
+            public void OnAdClicked(int type)
+            {
+                var onMainThread = IsMainThread;
+                Log.Info(string.Format("splash Ad OnAdClicked type {0}   on main thread: {1}", type, onMainThread));
+                if (onMainThread) example.PrintMessage("Splash OnAdClicked");
+                if (type != INTERACTION_TYPE_DOWNLOAD) DestorySplash();
+                LoadStartScene();
+            }
+
+            public void OnAdClose(int type)
+            {
+                if (IsMainThread) example.PrintMessage("Splash OnAdClose");
+                DestorySplash();
+                Log.Info("OnAdClose tpye = " + type);
+                LoadStartScene();
+            }
+
+            void OnShowing(string logFormat, string status)
+            {
+                var onMainThread = IsMainThread;
+                Log.Info(string.Format(logFormat, onMainThread));
+                if (onMainThread) example.PrintMessage(status);
+            }
+
+            void DestorySplash()
+            {
+                var onMainThread = IsMainThread;
+                Log.Info(string.Format("Destory Splash  on main thread: {0}", onMainThread));
+                if (splashAdManager is null || activity is null) return;
+                if (onMainThread) example.PrintMessage("Splash destorySplashView");
+                CallJavaMethod(splashAdManager, AdManagerMethods.DestroySplashView, AdManagerMethods.DestroySplashViewSignature, [activity]);
+            }
+        }
+    }
+}

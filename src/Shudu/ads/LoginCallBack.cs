@@ -1,0 +1,42 @@
+using System.Globalization;
+using Shudu.Engine.Core;
+using Shudu.platform;
+
+namespace Shudu.ads;
+
+/// <summary>
+/// The store's login result for the start screen. Code 0 with an account record loads the level
+/// list; any other code, or a result without an account record, leaves the player on the start
+/// screen, free to press start again. Only the account id is kept for the log: the session id
+/// is never logged, shown or stored.
+/// </summary>
+public sealed class LoginCallBack : ILoginCallback
+{
+    const string LevelListScene = "SelectLevel";
+
+    public void OnResult(int code, StoreAccount? account)
+    {
+        long? accountId = account?.AccountId;
+        MainThreadHandover.Run("The login result", () => Handle(code, accountId));
+    }
+
+    static void Handle(int code, long? accountId)
+    {
+        var log = Host.Current.Log;
+        log.Info("用户登录  " + Decimal(code) + "  var2.uid:  " + (accountId is { } id ? Decimal(id) : "(no account record)"));
+        if (code != IStoreSdk.LoginSucceeded)
+        {
+            log.Info("login failed");
+            return;
+        }
+        if (accountId is not { } signedIn)
+        {
+            log.Error("login result 0 came without an account record; staying on the start screen");
+            return;
+        }
+        log.Info("login succeed: id=" + Decimal(signedIn));
+        Host.Current.Scenes.Load(LevelListScene);
+    }
+
+    static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,22 @@
+using Shudu.Engine.Core;
+
+namespace Shudu.ads;
+
+/// <summary>Runs store results on the main thread: at once when they arrive there, else through the ad service's queue.</summary>
+static class MainThreadHandover
+{
+    public static void Run(string what, Action handle)
+    {
+        if (AD.I is not null && AD.IsMainThread)
+        {
+            handle();
+            return;
+        }
+        if (AD.I is null)
+        {
+            Host.Current.Log.Error($"{what} arrived with no ad service to hand it to the main thread; it is dropped");
+            return;
+        }
+        AD.Add(handle);
+    }
+}

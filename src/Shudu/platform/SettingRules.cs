@@ -1,0 +1,31 @@
+using System.Globalization;
+using Shudu.Engine.Settings;
+
+namespace Shudu.platform;
+
+/// <summary>The service settings' own kinds of value, refused as plainly as the launch settings refuse theirs.</summary>
+static class SettingRules
+{
+    /// <summary>A nine-digit decimal ad slot identifier.</summary>
+    public static string SlotIdentifier(this LaunchSettings settings, string name, string fallback)
+    {
+        var value = settings.GetString(name, fallback).Trim();
+        return AdSlotSettings.IsSlotIdentifier(value) ? value : throw Refused(name, value, "a nine-digit slot identifier");
+    }
+
+    /// <summary>A number of seconds, 0 or more.</summary>
+    public static double Seconds(this LaunchSettings settings, string name, double fallback)
+    {
+        var value = settings.GetDouble(name, fallback);
+        return value >= 0 && double.IsFinite(value) ? value : throw Refused(name, settings.GetString(name, ""), "a number of seconds (0 or more)");
+    }
+
+    public static long Long(this LaunchSettings settings, string name, long fallback)
+    {
+        var text = settings.GetString(name, fallback.ToString(CultureInfo.InvariantCulture)).Trim();
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : throw Refused(name, text, "a whole number");
+    }
+
+    static FormatException Refused(string name, string text, string expected) =>
+        new($"Setting \"{name}\" is \"{text}\", not {expected}.");
+}

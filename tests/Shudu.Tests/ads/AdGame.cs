@@ -1,0 +1,63 @@
+using System.Threading;
+using Shudu.ads;
+using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Scene;
+using Shudu.Engine.Settings;
+using Shudu.platform;
+
+namespace Shudu.Tests.ads;
+
+/// <summary>A headless game with the desktop stand-ins (set up by the given settings) and, unless asked otherwise, a live ad service.</summary>
+sealed class AdGame : IDisposable
+{
+    public readonly HeadlessGame Game = new(componentAssemblies: typeof(AD).Assembly);
+    public readonly GamePlatform Platform;
+
+    public AdGame(bool withService = true, params (string Name, string Value)[] settings)
+    {
+        Game.FrameSeconds = 0.1f;
+        foreach (var scene in new[] { "StartGame", "SelectLevel" })
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Game.ResourceRoot, "scenes")).FullName, scene + ".scene"),
+                $"element {scene}Root {{ }}\n");
+        Platform = new GamePlatform(true,
+            new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))), Game.Host.Log);
+        GamePlatform.Install(Platform);
+        if (withService) Service = new Element("AdService").AddComponent<AD>();
+    }
+
+    public AD? Service { get; }
+
+    public MemoryLogSink Log => Game.LogLines;
+
+    public StandInAdSdk Ads => (StandInAdSdk)Platform.Ads;
+
+    public bool Logged(string text) => Log.Lines.Any(l => l.Text == text);
+
+    public void Step(int frames = 1) => Game.Step(frames);
+
+    /// <summary>Steps frames until the condition holds, giving the services' threads time between frames.</summary>
+    public void StepUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 200 && !condition(); i++)
+        {
+            Game.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(condition(), "the condition never held");
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a thread other than the main thread and waits for it.</summary>
+    public static void OnAnotherThread(Action work)
+    {
+        var thread = new Thread(() => work());
+        thread.Start();
+        thread.Join();
+    }
+
+    public void Dispose()
+    {
+        Platform.Dispose();
+        Game.Dispose();
+    }
+}
