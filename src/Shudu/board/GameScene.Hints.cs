@@ -3,6 +3,7 @@ using System.Numerics;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
+using Shudu.persistence;
 using Shudu.runtime;
 using static Shudu.board.BoardViews;
 using Shudu.screens;
@@ -15,6 +16,12 @@ namespace Shudu.board;
 /// </summary>
 public sealed partial class GameScene
 {
+    /// <summary>The reward purpose of the add-score button's video, beside 0 (hint) and 1 (revive).</summary>
+    const int ScoreReward = 2;
+
+    /// <summary>What one watched video adds to the score: as much as a new player starts with.</summary>
+    const int ScoreForVideo = 100;
+
     /// <summary>Replaces the overlay slot's content with a new instance of the template; an empty key just empties it.</summary>
     void showPre(string path)
     {
@@ -38,6 +45,7 @@ public sealed partial class GameScene
     {
         if (Model.adType == 0) onTipsN();
         else if (Model.adType == 1) Revive();
+        else if (Model.adType == ScoreReward) CreditScore();
     }
 
     /// <summary>A hint into the target cell when it is empty, otherwise into the first empty cell in puzzle order.</summary>
@@ -116,9 +124,11 @@ public sealed partial class GameScene
     /// <summary>The video could not be loaded: a message above whatever the slot shows, and the clock stopped.</summary>
     public void onShowTips(string message, int code)
     {
+        autoCloseSpecialTips();
         _specialObj = AttachTemplate("prefabs/TipsBg", Element);
         _specialObj?.GetComponent<Tips>()?.Init(message + "  错误码:" + code, autoCloseSpecialTips, autoCloseSpecialTips, "提示");
         _time?.reset();
+        SetAvailable(_btnAddScore, true);
     }
 
     void autoCloseSpecialTips()
@@ -126,7 +136,23 @@ public sealed partial class GameScene
         if (Exists(_specialObj)) ResMgr.instance.Release(_specialObj);
     }
 
-    void onAddScore() => SetAvailable(_btnAddScore, false);
+    /// <summary>Score for a rewarded video: the button waits, switched off, until the video pays or fails.</summary>
+    void onAddScore()
+    {
+        SetAvailable(_btnAddScore, false);
+        Model.adType = ScoreReward;
+        Model.isNextOrScore = true;
+        onShowAD();
+    }
+
+    void CreditScore()
+    {
+        var progress = Model._baseData;
+        if (progress is null) return;
+        progress.score += ScoreForVideo;
+        ConfigTable.instance.SaveScore(progress.score);
+        updatePlayerInfo();
+    }
 
     /// <summary>Shows the recorded score and makes the add-score button usable again.</summary>
     public void updatePlayerInfo()

@@ -61,6 +61,8 @@ public sealed partial class GameScene : Component
     {
         Host.Log.Info("游戏场景 awake");
         Instance = this;
+        // Opened straight from the command line, the board finds the model not yet read.
+        if (Model._baseData is null) Model.GetGameData();
         imgMask = KorvoExtern.Find<Image>(Element, "mask");
         _btnBack = KorvoExtern.Find<UIButton>(Element, "leveltextbg/btn_back");
         _btnTips = KorvoExtern.Find<UIButton>(Element, "btn_Tips");
