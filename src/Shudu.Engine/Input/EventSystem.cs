@@ -1,16 +1,197 @@
+using System.Numerics;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Core;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Input;
 
 /// <summary>
 /// Turns one frame's input into pointer, scroll and submit events on the elements under the
-/// pointer, and keeps the current selection.
+/// pointer, and keeps the current selection. Within a frame the order is: enter and exit, press,
+/// drag, release (up, then click, then end of drag), wheel, submit.
 /// </summary>
 public sealed class EventSystem
 {
+    /// <summary>Longest gap, in unscaled seconds, between two presses that still counts them as one series of clicks.</summary>
+    public const float MultiClickInterval = 0.3f;
+
+    /// <summary>How far, in canvas units, a press must move before it becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    readonly PointerEvent _pointer;
+    readonly UiEvent _plain;
+    List<Element> _hovered = new();
+    List<Element> _hoveredNext = new();
+    Element? _dragTarget;
+    Element? _lastPressed;
+    Element? _selected;
+    double _lastPressTime = double.NegativeInfinity;
+    bool _eligibleForClick;
+    bool _pointerWasInside;
+    Vector2 _lastPosition;
+
+    public EventSystem()
+    {
+        _pointer = new PointerEvent(this);
+        _plain = new UiEvent(this);
+    }
+
+    /// <summary>
+    /// The selected element: set by a press on an interactable selectable, cleared by a press
+    /// anywhere else, or set by code. Submit goes to it.
+    /// </summary>
+    public Element? Selected
+    {
+        get => _selected;
+        set
+        {
+            if (value == _selected) return;
+            var previous = _selected;
+            _selected = value;
+            if (previous is not null) Send(previous, _plain, static (IDeselectHandler h, UiEvent e) => h.OnDeselect(e));
+            if (value is not null) Send(value, _plain, static (ISelectHandler h, UiEvent e) => h.OnSelect(e));
+        }
+    }
+
+    /// <summary>The element the pointer is over, as last seen.</summary>
+    public Element? Hovered => _pointer.Hovered;
+
     /// <summary>Dispatches the frame's input. Roots are given in drawing order (last drawn is on top).</summary>
     public void Process(InputFrame input, IReadOnlyList<Element> roots)
     {
+        var hit = input.PointerInside ? HitTester.TopMost(roots, input.PointerPosition) : null;
+        _pointer.Delta = _pointerWasInside && input.PointerInside ? input.PointerPosition - _lastPosition : Vector2.Zero;
+        _pointer.Position = input.PointerPosition;
+        _pointerWasInside = input.PointerInside;
+        _lastPosition = input.PointerPosition;
+
+        UpdateHover(hit);
+        if (input.PointerPressedThisFrame) Press(hit);
+        if (_pointer.Pressed is not null || _dragTarget is not null) Drag();
+        if (input.PointerReleasedThisFrame) Release(hit);
+        if (input.WheelDelta != 0) Scroll(hit, input.WheelDelta);
+        if (SubmitPressed(input) && _selected is { ActiveInHierarchy: true, IsDestroyed: false } selected)
+            Send(selected, _plain, static (ISubmitHandler h, UiEvent e) => h.OnSubmit(e));
     }
+
+    // ---- pointer ------------------------------------------------------------------------------
+
+    void UpdateHover(Element? hit)
+    {
+        if (hit == _pointer.Hovered) return;
+        _pointer.Hovered = hit;
+        _hoveredNext.Clear();
+        for (var e = hit; e is not null; e = e.Parent) _hoveredNext.Add(e);
+        foreach (var left in _hovered)
+            if (!_hoveredNext.Contains(left)) Send(left, _pointer, static (IPointerExitHandler h, PointerEvent e) => h.OnPointerExit(e));
+        for (var i = _hoveredNext.Count - 1; i >= 0; i--)
+        {
+            var entered = _hoveredNext[i];
+            if (!_hovered.Contains(entered)) Send(entered, _pointer, static (IPointerEnterHandler h, PointerEvent e) => h.OnPointerEnter(e));
+        }
+        (_hovered, _hoveredNext) = (_hoveredNext, _hovered);
+    }
+
+    void Press(Element? hit)
+    {
+        _pointer.PressPosition = _pointer.Position;
+        _pointer.Dragging = false;
+        _eligibleForClick = true;
+
+        // A press anywhere but on the selected element's own selectable drops the selection;
+        // a selectable that takes the press selects itself again in its handler.
+        if (HandlerOf<ISelectHandler>(hit) != _selected) Selected = null;
+
+        var downTarget = HandlerOf<IPointerDownHandler>(hit);
+        var pressed = downTarget ?? HandlerOf<IPointerClickHandler>(hit);
+        var now = Now();
+        _pointer.ClickCount = pressed is not null && pressed == _lastPressed && now - _lastPressTime < MultiClickInterval
+            ? _pointer.ClickCount + 1
+            : 1;
+        _lastPressed = pressed;
+        _lastPressTime = now;
+        _pointer.Pressed = pressed;
+        if (downTarget is not null) Send(downTarget, _pointer, static (IPointerDownHandler h, PointerEvent e) => h.OnPointerDown(e));
+
+        _dragTarget = HandlerOf<IDragHandler>(hit);
+        if (_dragTarget is not null)
+            Send(_dragTarget, _pointer, static (IInitializePotentialDragHandler h, PointerEvent e) => h.OnInitializePotentialDrag(e));
+    }
+
+    void Drag()
+    {
+        if (_dragTarget is null) return;
+        if (!_pointer.Dragging)
+        {
+            if (Vector2.Distance(_pointer.Position, _pointer.PressPosition) < DragThreshold) return;
+            _pointer.Dragging = true;
+            _eligibleForClick = false;
+            Send(_dragTarget, _pointer, static (IBeginDragHandler h, PointerEvent e) => h.OnBeginDrag(e));
+        }
+        if (_pointer.Delta != Vector2.Zero) Send(_dragTarget, _pointer, static (IDragHandler h, PointerEvent e) => h.OnDrag(e));
+    }
+
+    void Release(Element? hit)
+    {
+        var pressed = _pointer.Pressed;
+        if (pressed is not null)
+        {
+            Send(pressed, _pointer, static (IPointerUpHandler h, PointerEvent e) => h.OnPointerUp(e));
+            if (_eligibleForClick && HandlerOf<IPointerClickHandler>(hit) == pressed)
+                Send(pressed, _pointer, static (IPointerClickHandler h, PointerEvent e) => h.OnPointerClick(e));
+        }
+        if (_pointer.Dragging && _dragTarget is not null)
+            Send(_dragTarget, _pointer, static (IEndDragHandler h, PointerEvent e) => h.OnEndDrag(e));
+        _pointer.Pressed = null;
+        _pointer.Dragging = false;
+        _dragTarget = null;
+        _eligibleForClick = false;
+    }
+
+    void Scroll(Element? hit, float wheel)
+    {
+        var target = HandlerOf<IScrollHandler>(hit);
+        if (target is null) return;
+        _pointer.ScrollDelta = wheel;
+        Send(target, _pointer, static (IScrollHandler h, PointerEvent e) => h.OnScroll(e));
+        _pointer.ScrollDelta = 0;
+    }
+
+    // ---- helpers ------------------------------------------------------------------------------
+
+    static bool SubmitPressed(InputFrame input)
+    {
+        foreach (var key in input.KeysPressed)
+            if (key is Key.Enter or Key.Space) return true;
+        return false;
+    }
+
+    /// <summary>The nearest element, from <paramref name="from"/> upwards, with a live handler of kind T.</summary>
+    static Element? HandlerOf<T>(Element? from) where T : class
+    {
+        for (var e = from; e is not null; e = e.Parent)
+        {
+            var components = e.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return e;
+        }
+        return null;
+    }
+
+    /// <summary>Calls every live handler of kind T on the target; a handler that throws is logged and the rest still run.</summary>
+    static void Send<T, TEvent>(Element target, TEvent data, Action<T, TEvent> call) where T : class where TEvent : UiEvent
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            try { call(handler, data); }
+            catch (Exception e) when (Host.Running is { } host)
+            {
+                host.Log.Error($"{typeof(T).Name} of {components[i].GetType().Name} on \"{target.PathFromRoot}\" failed", e);
+            }
+        }
+    }
+
+    static double Now() => Host.Running?.Time.UnscaledSinceStart ?? 0;
 }

@@ -1,12 +1,65 @@
+using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
 
 namespace Shudu.Engine.Rendering;
 
-/// <summary>Draws the element trees, parents before children, roots in the order given.</summary>
+/// <summary>
+/// Draws the element trees, parents before children, roots in the order given. The same walk
+/// applies layout, just before each element is drawn. Graphics outside the canvas or their clip
+/// are skipped, and a clip with nothing left inside skips its whole subtree. A steady frame
+/// allocates nothing.
+/// </summary>
 public sealed class SceneRenderer
 {
     public void Draw(IRenderer renderer, IReadOnlyList<Element> roots)
     {
+        var canvasSize = renderer.CanvasSize;
+        var visible = new RectF(0, 0, canvasSize.X, canvasSize.Y);
+        var canvas = CanvasTransform.Canvas;
+        for (var i = 0; i < roots.Count; i++) DrawTree(renderer, roots[i], canvas, visible);
     }
+
+    static void DrawTree(IRenderer renderer, Element element, in CanvasTransform parent, RectF visible)
+    {
+        if (!element.ActiveSelf || element.IsDestroyed) return;
+        var components = element.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutSizer sizer && components[i].Enabled) sizer.FitSize(parent.Size);
+
+        var transform = parent.Child(element);
+        var rect = transform.Rect;
+        var clips = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled) continue;
+            switch (component)
+            {
+                case ILayoutArranger arranger:
+                    arranger.Arrange(transform.Size);
+                    break;
+                case Graphic graphic when Overlaps(rect, visible):
+                    graphic.Draw(renderer, rect, transform.Scale);
+                    break;
+                case RectClip:
+                    clips = true;
+                    break;
+            }
+        }
+
+        if (element.ChildCount == 0) return;
+        if (clips)
+        {
+            visible = visible.Intersect(rect);
+            if (visible.Width <= 0 || visible.Height <= 0) return;
+            renderer.PushClip(visible);
+        }
+        for (var i = 0; i < element.ChildCount; i++) DrawTree(renderer, element.GetChild(i), transform, visible);
+        if (clips) renderer.PopClip();
+    }
+
+    static bool Overlaps(RectF a, RectF b) =>
+        a.Width > 0 && a.Height > 0 && a.X < b.Right && a.Right > b.X && a.Y < b.Bottom && a.Bottom > b.Y;
 }

@@ -21,11 +21,12 @@ namespace Shudu.Engine.Resources.Views;
 ///     sortOrder: 0                      // top-level elements: higher is drawn above and hit first
 ///     component Image {
 ///         color: #FFFFFFCC              // #RRGGBB or #RRGGBBAA
+///         shape: RoundedRectangle       // enum members by name
 ///         sprite: sprite("UI/panel")    // resource keys: sprite, font, material, clip, template
 ///         material: none                // none clears a reference
 ///     }
 ///     element Title {
-///         component Label { text: "提示\n第二行"  fontSize: 40  alignment: Center }
+///         component Label { text: "提示\n第二行"  fontSize: 40  wrap: true }
 ///     }
 ///     element Ok { component Toggle { group: ref("../Group") } }   // relative element path
 /// }

@@ -1,0 +1,19 @@
+using Shudu.Engine.Scene;
+
+namespace Shudu.Engine.Rendering;
+
+/// <summary>
+/// Clips the element's descendants to its rectangle, in drawing and in hit testing: what lies
+/// outside is neither drawn nor hit. A scroll view's viewport carries one.
+/// </summary>
+public sealed class RectClip : Component
+{
+    /// <summary>Whether an enabled clip sits on the element.</summary>
+    internal static bool IsOn(Element element)
+    {
+        var components = element.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is RectClip { Enabled: true }) return true;
+        return false;
+    }
+}

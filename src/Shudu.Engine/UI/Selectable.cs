@@ -1,0 +1,142 @@
+using System.Collections;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
+using Shudu.Engine.Rendering;
+using Shudu.Engine.Routines;
+using Shudu.Engine.Scene;
+
+namespace Shudu.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
+
+/// <summary>
+/// A control with five looks, normal, highlighted (pointer over it), pressed, selected and disabled
+/// (not interactable), shown by fading its target graphic's tint to the look's colour. A press
+/// on an interactable selectable makes it the event system's selection. The pointer and
+/// selection handlers are virtual, so a control derived from it can add to them.
+/// </summary>
+public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
+    ISelectHandler, IDeselectHandler
+{
+    bool _interactable = true;
+    bool _pointerInside;
+    bool _pointerDown;
+    bool _selected;
+    Routine? _flash;
+
+    /// <summary>Reacts to the player; a selectable that is not shows its disabled look.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (Element is not null) ShowCurrentLook(instant: false);
+        }
+    }
+
+    /// <summary>The graphic whose tint shows the looks; the element's own graphic when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Rgba NormalColor { get; set; } = Rgba.White;
+    public Rgba HighlightedColor { get; set; } = new(245, 245, 245);
+    public Rgba PressedColor { get; set; } = new(200, 200, 200);
+    public Rgba SelectedColor { get; set; } = new(245, 245, 245);
+    public Rgba DisabledColor { get; set; } = new(200, 200, 200, 128);
+
+    /// <summary>Seconds (unscaled) a change of look takes to fade in.</summary>
+    public float FadeDuration { get; set; } = 0.1f;
+
+    /// <summary>The state the selectable is in now, which decides its look.</summary>
+    public SelectionState CurrentState =>
+        !_interactable ? SelectionState.Disabled
+        : _pointerDown ? SelectionState.Pressed
+        : _selected ? SelectionState.Selected
+        : _pointerInside ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    protected internal override void OnCreate()
+    {
+        TargetGraphic ??= Element.GetComponent<Graphic>();
+        ShowCurrentLook(instant: true);
+    }
+
+    // ---- input handlers -------------------------------------------------------------------------
+
+    public virtual void OnPointerEnter(PointerEvent pointer)
+    {
+        _pointerInside = true;
+        ShowCurrentLook(instant: false);
+    }
+
+    public virtual void OnPointerExit(PointerEvent pointer)
+    {
+        _pointerInside = false;
+        ShowCurrentLook(instant: false);
+    }
+
+    public virtual void OnPointerDown(PointerEvent pointer)
+    {
+        if (_interactable) pointer.EventSystem.Selected = Element;
+        _pointerDown = true;
+        ShowCurrentLook(instant: false);
+    }
+
+    public virtual void OnPointerUp(PointerEvent pointer)
+    {
+        _pointerDown = false;
+        ShowCurrentLook(instant: false);
+    }
+
+    public virtual void OnSelect(UiEvent selection)
+    {
+        _selected = true;
+        ShowCurrentLook(instant: false);
+    }
+
+    public virtual void OnDeselect(UiEvent selection)
+    {
+        _selected = false;
+        ShowCurrentLook(instant: false);
+    }
+
+    // ---- looks --------------------------------------------------------------------------------
+
+    /// <summary>Shows the look of <paramref name="state"/>, at once or with a fade.</summary>
+    public void ShowLook(SelectionState state, bool instant)
+    {
+        TargetGraphic?.FadeTint(ColorOf(state), instant ? 0 : FadeDuration);
+    }
+
+    /// <summary>Shows the look of the state the selectable is in now.</summary>
+    public void ShowCurrentLook(bool instant) => ShowLook(CurrentState, instant);
+
+    /// <summary>
+    /// Shows the pressed look at once, then after <see cref="FadeDuration"/> unscaled seconds fades
+    /// back to the current look: the answer to a press from the keyboard.
+    /// </summary>
+    public void FlashPressedLook()
+    {
+        if (_flash is not null) StopRoutine(_flash);
+        ShowLook(SelectionState.Pressed, instant: true);
+        _flash = StartRoutine(ReturnAfterFade());
+    }
+
+    public Rgba ColorOf(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => HighlightedColor,
+        SelectionState.Pressed => PressedColor,
+        SelectionState.Selected => SelectedColor,
+        SelectionState.Disabled => DisabledColor,
+        _ => NormalColor,
+    };
+
+    IEnumerator ReturnAfterFade()
+    {
+        for (var elapsed = 0f; elapsed < FadeDuration; elapsed += Host.Time.UnscaledDeltaTime)
+            yield return Wait.NextFrame;
+        _flash = null;
+        ShowCurrentLook(instant: false);
+    }
+}

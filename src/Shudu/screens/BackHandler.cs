@@ -1,0 +1,35 @@
+using Shudu.ads;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Core;
+using Shudu.platform;
+using Shudu.runtime;
+
+namespace Shudu.screens;
+
+/// <summary>
+/// The back key's history of scene names. A back press goes to the newest scene in it; with
+/// nowhere left to go it asks for the exit confirmation (or, on a platform without the store,
+/// ends the game as closing its window would).
+/// </summary>
+public sealed class BackHandler
+{
+    public static BackHandler _instance => Host.Current.Shared(static () => new BackHandler());
+
+    public readonly Stack<string> sceneOrder = new();
+
+    public void AddScene(string sceneName) => sceneOrder.Push(sceneName);
+
+    /// <summary>The back-key check, once a frame for each live listener.</summary>
+    public void PopScene()
+    {
+        if (!Host.Current.Input.KeysPressed.Contains(Key.Escape)) return;
+        if (sceneOrder.Count > 0)
+        {
+            GameMgr.instance.loadScene(sceneOrder.Pop());
+            return;
+        }
+        var platform = GamePlatform.Current;
+        if (platform.ProvidesSdks) platform.Store.Exit(new ExitCallBack());
+        else Host.Current.Platform.Quit();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Tests.Fixtures;
+using Shudu.Engine.UI;
+using static Shudu.Engine.Tests.UI.UiBuilder;
+
+namespace Shudu.Engine.Tests.UI;
+
+public sealed class LabelTests : IDisposable
+{
+    readonly HeadlessGame _game = TestGame.Create();
+
+    public void Dispose() => _game.Dispose();
+
+    // At size 10 a CJK character is 10 wide, a Latin letter 5.5, a space 3.
+    [Theory]
+    [InlineData("数独游戏很好玩", 35, "数独游|戏很好|玩")]
+    [InlineData("请选择其他关卡。", 30, "请选择|其他关|卡。")]
+    [InlineData("请选择其他，关卡", 50, "请选择其|他，关卡")]   // a comma never starts a line
+    [InlineData("hello world again", 60, "hello world|again")]
+    [InlineData("abcdefghij", 30, "abcde|fghij")]              // a word wider than the line is cut
+    [InlineData("第1关 score 100", 50, "第1关|score 100")]
+    [InlineData("one\ntwo", 500, "one|two")]
+    [InlineData("", 100, "")]
+    public void Text_wraps_per_character_in_Chinese_and_per_word_in_Latin(string text, float width, string lines)
+    {
+        var layout = new TextLayout();
+        layout.Update(_game.Backend.Assets, TestFont.Handle, text, 10, width, wrap: true);
+        Assert.Equal(lines, string.Join("|", layout.Lines));
+    }
+
+    [Theory]
+    [InlineData("当前暂未开放，请选择其他关卡。", 100, 3)]
+    [InlineData("当前暂未开放，请选择其他关卡。", 400, 1)]
+    [InlineData("Choose another level", 100, 3)]
+    public void The_preferred_height_counts_the_wrapped_lines(string text, float width, int lines)
+    {
+        var label = Box("Message", null, 0, 0, width, 10).AddComponent<Label>();
+        (label.Font, label.FontSize, label.Text) = (TestFont, 20, text);
+        Assert.Equal(lines * 20 * label.LineSpacing, label.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void Lines_are_drawn_aligned_inside_the_rectangle()
+    {
+        var label = Box("Title", null, 100, 100, 200, 100).AddComponent<Label>();
+        (label.Font, label.FontSize, label.LineSpacing, label.Text) = (TestFont, 20, 1.5f, "提示\n好");
+        (label.HorizontalAlign, label.VerticalAlign) = (HorizontalAlign.Right, VerticalAlign.Bottom);
+
+        _game.Step();
+
+        var texts = _game.Renderer.LastFrame.Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.Equal(["提示", "好"], texts.Select(t => t.Text));
+        // lines 30 high, glyphs centred in them; the block ends at the bottom (200), each line at the right (300)
+        Assert.Equal(new Vector2(260, 145), new Vector2(texts[0].Rect.X, texts[0].Rect.Y));
+        Assert.Equal(new Vector2(280, 175), new Vector2(texts[1].Rect.X, texts[1].Rect.Y));
+    }
+}

@@ -1,0 +1,100 @@
+using Shudu.Engine.Backend;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Settings;
+using Shudu.platform;
+using System.Threading;
+using Shudu.screens;
+
+namespace Shudu.Tests.screens;
+
+public sealed class BackKeyTests : IDisposable
+{
+    readonly HeadlessGame _game = new(componentAssemblies: typeof(BackListener).Assembly);
+    GamePlatform? _platform;
+
+    public BackKeyTests()
+    {
+        foreach (var scene in new[] { "SelectLevel", "GameScene" })
+        {
+            var path = Path.Combine(_game.ResourceRoot, "scenes", scene + ".scene");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, $"element {scene} {{ component BackListener {{ }} }}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _platform?.Dispose();
+        _game.Dispose();
+    }
+
+    void UsePlatform(bool providesSdks)
+    {
+        _platform = new GamePlatform(providesSdks, new LaunchSettings([]), _game.Host.Log);
+        GamePlatform.Install(_platform);
+        // The ad service's object survives scene loads and hands the store's answers to the main thread.
+        new Shudu.Engine.Scene.Element("AdService") { KeepAcrossScenes = true }.AddComponent<Shudu.ads.AD>();
+    }
+
+    void Open(string scene)
+    {
+        _game.LoadScene(scene);
+        _game.Step(2);
+    }
+
+    void Back()
+    {
+        _game.PressKey(Key.Escape);
+        _game.Step(2);
+    }
+
+    string Scene => _game.Host.Scenes.ActiveSceneName;
+
+    [Fact]
+    public void Back_walks_the_history_then_asks_to_exit_and_a_cancel_keeps_the_game()
+    {
+        UsePlatform(providesSdks: true);
+        Open("SelectLevel");
+        BackHandler._instance.AddScene("SelectLevel");
+        Open("GameScene");
+        BackHandler._instance.AddScene("SelectLevel");
+        Open("GameScene");
+
+        Back();
+        Assert.Equal("SelectLevel", Scene);
+        Assert.Single(BackHandler._instance.sceneOrder);
+        Back();
+        Assert.Equal("SelectLevel", Scene);
+        Assert.Empty(_platform!.Stage.Open);
+
+        Back();
+        var confirmation = Assert.Single(_platform.Stage.Open);
+        confirmation.Button(confirmation.Buttons.Single(b => !b.IsPrimary).Label).Press();
+        Assert.True(SpinWait.SpinUntil(() => { _game.Step(); return _game.LogLines.Contains("游戏退出/    "); }, TimeSpan.FromSeconds(5)));
+
+        Assert.False(_game.Host.QuitRequested);
+        Assert.Equal("SelectLevel", Scene);
+    }
+
+    [Fact]
+    public void Without_the_store_an_empty_history_ends_the_game()
+    {
+        UsePlatform(providesSdks: false);
+        Open("SelectLevel");
+
+        Back();
+
+        Assert.True(_game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void BackList_adds_one_persistent_holder_per_creation()
+    {
+        Open("SelectLevel");
+        new Shudu.Engine.Scene.Element("a").AddComponent<BackList>();
+        new Shudu.Engine.Scene.Element("b").AddComponent<BackList>();
+        Open("GameScene");
+
+        Assert.Equal(2, _game.Host.Scenes.Roots.Count(r => r.Name == "BackHandler"));
+    }
+}
