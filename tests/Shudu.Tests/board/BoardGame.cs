@@ -73,6 +73,13 @@ sealed class BoardGame : IDisposable
 
     public void StepSeconds(float seconds) => Game.StepSeconds(seconds);
 
+    /// <summary>Taps the hint button and lets its video pay.</summary>
+    public void Hint()
+    {
+        Tap(Board + "btn_Tips");
+        VideoPaid();
+    }
+
     /// <summary>Does what the reward dispatch does when a video the board asked for has paid.</summary>
     public void VideoPaid()
     {
@@ -80,9 +87,12 @@ sealed class BoardGame : IDisposable
         Game.Step();
     }
 
-    public bool DigitAvailable(int digit)
+    public bool DigitAvailable(int digit) => ButtonAvailable(DigitPath(digit));
+
+    /// <summary>Whether the press button at the path takes taps: interactable and enabled.</summary>
+    public bool ButtonAvailable(string path)
     {
-        var button = Find(DigitPath(digit))!.GetComponent<UIButton>()!;
+        var button = Find(path)!.GetComponent<UIButton>()!;
         return button.Interactable && button.Enabled;
     }
 
