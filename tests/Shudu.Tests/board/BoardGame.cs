@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Shudu.audio;
 using Shudu.board;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Headless;
@@ -29,6 +30,7 @@ sealed class BoardGame : IDisposable
         Game = new HeadlessGame(BuildResources(levels), componentAssemblies: typeof(GameScene).Assembly);
         Game.FrameSeconds = 0.1f;
         GameMgr.instance.Init();
+        SoundMgr.instance.init();
         Model.GetGameData();
         Model.gameMoude = gameMoude;
         Model._level = level;
@@ -64,6 +66,12 @@ sealed class BoardGame : IDisposable
     {
         Tap(CellPath(row, col));
         Tap(DigitPath(digit));
+    }
+
+    /// <summary>Three wrong digits down the diagonal of the empty box, where every digit stays available.</summary>
+    public void LoseAllHearts()
+    {
+        foreach (var k in new[] { 0, 1, 2 }) Enter(k, k, WrongFor(k, k));
     }
 
     public void SolveAllBut(int left)

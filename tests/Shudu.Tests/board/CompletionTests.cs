@@ -15,9 +15,9 @@ public class CompletionTests
         board.StepSeconds(0.3f);
 
         Assert.True(board.Shows(BoardGame.Board + "endPre"));
-        Assert.Equal("经典", board.Text(BoardGame.Board + "endPre/card/nandu/lab"));
-        Assert.Equal("1", board.Text(BoardGame.Board + "endPre/card/guanqia/lab"));
-        Assert.Matches(@"^00:\d\d$", board.Text(BoardGame.Board + "endPre/card/shijian/lab"));
+        Assert.Equal("经典", board.Text(BoardGame.Board + "endPre/nandu/lab"));
+        Assert.Equal("1", board.Text(BoardGame.Board + "endPre/guanqia/lab"));
+        Assert.Matches(@"^00:\d\d$", board.Text(BoardGame.Board + "endPre/shijian/lab"));
         Assert.Equal(2, BoardGame.Model._level);
         var progress = board.Progress();
         Assert.Equal(2, progress.GetProperty("nowLevel").GetInt32());

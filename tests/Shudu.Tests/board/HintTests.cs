@@ -64,7 +64,7 @@ public class HintTests
         Assert.Equal("00:02", board.Text(BoardGame.Board + "timebg/labShowTime"));
         board.Tap(BoardGame.Board + "TipsBg/btn_ok");
         board.Tap(BoardGame.Board + "timebg/btn_pause");
-        board.Tap(BoardGame.Board + "GamePause/card/btn_contunue");
+        board.Tap(BoardGame.Board + "GamePause/btn_contunue");
         board.StepSeconds(1.05f);
         Assert.Equal("00:03", board.Text(BoardGame.Board + "timebg/labShowTime"));
     }

@@ -18,7 +18,7 @@ public class PauseTests
         Assert.True(board.Shows(Panel));
         Assert.Equal("00:02", board.Text(Clock));
 
-        board.Tap(Panel + "/card/" + button);
+        board.Tap(Panel + "/" + button);
         board.Game.Step();
         Assert.False(board.Shows(Panel));
         board.StepSeconds(1.05f);
@@ -32,7 +32,7 @@ public class PauseTests
         board.Enter(0, 0, BoardGame.WrongFor(0, 0));
 
         board.Tap(BoardGame.Board + "timebg/btn_pause");
-        board.Tap(Panel + "/card/btn_restart");
+        board.Tap(Panel + "/btn_restart");
         board.Game.Step(10);
 
         Assert.Equal("", board.CellLabel(0, 0).Text);

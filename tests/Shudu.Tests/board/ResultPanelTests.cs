@@ -4,7 +4,7 @@ namespace Shudu.Tests.board;
 
 public class ResultPanelTests
 {
-    const string Success = BoardGame.Board + "endPre/card/";
+    const string Success = BoardGame.Board + "endPre/";
 
     static BoardGame FinishLevel(int level, int frontier = 0, int levels = 6)
     {
@@ -74,14 +74,14 @@ public class ResultPanelTests
     public void The_failure_panels_next_button_asks_for_a_video_once()
     {
         using var board = new BoardGame();
-        foreach (var (row, col) in BoardGame.Blanks.Take(3)) board.Enter(row, col, BoardGame.WrongFor(row, col));
+        board.LoseAllHearts();
         board.StepSeconds(1.1f);
         board.Tap(BoardGame.Board + "LookAD/btn_close");
 
-        board.Tap(BoardGame.Board + "losePre/card/btn_Next");
+        board.Tap(BoardGame.Board + "losePre/btn_Next");
 
         Assert.False(GameData.instance.isNextOrScore);
         Assert.Equal(2, GameData.instance._recStatus);
-        Assert.False(board.ButtonAvailable(BoardGame.Board + "losePre/card/btn_Next"));
+        Assert.False(board.ButtonAvailable(BoardGame.Board + "losePre/btn_Next"));
     }
 }

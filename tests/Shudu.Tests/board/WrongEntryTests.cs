@@ -10,12 +10,6 @@ public class WrongEntryTests
     static bool HeartGrey(BoardGame board, int index) =>
         board.Find(BoardGame.Board + "heartLayout")!.GetChild(index).GetComponent<Image>()!.Material is not null;
 
-    /// <summary>Three wrong digits into the empty box (every digit is available there).</summary>
-    static void LoseAllHearts(BoardGame board)
-    {
-        foreach (var (row, col) in BoardGame.Blanks.Take(3)) board.Enter(row, col, BoardGame.WrongFor(row, col));
-    }
-
     [Fact]
     public void A_wrong_digit_stays_red_vibrates_greys_the_last_heart_and_stays_out_of_the_model()
     {
@@ -37,7 +31,7 @@ public class WrongEntryTests
     public void The_third_wrong_digit_offers_a_revive_a_second_later_and_giving_up_shows_the_failure_panel()
     {
         using var board = new BoardGame();
-        LoseAllHearts(board);
+        board.LoseAllHearts();
         var clock = board.Text(BoardGame.Board + "timebg/labShowTime");
 
         board.StepSeconds(0.8f);
@@ -52,8 +46,8 @@ public class WrongEntryTests
 
         Assert.False(board.Shows(Offer));
         Assert.True(board.Shows(BoardGame.Board + "losePre"));
-        Assert.Equal("经典", board.Text(BoardGame.Board + "losePre/card/nandu/lab"));
-        Assert.Equal("1", board.Text(BoardGame.Board + "losePre/card/guanqia/lab"));
+        Assert.Equal("经典", board.Text(BoardGame.Board + "losePre/nandu/lab"));
+        Assert.Equal("1", board.Text(BoardGame.Board + "losePre/guanqia/lab"));
         Assert.Equal("00:00", board.Text(BoardGame.Board + "timebg/labShowTime"));
     }
 
@@ -61,7 +55,7 @@ public class WrongEntryTests
     public void A_revive_brings_three_hearts_back_and_the_clock_runs_again()
     {
         using var board = new BoardGame();
-        LoseAllHearts(board);
+        board.LoseAllHearts();
         board.StepSeconds(1.1f);
         board.Tap(Offer + "/btn_ok");
         Assert.Equal(1, GameData.instance.adType);
@@ -82,15 +76,18 @@ public class WrongEntryTests
     {
         using var board = new BoardGame();
         board.Enter(0, 0, BoardGame.WrongFor(0, 0));
-        board.Enter(0, 1, BoardGame.WrongFor(0, 1));
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
 
         board.Tap(BoardGame.Board + "btn_delete");
         Assert.Equal("", board.CellLabel(0, 0).Text);
-        Assert.NotEqual("", board.CellLabel(0, 1).Text);
+        Assert.NotEqual("", board.CellLabel(1, 1).Text);
 
+        // Apart enough that the press button counts separate taps, not a double tap.
+        board.StepSeconds(0.5f);
         board.Tap(BoardGame.Board + "btn_delete");
+        board.StepSeconds(0.5f);
         board.Tap(BoardGame.Board + "btn_delete");
-        Assert.Equal("", board.CellLabel(0, 1).Text);
+        Assert.Equal("", board.CellLabel(1, 1).Text);
         Assert.Equal(80, GameData.instance._baseData!.score);
     }
 }
