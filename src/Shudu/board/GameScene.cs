@@ -1,4 +1,5 @@
 using System.Collections;
+using Shudu.audio;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
@@ -61,7 +62,10 @@ public sealed partial class GameScene : Component
     {
         Host.Log.Info("游戏场景 awake");
         Instance = this;
-        // Opened straight from the command line, the board finds the model not yet read.
+        // Opened straight from the command line the board is the first scene: nothing has
+        // started the engine root, the sound or the model before it.
+        GameMgr.instance.Init();
+        if (SoundMgr.sound_play_obj is null) SoundMgr.instance.init();
         if (Model._baseData is null) Model.GetGameData();
         imgMask = KorvoExtern.Find<Image>(Element, "mask");
         _btnBack = KorvoExtern.Find<UIButton>(Element, "leveltextbg/btn_back");
