@@ -11,12 +11,12 @@ namespace Shudu.Engine.Headless;
 
 /// <summary>
 /// Drives a whole game headless, as a player would: a host on the headless backend with a
-/// fresh data directory (removed on dispose unless one was given), frames stepped one at a
+/// fresh data directory and resource folder (removed on dispose unless given), frames stepped one at a
 /// time, taps through the input layer. Tests of the engine and of the game use it.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    readonly bool _ownsData;
+    readonly List<string> _ownedFolders = new();
     readonly FileLogSink _fileLog;
 
     /// <param name="resourceRoot">The resource store's root folder; an empty temporary folder when null.</param>
@@ -24,9 +24,8 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="componentAssemblies">Assemblies whose component types scene and template files may name.</param>
     public HeadlessGame(string? resourceRoot = null, string? dataPath = null, params Assembly[] componentAssemblies)
     {
-        _ownsData = dataPath is null;
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "shudu-test-" + Guid.NewGuid().ToString("N"));
-        ResourceRoot = resourceRoot ?? Path.Combine(DataPath, "resources");
+        DataPath = dataPath ?? OwnedTemporaryFolder("data");
+        ResourceRoot = resourceRoot ?? OwnedTemporaryFolder("resources");
         Directory.CreateDirectory(ResourceRoot);
         var data = new DataDirectory(DataPath);
         var log = new Log();
@@ -114,8 +113,17 @@ public sealed class HeadlessGame : IDisposable
     {
         Host.Dispose();
         _fileLog.Dispose();
-        if (!_ownsData) return;
-        try { Directory.Delete(DataPath, recursive: true); }
-        catch (IOException) { }
+        foreach (var folder in _ownedFolders)
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    string OwnedTemporaryFolder(string purpose)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"shudu-test-{purpose}-{Guid.NewGuid():N}");
+        _ownedFolders.Add(folder);
+        return folder;
     }
 }

@@ -67,8 +67,8 @@ public sealed class EventSystem
 
         UpdateHover(hit);
         if (input.PointerPressedThisFrame) Press(hit);
-        if (_pointer.Pressed is not null || _dragTarget is not null) Drag();
-        if (input.PointerReleasedThisFrame) Release(hit);
+        if (PressOpen) Drag();
+        if (input.PointerReleasedThisFrame || PressOpen && !input.PointerHeld && !input.PointerPressedThisFrame) Release(hit);
         if (input.WheelDelta != 0) Scroll(hit, input.WheelDelta);
         if (SubmitPressed(input) && _selected is { ActiveInHierarchy: true, IsDestroyed: false } selected)
             Send(selected, _plain, static (ISubmitHandler h, UiEvent e) => h.OnSubmit(e));
@@ -92,8 +92,14 @@ public sealed class EventSystem
         (_hovered, _hoveredNext) = (_hoveredNext, _hovered);
     }
 
+    /// <summary>A press (or its drag) is under way.</summary>
+    bool PressOpen => _pointer.Pressed is not null || _dragTarget is not null;
+
     void Press(Element? hit)
     {
+        // A release the backend never reported (the button let go outside the window, say) ends
+        // the old press first, without a click, so nothing stays pressed.
+        if (PressOpen) Release(null);
         _pointer.PressPosition = _pointer.Position;
         _pointer.Dragging = false;
         _eligibleForClick = true;
@@ -126,6 +132,13 @@ public sealed class EventSystem
             if (Vector2.Distance(_pointer.Position, _pointer.PressPosition) < DragThreshold) return;
             _pointer.Dragging = true;
             _eligibleForClick = false;
+            // The press turned into a scroll: the pressed control lets go now rather than looking
+            // pressed for the whole drag.
+            if (_pointer.Pressed is { } pressed)
+            {
+                Send(pressed, _pointer, static (IPointerUpHandler h, PointerEvent e) => h.OnPointerUp(e));
+                _pointer.Pressed = null;
+            }
             Send(_dragTarget, _pointer, static (IBeginDragHandler h, PointerEvent e) => h.OnBeginDrag(e));
         }
         if (_pointer.Delta != Vector2.Zero) Send(_dragTarget, _pointer, static (IDragHandler h, PointerEvent e) => h.OnDrag(e));

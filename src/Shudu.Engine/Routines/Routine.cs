@@ -5,7 +5,8 @@ namespace Shudu.Engine.Routines;
 
 /// <summary>
 /// A deferred routine running on behalf of a component: an iterator stepped by the frame loop.
-/// It ends when the iterator finishes, throws, is stopped, or its component is destroyed.
+/// It ends when the iterator finishes, throws, is stopped, or its component is destroyed; it
+/// goes on while its element is inactive or its component disabled.
 /// </summary>
 public sealed class Routine
 {

@@ -18,8 +18,20 @@ public sealed class Label : Graphic, IPreferredSize
     readonly TextLayout _layout = new();
     Font? _defaultFont;
     bool _defaultFontLooked;
+    string _text = "";
 
-    public string Text { get; set; } = "";
+    /// <summary>Draws in near-black unless told otherwise: text sits on light paper.</summary>
+    public Label()
+    {
+        Color = new Rgba(0x2E, 0x2B, 0x27);
+    }
+
+    /// <summary>The text shown; null shows nothing.</summary>
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
 
     /// <summary>The typeface; null draws with <see cref="DefaultFontKey"/>.</summary>
     public Font? Font { get; set; }

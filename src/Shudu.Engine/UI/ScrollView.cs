@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Input;
+using Shudu.Engine.Rendering;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.UI;
@@ -8,8 +9,8 @@ namespace Shudu.Engine.UI;
 /// <summary>
 /// Moves a content element inside a viewport by dragging and by the mouse wheel. A released drag
 /// glides on and slows down; content dragged past its ends stretches a little and springs back.
-/// The viewport should carry a <see cref="Rendering.RectClip"/> so the content outside it is
-/// neither drawn nor hit.
+/// The viewport clips: a scroll view gives it a <see cref="RectClip"/> when it has none, so the
+/// content outside it is neither drawn nor hit.
 /// </summary>
 public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
     IScrollHandler
@@ -87,9 +88,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
 
     protected internal override void OnCreate()
     {
-        Viewport ??= Element.Find("Viewport") ?? Element;
-        Content ??= Viewport.ChildCount > 0 ? Viewport.GetChild(0) : null;
-        if (Content is not null) _previousPosition = Content.Position;
+        var hasContent = Parts(out var viewport, out var content);
+        if (viewport.GetComponent<RectClip>() is null) viewport.AddComponent<RectClip>();
+        if (hasContent) _previousPosition = content.Position;
     }
 
     protected internal override void OnUpdate()
@@ -154,11 +155,13 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
 
     // ---- helpers --------------------------------------------------------------------------------
 
+    /// <summary>The viewport and the content, found by their defaults when not set; false while there is no content.</summary>
     bool Parts(out Element viewport, out Element content)
     {
-        viewport = Viewport!;
+        viewport = Viewport ??= Element.Find("Viewport") ?? Element;
+        if (Content is null && viewport.ChildCount > 0) Content = viewport.GetChild(0);
         content = Content!;
-        return viewport is not null && content is not null;
+        return content is not null;
     }
 
     /// <summary>The content's rectangle in the viewport's local space.</summary>

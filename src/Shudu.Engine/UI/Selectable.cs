@@ -22,6 +22,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     bool _pointerInside;
     bool _pointerDown;
     bool _selected;
+    long _lastLiveFrame;
     Routine? _flash;
 
     /// <summary>Reacts to the player; a selectable that is not shows its disabled look.</summary>
@@ -58,26 +59,31 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
     protected internal override void OnCreate()
     {
-        TargetGraphic ??= Element.GetComponent<Graphic>();
         ShowCurrentLook(instant: true);
     }
+
+    /// <summary>Notices a return from being switched off; a derived control that updates must call this base.</summary>
+    protected internal override void OnUpdate() => WakeUp();
 
     // ---- input handlers -------------------------------------------------------------------------
 
     public virtual void OnPointerEnter(PointerEvent pointer)
     {
+        WakeUp();
         _pointerInside = true;
         ShowCurrentLook(instant: false);
     }
 
     public virtual void OnPointerExit(PointerEvent pointer)
     {
+        WakeUp();
         _pointerInside = false;
         ShowCurrentLook(instant: false);
     }
 
     public virtual void OnPointerDown(PointerEvent pointer)
     {
+        WakeUp();
         if (_interactable) pointer.EventSystem.Selected = Element;
         _pointerDown = true;
         ShowCurrentLook(instant: false);
@@ -85,18 +91,21 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
     public virtual void OnPointerUp(PointerEvent pointer)
     {
+        WakeUp();
         _pointerDown = false;
         ShowCurrentLook(instant: false);
     }
 
     public virtual void OnSelect(UiEvent selection)
     {
+        WakeUp();
         _selected = true;
         ShowCurrentLook(instant: false);
     }
 
     public virtual void OnDeselect(UiEvent selection)
     {
+        WakeUp();
         _selected = false;
         ShowCurrentLook(instant: false);
     }
@@ -106,6 +115,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Shows the look of <paramref name="state"/>, at once or with a fade.</summary>
     public void ShowLook(SelectionState state, bool instant)
     {
+        TargetGraphic ??= Element?.GetComponent<Graphic>();
         TargetGraphic?.FadeTint(ColorOf(state), instant ? 0 : FadeDuration);
     }
 
@@ -131,6 +141,20 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         SelectionState.Disabled => DisabledColor,
         _ => NormalColor,
     };
+
+    /// <summary>
+    /// A selectable switched off (disabled, or its element hidden) hears no pointer up or exit, so
+    /// on its first frame back it forgets the press and the hover it may have been left with.
+    /// </summary>
+    void WakeUp()
+    {
+        var frame = Host.Time.FrameCount;
+        var slept = _lastLiveFrame != 0 && _lastLiveFrame < frame - 1;
+        _lastLiveFrame = frame;
+        if (!slept || !(_pointerDown || _pointerInside)) return;
+        _pointerDown = _pointerInside = false;
+        ShowCurrentLook(instant: true);
+    }
 
     IEnumerator ReturnAfterFade()
     {

@@ -5,17 +5,7 @@ namespace Shudu.ads;
 public sealed partial class AD
 {
     /// <summary>The splash load queued by a returning player's initialisation result; made once and reused.</summary>
-    static readonly Action LoadSplashWhenReady = () =>
-    {
-        try
-        {
-            I?.LoadExpressSplashAd();
-        }
-        catch (Exception e)
-        {
-            Host.Current.Log.Error(e.Message);
-        }
-    };
+    static readonly Action LoadSplashWhenReady = QueuedAdRequest(service => service.LoadExpressSplashAd());
 
     /// <summary>Where the service reads whether the player accepted the consent notice in an earlier run.</summary>
     internal static Func<bool> ReturningPlayer

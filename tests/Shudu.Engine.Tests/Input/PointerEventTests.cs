@@ -60,7 +60,7 @@ public sealed class PointerEventTests : IDisposable
     [Theory]
     [InlineData(5, true)]
     [InlineData(40, false)]
-    public void A_press_that_moves_beyond_the_drag_threshold_is_no_click(float distance, bool clicks)
+    public void A_press_that_moves_beyond_the_drag_threshold_lets_go_of_the_row_and_is_no_click(float distance, bool clicks)
     {
         var scroller = Panel("Scroller", _screen, 0, 400, 700, 700);
         scroller.AddComponent<ContainerRecorder>().Events = _events;
@@ -75,7 +75,8 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(clicks, _events.Contains("Row:Click1"));
         Assert.Equal(!clicks, _events.Contains("Scroller:BeginDrag"));
         Assert.Equal(!clicks, _events.Contains("Scroller:EndDrag"));
-        Assert.Contains("Row:Up", _events);
+        Assert.Single(_events, "Row:Up");
+        if (!clicks) Assert.True(_events.IndexOf("Row:Up") < _events.IndexOf("Scroller:BeginDrag"), "the row lets go when the drag begins");
     }
 
     [Fact]
@@ -85,6 +86,15 @@ public sealed class PointerEventTests : IDisposable
         _game.DragTo(CentreOf(_first), CentreOf(_second), 1);
         _game.Release();
         Assert.Equal(["First:Enter", "First:Down", "First:Exit", "Second:Enter", "First:Up"], _events);
+    }
+
+    [Fact]
+    public void A_press_whose_release_never_came_is_ended_without_a_click_before_the_next_press()
+    {
+        _game.PressAt(CentreOf(_first));
+        _game.PressAt(CentreOf(_second));
+        _game.Release();
+        Assert.Equal(["First:Enter", "First:Down", "First:Exit", "Second:Enter", "First:Up", "Second:Down", "Second:Up", "Second:Click1"], _events);
     }
 
     [Fact]

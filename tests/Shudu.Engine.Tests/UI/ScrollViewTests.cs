@@ -22,7 +22,6 @@ public sealed class ScrollViewTests : IDisposable
     {
         var view = Box("ViewLevel", null, 100, 200, 400, 600);
         var viewport = Panel("Viewport", view, 0, 0, 400, 600);
-        viewport.AddComponent<RectClip>();
         _content = Box("Content", viewport, 0, 0, 400, 0);
         _content.AddComponent<VerticalLayoutGroup>();
         _content.AddComponent<ContentSizeFitter>();
@@ -106,7 +105,7 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
-    public void Rows_scrolled_out_of_the_viewport_are_neither_drawn_nor_hit()
+    public void Rows_scrolled_out_of_the_viewport_it_clips_are_neither_drawn_nor_hit()
     {
         _scroll.VerticalNormalizedPosition = 0.5f;
         _game.Step();

@@ -72,4 +72,20 @@ public sealed class SelectableTests : IDisposable
         Assert.Equal(0, taps);
         Assert.Null(_game.Host.EventSystem.Selected);
     }
+
+    [Fact]
+    public void A_button_switched_off_while_pressed_does_not_come_back_pressed()
+    {
+        _game.PressAt(CentreOf(_element));
+        _button.Enabled = false;
+        _game.Release();
+        _game.Backend.Input.MovePointer(new(600, 1500));
+        _game.Step(3);
+
+        _button.Enabled = true;
+        _game.StepSeconds(0.2f);
+
+        Assert.Equal(SelectionState.Selected, _button.CurrentState);
+        Assert.Equal(Paper.Multiply(_button.SelectedColor), Drawn);
+    }
 }

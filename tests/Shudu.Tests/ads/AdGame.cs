@@ -14,13 +14,13 @@ sealed class AdGame : IDisposable
     public readonly HeadlessGame Game = new(componentAssemblies: typeof(AD).Assembly);
     public readonly GamePlatform Platform;
 
-    public AdGame(bool withService = true, params (string Name, string Value)[] settings)
+    public AdGame(bool withService = true, bool providesSdks = true, params (string Name, string Value)[] settings)
     {
         Game.FrameSeconds = 0.1f;
         foreach (var scene in new[] { "StartGame", "SelectLevel" })
             File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Game.ResourceRoot, "scenes")).FullName, scene + ".scene"),
                 $"element {scene}Root {{ }}\n");
-        Platform = new GamePlatform(true,
+        Platform = new GamePlatform(providesSdks,
             new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))), Game.Host.Log);
         GamePlatform.Install(Platform);
         if (withService) Service = new Element("AdService").AddComponent<AD>();

@@ -168,4 +168,19 @@ public class AdServiceTests
         Assert.True(game.Logged("下载完成  on main thread: True"));
         Assert.True(game.Logged("下载完成"));
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_queued_ad_request_runs_only_where_the_platform_provides_the_sdks_and_logs_what_its_load_throws(bool provides, int errors)
+    {
+        using var game = new AdGame(providesSdks: provides);
+        var request = AD.QueuedAdRequest(_ => throw new InvalidOperationException("load refused"));
+
+        AD.Add(request);
+        AD.Add(request);
+        game.Step();
+
+        Assert.Equal(errors * 2, game.Log.Lines.Count(l => l is { Level: LogLevel.Error, Text: "load refused" }));
+    }
 }

@@ -30,4 +30,14 @@ public class ServiceSettingsTests
 
         Assert.Contains(name, refused.Message);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_platform_provides_the_sdks_unless_the_run_is_without_them(bool noSdk, bool provides)
+    {
+        using var platform = GamePlatform.FromLaunchSettings(new LaunchSettings { NoSdk = noSdk }, new Engine.Diagnostics.Log());
+
+        Assert.Equal(provides, platform.ProvidesSdks);
+    }
 }
