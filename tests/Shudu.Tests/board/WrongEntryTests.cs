@@ -16,8 +16,14 @@ public class WrongEntryTests
         using var board = new BoardGame();
         var vibrations = 0;
         board.Game.Host.Platform.Vibrated += () => vibrations++;
+        var grid = board.Find(BoardGame.Board + "GameBg")!;
+        var rest = grid.Position;
 
         board.Enter(0, 0, BoardGame.WrongFor(0, 0));
+
+        Assert.NotEqual(rest, grid.Position);
+        board.StepSeconds(0.5f);
+        Assert.Equal(rest, grid.Position);
 
         Assert.Equal(BoardGame.WrongFor(0, 0).ToString(), board.CellLabel(0, 0).Text);
         Assert.Equal(BoardGame.Red, board.CellLabel(0, 0).Color);
