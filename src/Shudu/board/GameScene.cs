@@ -82,15 +82,6 @@ public sealed partial class GameScene : Component
         resetGame();
     }
 
-    /// <summary>Stops every timer the board started: none of them may call into a board that is gone.</summary>
-    protected override void OnDestroy()
-    {
-        _time?.Stop();
-        foreach (var delay in _delays) delay.Stop();
-        _delays.Clear();
-        if (Instance == this) Instance = null;
-    }
-
     /// <summary>Builds the board's state and controls; called once, on creation.</summary>
     public void resetGame()
     {
@@ -186,18 +177,6 @@ public sealed partial class GameScene : Component
         AdRequests.Add(AdRequests.BoardBanner);
     }
 
-    /// <summary>The nine cells of the box holding board cell (row, col).</summary>
-    Button?[,] getGrid(int row, int col)
-    {
-        var box = new Button?[3, 3];
-        var top = row / 3 * 3;
-        var left = col / 3 * 3;
-        for (var r = 0; r < 3; r++)
-            for (var c = 0; c < 3; c++)
-                box[r, c] = _allGrid[top + r, left + c];
-        return box;
-    }
-
     void onUpdateTime()
     {
         nowTime += 1;
@@ -213,6 +192,15 @@ public sealed partial class GameScene : Component
         _time?.reset();
     }
 
+    /// <summary>Stops every timer the board started: none of them may call into a board that is gone.</summary>
+    protected override void OnDestroy()
+    {
+        _time?.Stop();
+        foreach (var delay in _delays) delay.Stop();
+        _delays.Clear();
+        if (Instance == this) Instance = null;
+    }
+
     void AddHearts()
     {
         if (_sprHeart is null) return;
@@ -222,6 +210,18 @@ public sealed partial class GameScene : Component
     void ShowScore()
     {
         if (_labScore is not null) _labScore.Text = (Model._baseData?.score ?? 0).ToString();
+    }
+
+    /// <summary>The nine cells of the box holding board cell (row, col).</summary>
+    Button?[,] getGrid(int row, int col)
+    {
+        var box = new Button?[3, 3];
+        var top = row / 3 * 3;
+        var left = col / 3 * 3;
+        for (var r = 0; r < 3; r++)
+            for (var c = 0; c < 3; c++)
+                box[r, c] = _allGrid[top + r, left + c];
+        return box;
     }
 
     static string LevelLabel(int gameMoude, int level) => gameMoude switch
