@@ -3,7 +3,8 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 need=()
-for pkg in libgl1 libgl1-mesa-dri libasound2; do
+# raylib loads X11, OpenGL and ALSA at run time.
+for pkg in libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxext6 libasound2; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
 done
 if [ ${#need[@]} -gt 0 ]; then

@@ -1,1 +1,3 @@
-return 0;
+using Shudu.Desktop;
+
+return DesktopCommand.Build(GameLauncher.Run).Parse(args).Invoke();

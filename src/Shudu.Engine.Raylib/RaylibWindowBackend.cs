@@ -32,12 +32,12 @@ public sealed class RaylibWindowBackend : IBackend
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>Opens the window; throws <see cref="WindowOpenException"/> when there is no display or no OpenGL.</summary>
-    public RaylibWindowBackend(string title, Vector2 canvasSize, Log log)
+    public RaylibWindowBackend(RaylibWindowOptions options, Log log)
     {
-        OpenWindow(title, canvasSize);
+        OpenWindow(options);
         try
         {
-            _renderer = new RaylibRenderer(log.Error) { CanvasSize = canvasSize };
+            _renderer = new RaylibRenderer(log.Error) { CanvasSize = options.CanvasSize };
         }
         catch (InvalidOperationException e)
         {
@@ -45,9 +45,9 @@ public sealed class RaylibWindowBackend : IBackend
             throw new WindowOpenException("The window opened but its OpenGL cannot run the game's shaders.", e);
         }
         Input = new RaylibInput(_renderer);
-        _audio = new RaylibAudioDevice(log);
+        _audio = new RaylibAudioDevice();
         _assets = new RaylibAssetLoader(_audio.Available);
-        _platform = new RaylibPlatform(canvasSize);
+        _platform = new RaylibPlatform(options.CanvasSize);
     }
 
     public float BeginFrame()
@@ -64,27 +64,29 @@ public sealed class RaylibWindowBackend : IBackend
         Rl.EndDrawing();
     }
 
-    static void OpenWindow(string title, Vector2 canvasSize)
+    static void OpenWindow(RaylibWindowOptions options)
     {
+        DisplayProbe.EnsureWindowCanOpen();
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
-            var (width, height) = WindowSizing.Fit(canvasSize, WindowSizing.FallbackScreen);
-            Rl.InitWindow(width, height, title);
+            var vsync = options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0;
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow);
+            var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen);
+            Rl.InitWindow(width, height, options.Title);
         }
         catch (DllNotFoundException e)
         {
             throw new WindowOpenException("The window library could not be loaded: " + e.Message, e);
         }
         if (!Rl.IsWindowReady())
-            throw new WindowOpenException("Could not open a window: no display (is DISPLAY set?) or no OpenGL 3.3 (install libgl1-mesa-dri).");
-        FitToScreen(canvasSize);
+            throw new WindowOpenException("Could not open a window: the display offers no OpenGL 3.3 (install libgl1-mesa-dri).");
+        if (options.WindowSize is null) FitToScreen(options.CanvasSize);
         Rl.SetWindowMinSize(180, 180);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(60);
+        Rl.SetTargetFPS(options.TargetFps);
     }
 
     static void FitToScreen(Vector2 canvasSize)

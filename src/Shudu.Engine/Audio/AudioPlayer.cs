@@ -5,8 +5,9 @@ using Shudu.Engine.Scene;
 namespace Shudu.Engine.Audio;
 
 /// <summary>
-/// Plays one clip on its own voice, in plain stereo: looping or once, at a volume from 0 to 1.
-/// Settings made before the component is created (in a template) apply once it is.
+/// Plays one clip on its own voice, in plain stereo: looping or once, at a volume from 0 to 1
+/// times the mixer's gain for its <see cref="Group"/>. Settings made before the component is
+/// created (in a template) apply once it is.
 /// </summary>
 public sealed class AudioPlayer : Component
 {
@@ -14,6 +15,7 @@ public sealed class AudioPlayer : Component
     AudioClip? _clip;
     bool _loop;
     float _volume = 1f;
+    string _group = "";
 
     public AudioClip? Clip
     {
@@ -41,9 +43,23 @@ public sealed class AudioPlayer : Component
         set
         {
             _volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
-            if (_voice is not null) _voice.Volume = _volume;
+            ApplyVolume();
         }
     }
+
+    /// <summary>The mixer group whose gain this player follows; empty for none.</summary>
+    public string Group
+    {
+        get => _group;
+        set
+        {
+            _group = value ?? "";
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The volume the voice plays at: <see cref="Volume"/> times the group's gain.</summary>
+    public float OutputVolume => _volume * Host.Audio.Mixer.GainOf(_group);
 
     /// <summary>Starts playing when the component starts.</summary>
     public bool PlayOnStart { get; set; }
@@ -55,7 +71,8 @@ public sealed class AudioPlayer : Component
         _voice = Host.Audio.CreateVoice();
         _voice.Clip = _clip?.Handle;
         _voice.Loop = _loop;
-        _voice.Volume = _volume;
+        ApplyVolume();
+        Host.Audio.Mixer.Changed += ApplyVolume;
     }
 
     protected internal override void OnStart()
@@ -65,6 +82,7 @@ public sealed class AudioPlayer : Component
 
     protected internal override void OnDestroy()
     {
+        Host.Audio.Mixer.Changed -= ApplyVolume;
         if (_voice is not null) Host.Audio.ReleaseVoice(_voice);
         _voice = null;
     }
@@ -78,4 +96,9 @@ public sealed class AudioPlayer : Component
     }
 
     public void Stop() => _voice?.Stop();
+
+    void ApplyVolume()
+    {
+        if (_voice is not null) _voice.Volume = OutputVolume;
+    }
 }

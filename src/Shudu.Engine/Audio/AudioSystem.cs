@@ -20,6 +20,9 @@ public sealed class AudioSystem : IDisposable
 
     public bool Available => _device.Available;
 
+    /// <summary>The gains of the players' groups.</summary>
+    public AudioMixer Mixer { get; } = new();
+
     /// <summary>A new voice; release it with <see cref="ReleaseVoice"/>.</summary>
     public IAudioVoice CreateVoice()
     {

@@ -8,9 +8,19 @@ namespace Shudu.Engine.Headless;
 /// </summary>
 public sealed class HeadlessAudioDevice(HeadlessBackend backend) : IAudioDevice
 {
+    readonly List<HeadlessVoice> _voices = new();
+
     public bool Available => true;
 
-    public IAudioVoice CreateVoice() => new HeadlessVoice(backend);
+    /// <summary>Every voice made so far, so tests can hear what would be playing and how loud.</summary>
+    public IReadOnlyList<HeadlessVoice> Voices => _voices;
+
+    public IAudioVoice CreateVoice()
+    {
+        var voice = new HeadlessVoice(backend);
+        _voices.Add(voice);
+        return voice;
+    }
 }
 
 public sealed class HeadlessVoice(HeadlessBackend backend) : IAudioVoice

@@ -23,12 +23,13 @@ public sealed class HeadlessBackend : IBackend
     public HeadlessInput Input { get; } = new();
     public HeadlessAssets Assets { get; } = new();
     public HeadlessPlatform Platform { get; } = new();
-    public IAudioDevice Audio { get; }
+    public HeadlessAudioDevice Audio { get; }
 
     IRenderer IBackend.Renderer => _renderer;
     IInputSource IBackend.Input => Input;
     IAssetLoader IBackend.Assets => Assets;
     IPlatformServices IBackend.Platform => Platform;
+    IAudioDevice IBackend.Audio => Audio;
 
     public bool CloseRequested => false;
 

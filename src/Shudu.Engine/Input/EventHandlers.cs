@@ -19,7 +19,7 @@ public interface IPointerDownHandler
     void OnPointerDown(PointerEvent pointer);
 }
 
-/// <summary>Sent to the element that took the press, before its click.</summary>
+/// <summary>Sent to the element that took the press: before its click, or as soon as the press becomes a drag.</summary>
 public interface IPointerUpHandler
 {
     void OnPointerUp(PointerEvent pointer);

@@ -132,6 +132,13 @@ public sealed class EventSystem
             if (Vector2.Distance(_pointer.Position, _pointer.PressPosition) < DragThreshold) return;
             _pointer.Dragging = true;
             _eligibleForClick = false;
+            // The press turned into a scroll: the pressed control lets go now rather than looking
+            // pressed for the whole drag.
+            if (_pointer.Pressed is { } pressed)
+            {
+                Send(pressed, _pointer, static (IPointerUpHandler h, PointerEvent e) => h.OnPointerUp(e));
+                _pointer.Pressed = null;
+            }
             Send(_dragTarget, _pointer, static (IBeginDragHandler h, PointerEvent e) => h.OnBeginDrag(e));
         }
         if (_pointer.Delta != Vector2.Zero) Send(_dragTarget, _pointer, static (IDragHandler h, PointerEvent e) => h.OnDrag(e));

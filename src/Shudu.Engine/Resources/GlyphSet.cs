@@ -59,6 +59,6 @@ public sealed class GlyphSet
     void AddLocked(string text)
     {
         foreach (var rune in text.EnumerateRunes())
-            if (!Rune.IsControl(rune) && !Rune.IsWhiteSpace(rune) || rune.Value == ' ') _codepoints.Add(rune.Value);
+            if (rune.Value == ' ' || (!Rune.IsControl(rune) && !Rune.IsWhiteSpace(rune))) _codepoints.Add(rune.Value);
     }
 }

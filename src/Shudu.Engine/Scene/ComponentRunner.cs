@@ -35,7 +35,7 @@ internal sealed class ComponentRunner
         for (var i = 0; i < count; i++)
         {
             var component = _live[i];
-            if (component.Started || component.Destroyed || !component.IsActiveAndEnabled) continue;
+            if (!component.Created || component.Started || component.Destroyed || !component.IsActiveAndEnabled) continue;
             component.Started = true;
             try { component.OnStart(); }
             catch (Exception e) { LogFailure("OnStart", component, e); }
@@ -54,12 +54,15 @@ internal sealed class ComponentRunner
         }
     }
 
-    /// <summary>Runs <see cref="Component.OnDestroy"/> once and marks the component gone.</summary>
+    /// <summary>Runs <see cref="Component.OnDestroy"/> once (if it was ever created) and marks the component gone.</summary>
     public void Destroy(Component component)
     {
         if (component.Destroyed) return;
-        try { component.OnDestroy(); }
-        catch (Exception e) { LogFailure("OnDestroy", component, e); }
+        if (component.Created)
+        {
+            try { component.OnDestroy(); }
+            catch (Exception e) { LogFailure("OnDestroy", component, e); }
+        }
         component.Destroyed = true;
     }
 

@@ -42,6 +42,12 @@ public sealed class Image : Graphic
     /// <summary>Fits the sprite inside the rectangle, centred, instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Borders (left, top, right, bottom) in sprite pixels that keep their size while the middle
+    /// stretches, so rounded art fits any rectangle; all 0 stretches the whole sprite.
+    /// </summary>
+    public Vector4 SliceBorder { get; set; }
+
     ShadeMode Shade => Material?.Shade ?? ShadeMode.Normal;
 
     protected internal override void Draw(IRenderer renderer, RectF rect, Vector2 scale)
@@ -50,7 +56,8 @@ public sealed class Image : Graphic
         if (colour.A == 0) return;
         if (Sprite is { } sprite)
         {
-            renderer.DrawTexture(sprite.Texture, sprite.Source, PreserveAspect ? FitAspect(rect, sprite) : rect, colour, Shade);
+            if (SliceBorder != Vector4.Zero) DrawSliced(renderer, sprite, rect, scale, colour);
+            else renderer.DrawTexture(sprite.Texture, sprite.Source, PreserveAspect ? FitAspect(rect, sprite) : rect, colour, Shade);
             return;
         }
         if (Shade == ShadeMode.Greyscale) colour = Greyed(colour);
@@ -68,6 +75,28 @@ public sealed class Image : Graphic
             renderer.StrokeRoundedRect(shape, radius, OutlineThickness * unit, colour);
         }
         else FillShape(renderer, rect, radius, colour);
+    }
+
+    /// <summary>Nine parts: corners at their size, edges stretched one way, the middle both ways.</summary>
+    void DrawSliced(IRenderer renderer, Sprite sprite, RectF rect, Vector2 scale, Rgba colour)
+    {
+        var source = sprite.Source ?? new RectF(0, 0, sprite.Texture.Width, sprite.Texture.Height);
+        var border = SliceBorder;
+        // Borders wider than the rectangle shrink in proportion, as they would meet in the middle.
+        var fitX = MathF.Min(1, rect.Width / MathF.Max(0.0001f, (border.X + border.Z) * MathF.Abs(scale.X)));
+        var fitY = MathF.Min(1, rect.Height / MathF.Max(0.0001f, (border.Y + border.W) * MathF.Abs(scale.Y)));
+        Span<float> sourceX = [source.X, source.X + border.X, source.Right - border.Z, source.Right];
+        Span<float> sourceY = [source.Y, source.Y + border.Y, source.Bottom - border.W, source.Bottom];
+        Span<float> destX = [rect.X, rect.X + border.X * MathF.Abs(scale.X) * fitX, rect.Right - border.Z * MathF.Abs(scale.X) * fitX, rect.Right];
+        Span<float> destY = [rect.Y, rect.Y + border.Y * MathF.Abs(scale.Y) * fitY, rect.Bottom - border.W * MathF.Abs(scale.Y) * fitY, rect.Bottom];
+        for (var row = 0; row < 3; row++)
+        for (var column = 0; column < 3; column++)
+        {
+            var to = new RectF(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
+            if (to.Width <= 0 || to.Height <= 0) continue;
+            var from = new RectF(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+            renderer.DrawTexture(sprite.Texture, from, to, colour, Shade);
+        }
     }
 
     /// <summary>Layers of the shape, each a little larger and fainter, so the edge fades out.</summary>

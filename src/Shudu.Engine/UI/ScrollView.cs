@@ -88,10 +88,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
 
     protected internal override void OnCreate()
     {
-        Viewport ??= Element.Find("Viewport") ?? Element;
-        if (Viewport.GetComponent<RectClip>() is null) Viewport.AddComponent<RectClip>();
-        Content ??= Viewport.ChildCount > 0 ? Viewport.GetChild(0) : null;
-        if (Content is not null) _previousPosition = Content.Position;
+        var hasContent = Parts(out var viewport, out var content);
+        if (viewport.GetComponent<RectClip>() is null) viewport.AddComponent<RectClip>();
+        if (hasContent) _previousPosition = content.Position;
     }
 
     protected internal override void OnUpdate()
@@ -156,11 +155,13 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
 
     // ---- helpers --------------------------------------------------------------------------------
 
+    /// <summary>The viewport and the content, found by their defaults when not set; false while there is no content.</summary>
     bool Parts(out Element viewport, out Element content)
     {
-        viewport = Viewport!;
+        viewport = Viewport ??= Element.Find("Viewport") ?? Element;
+        if (Content is null && viewport.ChildCount > 0) Content = viewport.GetChild(0);
         content = Content!;
-        return viewport is not null && content is not null;
+        return content is not null;
     }
 
     /// <summary>The content's rectangle in the viewport's local space.</summary>

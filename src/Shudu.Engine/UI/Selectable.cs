@@ -59,7 +59,6 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
     protected internal override void OnCreate()
     {
-        TargetGraphic ??= Element.GetComponent<Graphic>();
         ShowCurrentLook(instant: true);
     }
 
@@ -116,6 +115,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Shows the look of <paramref name="state"/>, at once or with a fade.</summary>
     public void ShowLook(SelectionState state, bool instant)
     {
+        TargetGraphic ??= Element?.GetComponent<Graphic>();
         TargetGraphic?.FadeTint(ColorOf(state), instant ? 0 : FadeDuration);
     }
 

@@ -1,5 +1,6 @@
 using Shudu.Engine.Core;
 using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
 using Shudu.platform;
 
 namespace Shudu.ads;
@@ -14,6 +15,8 @@ public sealed partial class AD : Component
 {
     public const int SPLASH_TIME_OUT = 3000;
 
+    /// <summary>The status label; when attached, <see cref="PrintMessage"/> also writes to it.</summary>
+    public Label? information;
     IAdLoader? adNative;
     public IRewardVideoAd? rewardAd;
     public IFullScreenVideoAd? fullScreenVideoAd;
@@ -134,8 +137,12 @@ public sealed partial class AD : Component
         return mNativeAdManager;
     }
 
-    /// <summary>Writes a status message to the log.</summary>
-    public void PrintMessage(string message) => Host.Log.Info(message);
+    /// <summary>Writes a status message to the log and, when the status label is attached, to the label.</summary>
+    public void PrintMessage(string message)
+    {
+        Host.Log.Info(message);
+        if (information is not null) information.Text = message;
+    }
 
     /// <summary>Releases every held ad through the SDK and forgets it.</summary>
     public void DisposeAds()

@@ -3,13 +3,17 @@ namespace Shudu.platform;
 /// <summary>
 /// The stand-in's rewarded video. Shown, it plays for the set video length; watched to the end
 /// it reports completion, a verified reward and the reward's arrival; closed early it reports a
-/// skip. Either way the close follows.
+/// skip. Either way the close follows. When the play-again controller allows it, a watched video
+/// offers one more, whose events go to the play-again listener before the showing closes.
 /// </summary>
 public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
 {
     public const string RewardName = "提示";
+    public const string PlayAgain = "再看一个";
 
     (IRewardAdInteractionListener Listener, bool OnMainThread)? _interaction;
+    (IRewardAdInteractionListener Listener, bool OnMainThread)? _again;
+    volatile PlayAgainOffer? _offer;
     (IRewardAdPlayAgainController Controller, bool OnMainThread)? _playAgain;
 
     public StandInRewardVideoAd(StandInAdSdk sdk) : base(sdk, "rewardVideo")
@@ -21,10 +25,8 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
     public void SetRewardAdInteractionListener(IRewardAdInteractionListener listener, bool callbackOnMainThread) =>
         _interaction = (listener, callbackOnMainThread);
 
-    /// <summary>Kept for completeness: the stand-in offers no play-again video, so this listener hears nothing.</summary>
-    public void SetAgainRewardAdInteractionListener(IRewardAdInteractionListener listener, bool callbackOnMainThread)
-    {
-    }
+    public void SetAgainRewardAdInteractionListener(IRewardAdInteractionListener listener, bool callbackOnMainThread) =>
+        _again = (listener, callbackOnMainThread);
 
     public void SetRewardPlayAgainController(IRewardAdPlayAgainController controller, bool callbackOnMainThread) =>
         _playAgain = (controller, callbackOnMainThread);
@@ -32,32 +34,59 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
     public void ShowRewardVideoAd()
     {
         if (!ReadyToShow()) return;
-        Present(VideoPlayback.Create(Sdk, "激励视频", new VideoEvents(
-            BarClicked: () => { Tell(l => l.OnAdVideoBarClick()); StartDownload(); },
-            Skipped: () => Tell(l => l.OnVideoSkip()),
-            Completed: OnWatched,
-            Failed: () => Tell(l => l.OnVideoError()),
-            Closed: () => Tell(l => l.OnAdClose()))));
-        Tell(l => l.OnAdShow());
+        Present(Playback("激励视频", _interaction, afterClose: null));
+        Tell(_interaction, l => l.OnAdShow());
         AskPlayAgain();
     }
 
-    void OnWatched()
+    /// <summary>A video whose events go to <paramref name="listener"/>; a watched first video may lead on to the play-again offer.</summary>
+    Placeholder Playback(string kindName, (IRewardAdInteractionListener, bool)? listener, Action? afterClose)
     {
-        Tell(l => l.OnVideoComplete());
-        Tell(l => l.OnRewardVerify(true, 1, RewardName, 0, 1f));
-        Tell(l => l.OnRewardArrived(true, 0, new Dictionary<string, object> { ["rewardName"] = RewardName, ["rewardAmount"] = 1 }));
+        var first = afterClose is null;
+        return VideoPlayback.Create(Sdk, kindName, new VideoEvents(
+            BarClicked: () => { Tell(listener, l => l.OnAdVideoBarClick()); StartDownload(); },
+            Skipped: () => Tell(listener, l => l.OnVideoSkip()),
+            Completed: () =>
+            {
+                Tell(listener, l => l.OnVideoComplete());
+                Tell(listener, l => l.OnRewardVerify(true, 1, RewardName, 0, 1f));
+                Tell(listener, l => l.OnRewardArrived(true, 0, new Dictionary<string, object> { ["rewardName"] = RewardName, ["rewardAmount"] = 1 }));
+                if (first && _offer is { } offer) OfferPlayAgain(offer);
+            },
+            Failed: () => Tell(listener, l => l.OnVideoError()),
+            Closed: () =>
+            {
+                Tell(listener, l => l.OnAdClose());
+                afterClose?.Invoke();
+            }));
     }
 
     void AskPlayAgain()
     {
         if (_playAgain is not { } playAgain) return;
         Send(playAgain.OnMainThread, () => playAgain.Controller.GetPlayAgainCondition(1, answer =>
-            Sdk.Log.Info($"stand-in rewardVideo: play-again allowed {answer.Allowed}, {answer.RewardAmount} {answer.RewardName}; none is offered here")));
+        {
+            if (answer.Allowed) _offer = new PlayAgainOffer(answer.RewardName, answer.RewardAmount);
+        }));
     }
 
-    void Tell(Action<IRewardAdInteractionListener> call)
+    void OfferPlayAgain(PlayAgainOffer offer)
     {
-        if (_interaction is { } interaction) Send(interaction.OnMainThread, () => call(interaction.Listener));
+        Present(new Placeholder(PlaceholderKind.Video, StandInTexts.AdTitle("激励视频"), $"再看一个视频，可再得 {offer.Amount}{offer.Name}",
+        [
+            new PlaceholderButton(VideoPlayback.Close, () => { TakeDown(); Tell(_interaction, l => l.OnAdClose()); }) { IsPrimary = true },
+            new PlaceholderButton(PlayAgain, () =>
+            {
+                Present(Playback("再看一个", _again, afterClose: () => Tell(_interaction, l => l.OnAdClose())));
+                Tell(_again, l => l.OnAdShow());
+            }),
+        ]));
     }
+
+    void Tell((IRewardAdInteractionListener Listener, bool OnMainThread)? target, Action<IRewardAdInteractionListener> call)
+    {
+        if (target is { } listener) Send(listener.OnMainThread, () => call(listener.Listener));
+    }
+
+    sealed record PlayAgainOffer(string Name, string Amount);
 }

@@ -67,6 +67,23 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_mixer_gain_turns_down_every_player_of_its_group_at_once()
+    {
+        var music = Player(loop: true);
+        music.Group = "music";
+        music.Volume = 0.8f;
+        var click = Player(loop: false);
+        click.Group = "sound";
+
+        _game.Host.Audio.Mixer.SetFloat("music", 0.5f);
+
+        Assert.Equal([0.4f, 1f], _game.Backend.Audio.Voices.Select(v => MathF.Round(v.Volume, 5)));
+        Assert.Equal(0.4f, music.OutputVolume, 5);
+        Assert.True(_game.Host.Audio.Mixer.GetFloat("music", out var gain) && gain == 0.5f);
+        Assert.False(_game.Host.Audio.Mixer.GetFloat("voice", out _));
+    }
+
+    [Fact]
     public void Without_a_sound_device_everything_is_silent_and_that_is_logged_once()
     {
         var dir = Path.Combine(_game.DataPath, "silent");

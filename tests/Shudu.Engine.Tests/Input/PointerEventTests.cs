@@ -60,7 +60,7 @@ public sealed class PointerEventTests : IDisposable
     [Theory]
     [InlineData(5, true)]
     [InlineData(40, false)]
-    public void A_press_that_moves_beyond_the_drag_threshold_is_no_click(float distance, bool clicks)
+    public void A_press_that_moves_beyond_the_drag_threshold_lets_go_of_the_row_and_is_no_click(float distance, bool clicks)
     {
         var scroller = Panel("Scroller", _screen, 0, 400, 700, 700);
         scroller.AddComponent<ContainerRecorder>().Events = _events;
@@ -75,7 +75,8 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(clicks, _events.Contains("Row:Click1"));
         Assert.Equal(!clicks, _events.Contains("Scroller:BeginDrag"));
         Assert.Equal(!clicks, _events.Contains("Scroller:EndDrag"));
-        Assert.Contains("Row:Up", _events);
+        Assert.Single(_events, "Row:Up");
+        if (!clicks) Assert.True(_events.IndexOf("Row:Up") < _events.IndexOf("Scroller:BeginDrag"), "the row lets go when the drag begins");
     }
 
     [Fact]

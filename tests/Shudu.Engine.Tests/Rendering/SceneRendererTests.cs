@@ -114,4 +114,18 @@ public sealed class SceneRendererTests : IDisposable
         Assert.All(calls.Take(4), c => Assert.Equal(new Rgba(0, 0, 0, 20), c.Colour));
         Assert.Equal((new RectF(100, 100, 200, 100), Rgba.White), (calls[4].Rect, calls[4].Colour));
     }
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_corners_and_stretches_its_middle()
+    {
+        var image = Panel("Tile", null, 100, 100, 200, 100).GetComponent<Image>()!;
+        (image.Sprite, image.SliceBorder) = (new Sprite("UI/button01", new HeadlessTexture("button", 60, 60)), new(20, 20, 20, 20));
+        _game.Step();
+
+        var parts = _game.Renderer.LastFrame.Select(c => c.Rect).ToList();
+        Assert.Equal(9, parts.Count);
+        Assert.Equal(new RectF(100, 100, 20, 20), parts[0]);
+        Assert.Equal(new RectF(120, 120, 160, 60), parts[4]);
+        Assert.Equal(new RectF(280, 180, 20, 20), parts[8]);
+    }
 }

@@ -98,6 +98,8 @@ public sealed class SceneLoadTests : IDisposable
         _game.Step();
 
         Assert.Equal("Picky", _game.Host.Scenes.ActiveSceneName);
+        Assert.Empty(_game.Host.Scenes.Roots);
+        Assert.Empty(_game.Journal());
         Assert.Contains(_game.LogLines.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Scene \"Picky\" failed while it was being built") && l.Text.Contains("no negative levels"));
     }
 

@@ -76,6 +76,32 @@ public class AdStandInTests
     }
 
     [Fact]
+    public void A_watched_video_offers_one_more_when_the_controller_allows_and_its_events_go_to_the_play_again_listener()
+    {
+        using var rig = new StandInRig(("ads.videoLength", "1"), ("ads.loadLatency", "0"));
+        var recorder = new EventRecorder();
+        var again = new EventRecorder();
+        rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, true);
+        rig.Run(0.1);
+        recorder.Video!.SetRewardAdInteractionListener(recorder, true);
+        recorder.Video.SetAgainRewardAdInteractionListener(again, true);
+        recorder.Video.SetRewardPlayAgainController(recorder, true);
+
+        recorder.Video.ShowRewardVideoAd();
+        rig.Run(1.5);
+        var offer = rig.OnScreen(PlaceholderKind.Video);
+        Assert.Contains("1个金币", offer.Message);
+        offer.Button(StandInRewardVideoAd.PlayAgain).Press();
+        rig.Run(1.5);
+        rig.OnScreen(PlaceholderKind.Video).Button(VideoPlayback.Close).Press();
+        rig.Run(0.1);
+
+        Assert.Equal(["show", "play again? 1", "complete", "verify True", "arrived True", "close"], recorder.Events.Skip(3));
+        Assert.Equal(["show", "complete", "verify True", "arrived True", "close"], again.Events);
+        Assert.Empty(rig.Platform.Stage.Open);
+    }
+
+    [Fact]
     public void A_failing_video_reports_a_playback_error_and_then_only_closes()
     {
         using var rig = new StandInRig(("ads.videoLength", "2"), ("ads.videoFails", "true"), ("ads.loadLatency", "0"));

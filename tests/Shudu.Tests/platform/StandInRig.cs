@@ -38,7 +38,7 @@ sealed class StandInRig : IDisposable
 
 /// <summary>Every listener the stand-ins call, writing down each event and the thread it came on.</summary>
 sealed class EventRecorder : IRewardVideoAdListener, IRewardAdInteractionListener, ISplashAdListener, ISplashAdInteractionListener,
-    IExpressAdListener, IExpressAdInteractionListener, IDislikeInteractionCallback, ILoginCallback, IExitCallback, IAppDownloadListener
+    IExpressAdListener, IExpressAdInteractionListener, IDislikeInteractionCallback, ILoginCallback, IExitCallback, IAppDownloadListener, IRewardAdPlayAgainController
 {
     readonly List<(string Event, int Thread)> _events = new();
     public IRewardVideoAd? Video;
@@ -91,6 +91,12 @@ sealed class EventRecorder : IRewardVideoAdListener, IRewardAdInteractionListene
     public void OnSelected(int index, string option, bool enforce) => Note($"dislike {option}");
     public void OnResult(int code, StoreAccount? account) { Account = account; Note($"login {code} {(account is null ? "no account" : "account")}"); }
     public void OnResult(int code) => Note($"exit {code}");
+    public void GetPlayAgainCondition(int nextPlayAgainCount, Action<PlayAgainAnswer>? callback)
+    {
+        Note($"play again? {nextPlayAgainCount}");
+        callback?.Invoke(new PlayAgainAnswer(true, "金币", nextPlayAgainCount + "个"));
+    }
+
     public void OnIdle() => Note("download idle");
     public void OnDownloadActive(long totalBytes, long currentBytes, string fileName, string appName) => Note($"downloading {currentBytes * 100 / totalBytes}%");
     public void OnDownloadPaused(long totalBytes, long currentBytes, string fileName, string appName) => Note("download paused");

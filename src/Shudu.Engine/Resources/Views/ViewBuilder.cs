@@ -13,10 +13,19 @@ static class ViewBuilder
         var context = new BuildContext(resources);
         var made = new List<(Component Component, ComponentPlan Plan)>();
         var tops = new List<Element>(roots.Count);
-        foreach (var root in roots) tops.Add(Make(root, parent, context, made));
-        foreach (var (component, plan) in made)
-            foreach (var (member, value) in plan.Properties)
-                member.Set(component, value.Produce(context));
+        try
+        {
+            foreach (var root in roots) tops.Add(Make(root, parent, context, made));
+            foreach (var (component, plan) in made)
+                foreach (var (member, value) in plan.Properties)
+                    member.Set(component, value.Produce(context));
+        }
+        catch
+        {
+            // A half-built tree never comes to life: none of its components was created.
+            foreach (var element in context.Elements.Values) element.Destroy();
+            throw;
+        }
         foreach (var (component, _) in made) component.Element.CreateComponent(component);
         return tops;
     }

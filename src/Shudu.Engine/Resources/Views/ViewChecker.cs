@@ -71,10 +71,10 @@ sealed class ViewChecker
     {
         Vector2 Vector() => (Vector2)Convert(property.Value, typeof(Vector2), property.Name);
         bool Flag() => (bool)Convert(property.Value, typeof(bool), property.Name);
-        switch (property.Name)
+        switch (property.Name.ToLowerInvariant())
         {
-            case "anchorMin": plan.AnchorMin = Vector(); break;
-            case "anchorMax": plan.AnchorMax = Vector(); break;
+            case "anchormin": plan.AnchorMin = Vector(); break;
+            case "anchormax": plan.AnchorMax = Vector(); break;
             case "anchors":
                 var anchors = (Vector4)Convert(property.Value, typeof(Vector4), property.Name);
                 plan.AnchorMin = new Vector2(anchors.X, anchors.Y);
@@ -85,8 +85,8 @@ sealed class ViewChecker
             case "size": plan.Size = Vector(); break;
             case "scale": plan.Scale = Vector(); break;
             case "active": plan.Active = Flag(); break;
-            case "keepAcrossScenes": plan.KeepAcrossScenes = Flag(); break;
-            case "sortOrder": plan.SortOrder = (int)Convert(property.Value, typeof(int), property.Name); break;
+            case "keepacrossscenes": plan.KeepAcrossScenes = Flag(); break;
+            case "sortorder": plan.SortOrder = (int)Convert(property.Value, typeof(int), property.Name); break;
             default:
                 throw Fail(property.Line, $"an element has no property \"{property.Name}\" (it has anchorMin, anchorMax, anchors, pivot, position, size, scale, active, keepAcrossScenes, sortOrder)");
         }

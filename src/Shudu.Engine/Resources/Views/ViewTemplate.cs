@@ -34,8 +34,8 @@ namespace Shudu.Engine.Resources.Views;
 /// Values are numbers, true/false, strings (UTF-8; escapes \n \t \r \" \\ \uXXXX), tuples of
 /// numbers for Vector2/3/4, colours, enum member names, lists [a, b, c] for arrays and lists,
 /// resource keys and ref("path") for an element or, when the property's type is a component,
-/// that element's component. Properties match a public settable property or field of the
-/// component, with case ignored. Everything is checked when the file is loaded; a fault is
+/// that element's component. Property names ignore case; a component's are its public settable
+/// properties and fields. Everything is checked when the file is loaded; a fault is
 /// refused with a <see cref="ViewFormatException"/> naming the file and the line.
 /// </para>
 /// </summary>

@@ -1,0 +1,49 @@
+using System.CommandLine;
+using Shudu.Engine.Settings;
+
+namespace Shudu.Desktop;
+
+/// <summary>The executable's command line.</summary>
+static class DesktopCommand
+{
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window: frames are stepped at 1/60 s, nothing is drawn or heard." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, settings and the log (else SHUDU_DATA_DIR, else the per-user data folder).", HelpName = "DIR" };
+        var noSdk = new Option<bool>("--no-sdk") { Description = "Run as on a platform without the advertising and store SDKs." };
+        var scene = new Option<string?>("--scene") { Description = "The scene to open first (default: the game's first scene).", HelpName = "NAME" };
+        var resources = new Option<string?>("--resources") { Description = "The resource folder (default: \"resources\" beside the program).", HelpName = "DIR" };
+        var script = new Option<string?>("--script") { Description = "Play a script of taps, keys, waits and expectations; a failure exits non-zero.", HelpName = "FILE" };
+        var stats = new Option<bool>("--stats") { Description = "Print start-up time, frame times, allocations per frame and peak memory on exit." };
+        var set = new Option<string[]>("--set")
+        {
+            Description = "A setting the game reads, such as the SDK stand-ins' (repeatable).",
+            HelpName = "name=value",
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = false,
+        };
+        set.Validators.Add(result =>
+        {
+            foreach (var token in result.Tokens)
+            {
+                try { LaunchSettings.ParseAssignment(token.Value); }
+                catch (FormatException e) { result.AddError("--set " + e.Message); }
+            }
+        });
+
+        var command = new RootCommand("Shudu 数独: a calm Sudoku game.")
+        {
+            headless, dataDir, noSdk, scene, resources, script, stats, set,
+        };
+        command.SetAction(parse => run(new LaunchOptions(
+            parse.GetValue(headless),
+            parse.GetValue(dataDir),
+            parse.GetValue(noSdk),
+            parse.GetValue(scene),
+            parse.GetValue(resources),
+            parse.GetValue(script),
+            parse.GetValue(stats),
+            (parse.GetValue(set) ?? []).Select(LaunchSettings.ParseAssignment).ToArray())));
+        return command;
+    }
+}

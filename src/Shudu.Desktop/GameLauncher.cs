@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Core;
+using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Driving;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Raylib;
+using Shudu.Engine.Resources;
+using Shudu.Engine.Resources.Views;
+using Shudu.Engine.Settings;
+using Shudu.Engine.Storage;
+using Shudu.Engine.UI;
+
+namespace Shudu.Desktop;
+
+/// <summary>Starts the game as the command line asks, runs it until it ends, and says how it went.</summary>
+static class GameLauncher
+{
+    /// <summary>The game's first scene: the loading screen that leads into the start flow.</summary>
+    public const string FirstScene = "Loading";
+
+    const string WindowTitle = "数独";
+    const int ExitScriptFailed = 1;
+    const int ExitCannotStart = 2;
+
+    static readonly Vector2 Canvas = new(720, 1640);
+
+    public static int Run(LaunchOptions options)
+    {
+        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        try
+        {
+            return Play(options, launched);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine("shudu: " + e.Message);
+            return ExitCannotStart;
+        }
+    }
+
+    static int Play(LaunchOptions options, DateTime launched)
+    {
+        var data = OpenDataDirectory(options.DataDir);
+        var resources = OpenResources(options.Resources);
+        var script = options.Script is null ? null : ReadScript(options.Script);
+        var sceneName = options.Scene ?? FirstScene;
+        CheckScene(resources, sceneName);
+        CheckFont(resources);
+
+        var log = Log.ToConsoleAndFile(data);
+        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(log);
+        var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
+        if (stats is not null) backend = stats;
+        var scripted = script is null ? null : new ScriptedInput(backend);
+        if (scripted is not null) backend = scripted;
+
+        int exit;
+        using (var host = new Host(data, resources, log, backend))
+        {
+            host.Shared(() => new LaunchSettings(options.Settings) { NoSdk = options.NoSdk });
+            resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
+            host.Scenes.Load(sceneName);
+            var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
+            exit = RunFrames(host, runner, options.Headless);
+        }
+        if (stats is not null)
+            foreach (var line in stats.Report().Lines()) Console.WriteLine(line);
+        return exit;
+    }
+
+    /// <summary>
+    /// Frames until the game quits or the window closes. A script starts once the first scene is in
+    /// place; headless, the run ends with the script, while a window stays open for the player.
+    /// </summary>
+    static int RunFrames(Host host, ScriptRunner? runner, bool headless)
+    {
+        while (!host.QuitRequested)
+        {
+            if (runner is not null && host.Time.FrameCount > 0)
+            {
+                runner.BeforeFrame();
+                if (runner.Failure is { } failure)
+                {
+                    Console.Error.WriteLine(failure);
+                    return ExitScriptFailed;
+                }
+                if (host.QuitRequested || (headless && runner.Finished)) break;
+            }
+            host.RunFrame();
+        }
+        return 0;
+    }
+
+    static DataDirectory OpenDataDirectory(string? path)
+    {
+        try
+        {
+            return new DataDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"cannot use the data directory \"{path ?? "(default)"}\": {e.Message}");
+        }
+    }
+
+    static ResourceStore OpenResources(string? path)
+    {
+        var store = path is null ? ResourceStore.BesideProgram() : new ResourceStore(path);
+        if (!Directory.Exists(store.Root)) throw new StartupException($"the resource folder \"{store.Root}\" does not exist.");
+        return store;
+    }
+
+    static IReadOnlyList<ScriptCommand> ReadScript(string path)
+    {
+        try
+        {
+            return ScriptParser.ParseFile(path);
+        }
+        catch (ScriptException e)
+        {
+            throw new StartupException(e.Message);
+        }
+    }
+
+    static void CheckScene(ResourceStore resources, string name)
+    {
+        try
+        {
+            if (resources.LoadScene(name) is null)
+                throw new StartupException($"there is no scene \"{name}\" in \"{resources.Root}\" (no file scenes/{name}.*).");
+        }
+        catch (ViewFormatException e)
+        {
+            throw new StartupException(e.Message);
+        }
+    }
+
+    /// <summary>The font every label falls back to must be there and readable, or no text could be shown.</summary>
+    static void CheckFont(ResourceStore resources)
+    {
+        var file = resources.FindFile(Label.DefaultFontKey)
+            ?? throw new StartupException($"the font \"{Label.DefaultFontKey}\" is missing from \"{resources.Root}\".");
+        try
+        {
+            OpenTypeMetrics.Read(file);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new StartupException(e.Message);
+        }
+    }
+
+    static RaylibWindowBackend OpenWindow(Log log)
+    {
+        try
+        {
+            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, Canvas), log);
+        }
+        catch (WindowOpenException e)
+        {
+            throw new StartupException(e.Message);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Shudu.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+sealed record LaunchOptions(
+    bool Headless,
+    string? DataDir,
+    bool NoSdk,
+    string? Scene,
+    string? Resources,
+    string? Script,
+    bool Stats,
+    IReadOnlyList<KeyValuePair<string, string>> Settings);

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Shudu.Engine.Backend;
+
+namespace Shudu.Engine.Driving;
+
+/// <summary>
+/// Reads a script: one command a line, blank lines and lines starting with # skipped. A path or a
+/// text may be put in double quotes (to hold spaces); a text may also run bare to the line's end.
+/// </summary>
+public static class ScriptParser
+{
+    const string Commands = "tap, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
+
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path)
+    {
+        if (!File.Exists(path)) throw new ScriptException($"Script \"{path}\" does not exist.");
+        return Parse(File.ReadAllText(path), Path.GetFileName(path));
+    }
+
+    public static IReadOnlyList<ScriptCommand> Parse(string text, string name)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            try
+            {
+                commands.Add(ParseLine(i + 1, line));
+            }
+            catch (FormatException e)
+            {
+                throw new ScriptException($"{name}:{i + 1}: {e.Message}");
+            }
+        }
+        return commands;
+    }
+
+    static ScriptCommand ParseLine(int number, string line)
+    {
+        var (verb, rest) = NextWord(line);
+        switch (verb)
+        {
+            case "tap":
+                return new TapCommand(number, line, Single(rest, "an element path"));
+            case "key":
+                return new KeyCommand(number, line, ParseKey(Single(rest, "a key name")));
+            case "wait":
+                var seconds = ParseNumber(Single(rest, "seconds"), "seconds");
+                return new WaitCommand(number, line, seconds);
+            case "frames":
+                var count = Single(rest, "a frame count");
+                if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+                    throw new FormatException($"\"{count}\" is not a whole number of frames.");
+                return new FramesCommand(number, line, frames);
+            case "expect-scene":
+                return new ExpectSceneCommand(number, line, Single(rest, "a scene name"));
+            case "expect-text":
+                var (path, text) = NextWord(rest);
+                if (path.Length == 0) throw new FormatException("expect-text needs an element path and a text.");
+                return new ExpectTextCommand(number, line, path, Unquote(text.Trim()));
+            case "expect-active":
+                var (target, flag) = NextWord(rest);
+                var active = Single(flag, "true or false") switch
+                {
+                    "true" => true,
+                    "false" => false,
+                    var other => throw new FormatException($"\"{other}\" is not true or false."),
+                };
+                return new ExpectActiveCommand(number, line, target, active);
+            case "screenshot":
+                return new ScreenshotCommand(number, line, Single(rest, "a file name"));
+            case "quit":
+                if (rest.Trim().Length > 0) throw new FormatException("quit takes nothing after it.");
+                return new QuitCommand(number, line);
+            default:
+                throw new FormatException($"unknown command \"{verb}\" (known: {Commands}).");
+        }
+    }
+
+    /// <summary>The key by its name in the engine's key list ("Escape", "Enter", "D5"), or a digit ("5").</summary>
+    static Key ParseKey(string name)
+    {
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) name = "D" + name;
+        if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _)) return key;
+        throw new FormatException($"unknown key \"{name}\" (known: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}).");
+    }
+
+    static double ParseNumber(string text, string what)
+    {
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && double.IsFinite(value))
+            return value;
+        throw new FormatException($"\"{text}\" is not a number of {what}.");
+    }
+
+    static string Single(string rest, string what)
+    {
+        var (word, after) = NextWord(rest);
+        if (word.Length == 0) throw new FormatException($"expected {what}.");
+        if (after.Trim().Length > 0) throw new FormatException($"unexpected \"{after.Trim()}\" after {what}.");
+        return word;
+    }
+
+    /// <summary>The first word (or "quoted words") and what follows it.</summary>
+    static (string Word, string After) NextWord(string text)
+    {
+        text = text.TrimStart();
+        if (text.StartsWith('"'))
+        {
+            var close = text.IndexOf('"', 1);
+            if (close < 0) throw new FormatException("a quote is not closed.");
+            return (text[1..close], text[(close + 1)..]);
+        }
+        var space = text.IndexOfAny([' ', '\t']);
+        return space < 0 ? (text, "") : (text[..space], text[space..]);
+    }
+
+    static string Unquote(string text) =>
+        text.Length >= 2 && text.StartsWith('"') && text.EndsWith('"') ? text[1..^1] : text;
+}

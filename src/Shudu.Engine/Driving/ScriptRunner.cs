@@ -1,0 +1,152 @@
+using Shudu.Engine.Core;
+using Shudu.Engine.Input;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+
+namespace Shudu.Engine.Driving;
+
+/// <summary>
+/// Plays a script against a running host, a little before every frame: commands run in order
+/// until one needs frames to pass (a tap, a key, a wait, a screenshot). The first failure stops
+/// the script with a message naming its line.
+/// </summary>
+public sealed class ScriptRunner
+{
+    readonly IReadOnlyList<ScriptCommand> _commands;
+    readonly string _scriptName;
+    readonly Host _host;
+    readonly ScriptedInput _input;
+    int _next;
+    int _framesToPass;
+    double? _waitUntil;
+    (ScreenshotCommand Command, string Path)? _screenshot;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, string scriptName, Host host, ScriptedInput input)
+    {
+        _commands = commands;
+        _scriptName = scriptName;
+        _host = host;
+        _input = input;
+    }
+
+    /// <summary>Every command ran (or the script failed).</summary>
+    public bool Finished => Failure is not null || (_next >= _commands.Count && _framesToPass == 0 && _waitUntil is null && _screenshot is null);
+
+    /// <summary>Why the script stopped early; null while all is well.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Runs what is due before the next frame.</summary>
+    public void BeforeFrame()
+    {
+        if (Failure is not null) return;
+        if (_framesToPass > 0 && --_framesToPass > 0) return;
+        if (_waitUntil is { } until)
+        {
+            if (_host.Time.UnscaledSinceStart < until) return;
+            _waitUntil = null;
+        }
+        if (_screenshot is { } shot)
+        {
+            _screenshot = null;
+            if (!File.Exists(shot.Path)) { Fail(shot.Command, $"the screenshot \"{shot.Path}\" was not written"); return; }
+        }
+        while (_next < _commands.Count && Failure is null && _framesToPass == 0 && _waitUntil is null && _screenshot is null)
+            Run(_commands[_next++]);
+    }
+
+    void Run(ScriptCommand command)
+    {
+        switch (command)
+        {
+            case TapCommand tap:
+                if (TapTarget(tap) is { } point)
+                {
+                    _input.Tap(point);
+                    _framesToPass = 2;
+                }
+                break;
+            case KeyCommand key:
+                _input.Press(key.Key);
+                _framesToPass = 1;
+                break;
+            case WaitCommand wait:
+                _waitUntil = _host.Time.UnscaledSinceStart + wait.Seconds;
+                break;
+            case FramesCommand frames:
+                _framesToPass = frames.Count;
+                break;
+            case ExpectSceneCommand scene:
+                var active = _host.Scenes.ActiveSceneName;
+                if (active != scene.Scene) Fail(command, $"the active scene is \"{active}\"");
+                break;
+            case ExpectTextCommand text:
+                ExpectText(text);
+                break;
+            case ExpectActiveCommand expectActive:
+                if (Find(command, expectActive.Path) is { } element && element.ActiveInHierarchy != expectActive.Active)
+                    Fail(command, element.ActiveInHierarchy ? "the element is active" : "the element is not active");
+                break;
+            case ScreenshotCommand screenshot:
+                TakeScreenshot(screenshot);
+                break;
+            case QuitCommand:
+                _host.Quit();
+                break;
+        }
+    }
+
+    /// <summary>The centre of the element when a tap there would reach it; otherwise fails and returns null.</summary>
+    System.Numerics.Vector2? TapTarget(TapCommand tap)
+    {
+        if (Find(tap, tap.Path) is not { } element) return null;
+        if (!element.ActiveInHierarchy) { Fail(tap, "the element is not active"); return null; }
+        var rect = element.CanvasRect;
+        if (rect.Width <= 0 || rect.Height <= 0) { Fail(tap, "the element is hidden (it has no size on screen)"); return null; }
+        var centre = rect.Center;
+        var hit = HitTester.TopMost(_host.Scenes.Roots, centre);
+        if (hit is null) { Fail(tap, $"nothing takes input at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
+        if (!IsSameBranch(hit, element)) { Fail(tap, $"it is covered by \"{hit.PathFromRoot}\" at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
+        return centre;
+    }
+
+    void ExpectText(ExpectTextCommand command)
+    {
+        if (Find(command, command.Path) is not { } element) return;
+        if (element.GetComponent<Label>() is not { } label) { Fail(command, "the element has no text label"); return; }
+        if (label.Text != command.Text) Fail(command, $"the text is \"{label.Text}\"");
+    }
+
+    void TakeScreenshot(ScreenshotCommand command)
+    {
+        var path = Path.GetFullPath(command.File);
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+            _host.Backend.Renderer.SaveScreenshot(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Fail(command, e.Message);
+            return;
+        }
+        _screenshot = (command, path);
+        _framesToPass = 1;
+    }
+
+    Element? Find(ScriptCommand command, string path)
+    {
+        var element = _host.Scenes.Find(path);
+        if (element is null) Fail(command, $"no element \"{path}\" in scene \"{_host.Scenes.ActiveSceneName}\"");
+        return element;
+    }
+
+    /// <summary>A tap on the element reaches what was hit: the element itself, a part of it, or the control it is part of.</summary>
+    static bool IsSameBranch(Element hit, Element target)
+    {
+        for (var e = hit; e is not null; e = e.Parent) if (e == target) return true;
+        for (var e = target.Parent; e is not null; e = e.Parent) if (e == hit) return true;
+        return false;
+    }
+
+    void Fail(ScriptCommand command, string reason) => Failure = $"{_scriptName}:{command.Line}: {command.Source}: {reason}";
+}

@@ -1,0 +1,89 @@
+using Shudu.Engine.Core;
+using Shudu.persistence;
+
+namespace Shudu.model;
+
+/// <summary>Loading the progress record, the catalogues and one level into the grids.</summary>
+public sealed partial class GameData
+{
+    public int levelCount => LevelsIn(_norLevelData);
+
+    public int speLevelCount => LevelsIn(_speLevelData);
+
+    public int HardLevelCount => LevelsIn(_handLevelData);
+
+    /// <summary>The level being played (not a frontier).</summary>
+    public int nowLevel => _level;
+
+    /// <summary>Loads the progress record and the three catalogues, replacing what was loaded before.</summary>
+    public void GetGameData()
+    {
+        _baseData = ReadProgress();
+        GetNorLevelData();
+        GetSpeLevelData();
+        GetHardLevelData();
+    }
+
+    public void initData() => GetGameData();
+
+    public void GetNorLevelData() => _norLevelData = ReadCatalogue(ConfigTable.instance.ReadNorLevelData(), ConfigTable.instance.norLevelPath);
+
+    public void GetSpeLevelData() => _speLevelData = ReadCatalogue(ConfigTable.instance.ReadSpeLevelData(), ConfigTable.instance.speLevelPath);
+
+    public void GetHardLevelData() => _handLevelData = ReadCatalogue(ConfigTable.instance.ReadHardLevelData(), ConfigTable.instance.hardLevelPath);
+
+    /// <summary>
+    /// Loads level <paramref name="level"/> (1-based) of the current mode into fresh play and
+    /// given grids and returns the play grid itself; null when there is no such level, in which
+    /// case both grids are left empty.
+    /// </summary>
+    public int[,]? GetLevelData(int level)
+    {
+        nowSudoku = new int[_row, _col];
+        compareSudoku = new int[_row, _col];
+        var given = GetNowLevelData(level - 1);
+        if (given is null) return null;
+        Array.Copy(given, nowSudoku, given.Length);
+        Array.Copy(given, compareSudoku, given.Length);
+        return nowSudoku;
+    }
+
+    /// <summary>
+    /// A new grid of catalogue element <paramref name="levelID"/> (0-based) of the current mode; an
+    /// empty grid for a mode without a catalogue; null for an element that does not exist or holds
+    /// fewer than 81 values (logged).
+    /// </summary>
+    int[,]? GetNowLevelData(int levelID)
+    {
+        var grid = new int[_row, _col];
+        if (gameMoude is < 0 or > 2) return grid;
+        var catalogue = gameMoude switch { 0 => _speLevelData, 1 => _norLevelData, _ => _handLevelData };
+        var levels = catalogue?.initLevelData;
+        if (levels is null || levelID < 0 || levelID >= levels.Count) return null;
+        var level = levels[levelID];
+        if (level?.levelData is not { Length: >= 81 } values)
+        {
+            var count = level?.levelData?.Length ?? 0;
+            Host.Current.Log.Error($"Level {levelID + 1} of mode {gameMoude} holds {count} values, fewer than 81; it is skipped.");
+            return null;
+        }
+        _Difficulty = level.Difficulty;
+        for (var i = 0; i < _row; i++)
+            for (var j = 0; j < _col; j++)
+                grid[i, j] = values[9 * i + j];
+        return grid;
+    }
+
+    static int LevelsIn(BaseLevelData? catalogue) => catalogue?.initLevelData?.Count ?? 0;
+
+    static BasePlayerData ReadProgress() => JsonRecords.Read<BasePlayerData>(ConfigTable.instance.ReadPlayerLevelJson());
+
+    /// <summary>The catalogue the text holds; one that is missing or unreadable is logged and reads as no levels.</summary>
+    static BaseLevelData ReadCatalogue(string text, string key)
+    {
+        if (JsonRecords.TryRead<BaseLevelData>(text, out var catalogue, out var problem)) return catalogue;
+        var reason = text == ConfigTable.MissingCatalogueText ? text : problem;
+        Host.Current.Log.Error($"Level catalogue {key} cannot be read: {reason} It holds no levels.");
+        return new BaseLevelData { initLevelData = new() };
+    }
+}

@@ -1,0 +1,345 @@
+using System.Numerics;
+
+namespace Shudu.model;
+
+/// <summary>
+/// Completes a 9 × 9 grid with the answer a plain row-major backtracking search would find first:
+/// the empty cells from the start position on are filled in row-major order, each with the smallest
+/// digit that no other filled cell of its row, column or box holds and that still leaves a
+/// completion. Givens are never checked against each other, and empty cells before the start
+/// position stay empty and constrain nothing, exactly as in the plain search.
+/// </summary>
+/// <remarks>
+/// The plain search can take seconds on hard puzzles, so this one reaches the same answer by a
+/// different road. Cells hold candidate bit masks; placing a digit removes it from the 20 peers,
+/// and forced placements (a single candidate left, or a digit with a single place left in a unit
+/// that must hold all nine) follow at once. Both only remove branches without a completion, so the
+/// order of answers is untouched. A most-constrained-cell search then counts completions up to two:
+/// a unique completion is the answer. Otherwise the cells are fixed in row-major order, each to the
+/// smallest digit for which that search still finds a completion; the completion found last serves
+/// as a witness, so only digits below the witness's own need that search.
+/// All working memory is allocated once per thread.
+/// </remarks>
+public static class SudokuSolver
+{
+    public const int Size = 9;
+    public const int Cells = Size * Size;
+
+    const ushort AllDigits = 0x1FF;
+    const ushort Assigned = 0x200;
+    const int PeersPerCell = 20;
+    const int Units = 27;
+
+    static readonly byte[] Peers = BuildPeers();
+    static readonly byte[] UnitCells = BuildUnits();
+
+    [ThreadStatic] static Workspace? _workspace;
+
+    /// <summary>
+    /// Fills the empty cells of <paramref name="grid"/> from row-major position
+    /// <paramref name="start"/> (row · 9 + column) on. True with the grid filled when a completion
+    /// exists; false with the grid untouched otherwise. A start at or past 81 succeeds at once.
+    /// </summary>
+    public static bool FillFirstCompletion(int[,] grid, int start)
+    {
+        RequireNineByNine(grid);
+        if (start >= Cells) return true;
+        var work = _workspace ??= new Workspace();
+        if (!work.Load(grid, Math.Max(start, 0))) return false;
+        work.solutionsFound = 0;
+        work.Count(0, limit: 2);
+        if (work.solutionsFound == 0) return false;
+        if (work.solutionsFound > 1) work.FixInRowMajorOrder();
+        work.WriteWitness(grid);
+        return true;
+    }
+
+    /// <summary>
+    /// The number of completions of every empty cell of <paramref name="grid"/>, counted up to
+    /// <paramref name="limit"/>; the grid is not changed.
+    /// </summary>
+    public static int CountSolutions(int[,] grid, int limit)
+    {
+        RequireNineByNine(grid);
+        if (limit <= 0) return 0;
+        var work = _workspace ??= new Workspace();
+        if (!work.Load(grid, 0)) return 0;
+        work.solutionsFound = 0;
+        work.Count(0, limit);
+        return work.solutionsFound;
+    }
+
+    static void RequireNineByNine(int[,] grid)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        if (grid.GetLength(0) != Size || grid.GetLength(1) != Size)
+            throw new ArgumentException("The grid must be 9 × 9.", nameof(grid));
+    }
+
+    static bool IsSingle(int mask) => (mask & (mask - 1)) == 0;
+
+    static int BoxOf(int cell) => cell / 27 * 3 + cell % Size / 3;
+
+    static byte[] BuildPeers()
+    {
+        var peers = new byte[Cells * PeersPerCell];
+        for (var cell = 0; cell < Cells; cell++)
+        {
+            var n = 0;
+            for (var other = 0; other < Cells; other++)
+            {
+                if (other == cell) continue;
+                var sameRow = other / Size == cell / Size;
+                var sameColumn = other % Size == cell % Size;
+                if (sameRow || sameColumn || BoxOf(other) == BoxOf(cell)) peers[cell * PeersPerCell + n++] = (byte)other;
+            }
+        }
+        return peers;
+    }
+
+    static byte[] BuildUnits()
+    {
+        var units = new byte[Units * Size];
+        for (var i = 0; i < Size; i++)
+        {
+            for (var j = 0; j < Size; j++)
+            {
+                units[i * Size + j] = (byte)(i * Size + j);
+                units[(Size + i) * Size + j] = (byte)(j * Size + i);
+                units[(2 * Size + i) * Size + j] = (byte)((i / 3 * 3 + j / 3) * Size + i % 3 * 3 + j % 3);
+            }
+        }
+        return units;
+    }
+
+    /// <summary>
+    /// One thread's search state: a stack of cell states, one per search level. A cell state holds
+    /// the candidate digits of a cell still to fill, or <see cref="Assigned"/> with its digit (no
+    /// digit for a cell that constrains nothing).
+    /// </summary>
+    sealed class Workspace
+    {
+        const int Levels = Cells + 3;
+
+        readonly ushort[] _states = new ushort[Levels * Cells];
+        readonly byte[] _queue = new byte[Cells];
+        readonly byte[] _witness = new byte[Cells];
+        readonly bool[] _toFill = new bool[Cells];
+        uint _fullUnits;
+        public int solutionsFound;
+
+        Span<ushort> State(int level) => _states.AsSpan(level * Cells, Cells);
+
+        /// <summary>Builds level 0 from the grid and applies the forced placements.</summary>
+        public bool Load(int[,] grid, int start)
+        {
+            var state = State(0);
+            for (var cell = 0; cell < Cells; cell++)
+            {
+                var value = grid[cell / Size, cell % Size];
+                _toFill[cell] = value == 0 && cell >= start;
+                state[cell] = _toFill[cell] ? AllDigits : (ushort)(Assigned | (value is >= 1 and <= 9 ? 1 << (value - 1) : 0));
+            }
+            var queued = 0;
+            for (var cell = 0; cell < Cells; cell++)
+            {
+                if (!_toFill[cell]) continue;
+                var mask = (int)AllDigits;
+                for (var k = 0; k < PeersPerCell; k++)
+                {
+                    var peer = Peers[cell * PeersPerCell + k];
+                    if (!_toFill[peer]) mask &= ~state[peer];
+                }
+                mask &= AllDigits;
+                if (mask == 0) return false;
+                if (IsSingle(mask))
+                {
+                    mask |= Assigned;
+                    _queue[queued++] = (byte)cell;
+                }
+                state[cell] = (ushort)mask;
+            }
+            _fullUnits = FindFullUnits(state);
+            return Propagate(state, queued);
+        }
+
+        /// <summary>
+        /// Units whose completions hold all nine digits: every cell is either to fill or a distinct
+        /// given. Only in these does a digit with one place left have to go there.
+        /// </summary>
+        uint FindFullUnits(ReadOnlySpan<ushort> state)
+        {
+            uint full = 0;
+            for (var unit = 0; unit < Units; unit++)
+            {
+                var seen = 0;
+                var isFull = true;
+                for (var k = 0; k < Size && isFull; k++)
+                {
+                    var cell = UnitCells[unit * Size + k];
+                    if (_toFill[cell]) continue;
+                    var digit = state[cell] & AllDigits;
+                    isFull = digit != 0 && (seen & digit) == 0;
+                    seen |= digit;
+                }
+                if (isFull) full |= 1u << unit;
+            }
+            return full;
+        }
+
+        /// <summary>
+        /// Counts completions of the propagated state at <paramref name="level"/> into
+        /// <see cref="solutionsFound"/>, stopping at <paramref name="limit"/>. The first completion
+        /// found becomes the witness.
+        /// </summary>
+        public void Count(int level, int limit)
+        {
+            var state = State(level);
+            var cell = MostConstrainedCell(state);
+            if (cell < 0)
+            {
+                if (solutionsFound++ == 0) KeepWitness(state);
+                return;
+            }
+            var next = State(level + 1);
+            for (int candidates = state[cell]; candidates != 0 && solutionsFound < limit; candidates &= candidates - 1)
+            {
+                state.CopyTo(next);
+                if (Place(next, cell, candidates & -candidates)) Count(level + 1, limit);
+            }
+        }
+
+        /// <summary>
+        /// With the witness a completion of level 0, fixes each open cell in row-major order to the
+        /// smallest digit that still has a completion, and leaves that completion in the witness.
+        /// </summary>
+        public void FixInRowMajorOrder()
+        {
+            var fixedSoFar = State(0);
+            var trial = State(1);
+            for (var cell = 0; cell < Cells; cell++)
+            {
+                if ((fixedSoFar[cell] & Assigned) != 0) continue;
+                var chosen = 1 << (_witness[cell] - 1);
+                for (var smaller = fixedSoFar[cell] & (chosen - 1); smaller != 0; smaller &= smaller - 1)
+                {
+                    var digit = smaller & -smaller;
+                    fixedSoFar.CopyTo(trial);
+                    if (!Place(trial, cell, digit)) continue;
+                    solutionsFound = 0;
+                    Count(1, limit: 1);
+                    if (solutionsFound == 0) continue;
+                    chosen = digit;
+                    break;
+                }
+                Place(fixedSoFar, cell, chosen);
+            }
+        }
+
+        public void WriteWitness(int[,] grid)
+        {
+            for (var cell = 0; cell < Cells; cell++)
+                if (_toFill[cell]) grid[cell / Size, cell % Size] = _witness[cell];
+        }
+
+        void KeepWitness(ReadOnlySpan<ushort> state)
+        {
+            for (var cell = 0; cell < Cells; cell++)
+                if (_toFill[cell]) _witness[cell] = (byte)(BitOperations.TrailingZeroCount(state[cell] & AllDigits) + 1);
+        }
+
+        static int MostConstrainedCell(ReadOnlySpan<ushort> state)
+        {
+            var best = -1;
+            var bestCount = int.MaxValue;
+            for (var cell = 0; cell < Cells; cell++)
+            {
+                var mask = state[cell];
+                if ((mask & Assigned) != 0) continue;
+                var count = BitOperations.PopCount(mask);
+                if (count >= bestCount) continue;
+                best = cell;
+                bestCount = count;
+                if (count == 2) break;
+            }
+            return best;
+        }
+
+        bool Place(Span<ushort> state, int cell, int digit)
+        {
+            state[cell] = (ushort)(Assigned | digit);
+            _queue[0] = (byte)cell;
+            return Propagate(state, 1);
+        }
+
+        /// <summary>
+        /// Removes each queued placement's digit from its peers, placing every cell left with one
+        /// candidate, then the digits with one place left in a full unit, until nothing changes.
+        /// False when a cell or a full unit runs out of room.
+        /// </summary>
+        bool Propagate(Span<ushort> state, int queued)
+        {
+            while (true)
+            {
+                while (queued > 0)
+                {
+                    var cell = _queue[--queued];
+                    var digit = state[cell] & AllDigits;
+                    for (var k = 0; k < PeersPerCell; k++)
+                    {
+                        var peer = Peers[cell * PeersPerCell + k];
+                        var mask = state[peer];
+                        if ((mask & digit) == 0) continue;
+                        if ((mask & Assigned) != 0) return false;
+                        mask = (ushort)(mask & ~digit);
+                        if (mask == 0) return false;
+                        if (IsSingle(mask))
+                        {
+                            mask |= Assigned;
+                            _queue[queued++] = peer;
+                        }
+                        state[peer] = mask;
+                    }
+                }
+                if (!PlaceHiddenSingles(state, ref queued)) return false;
+                if (queued == 0) return true;
+            }
+        }
+
+        bool PlaceHiddenSingles(Span<ushort> state, ref int queued)
+        {
+            for (var units = _fullUnits; units != 0; units &= units - 1)
+            {
+                var first = BitOperations.TrailingZeroCount(units) * Size;
+                int once = 0, twice = 0, placed = 0;
+                for (var k = 0; k < Size; k++)
+                {
+                    var mask = state[UnitCells[first + k]];
+                    if ((mask & Assigned) != 0)
+                    {
+                        placed |= mask;
+                        continue;
+                    }
+                    twice |= once & mask;
+                    once |= mask;
+                }
+                var needed = AllDigits & ~placed;
+                if ((needed & ~once) != 0) return false;
+                for (var singles = needed & once & ~twice; singles != 0; singles &= singles - 1)
+                {
+                    var digit = singles & -singles;
+                    var home = -1;
+                    for (var k = 0; k < Size && home < 0; k++)
+                    {
+                        var cell = UnitCells[first + k];
+                        if ((state[cell] & (Assigned | digit)) == digit) home = cell;
+                    }
+                    if (home < 0) return false;
+                    state[home] = (ushort)(Assigned | digit);
+                    _queue[queued++] = (byte)home;
+                }
+            }
+            return true;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Shudu.persistence;
+
+/// <summary>The progress record: score, each mode's frontier and finished levels.</summary>
+public class BasePlayerData : IJsonOnDeserialized
+{
+    public int score;
+    public int LevelCount = 100;
+    public int speLevelCount = 100;
+    public string? headIcon;
+    public int nowLevel;
+    public int speNowLevel;
+    public int hardNowLevel;
+    public List<LevelData>? levelData;
+    public List<LevelData>? levelData4x4;
+    public List<LevelData>? levelDataHard;
+
+    /// <summary>The frontier of a mode: 1 classic, 2 hard, any other value simple.</summary>
+    internal ref int Frontier(int gameMoude)
+    {
+        switch (gameMoude)
+        {
+            case 1: return ref nowLevel;
+            case 2: return ref hardNowLevel;
+            default: return ref speNowLevel;
+        }
+    }
+
+    /// <summary>The finished-level list of a mode, made empty when absent.</summary>
+    internal List<LevelData> FinishedLevels(int gameMoude) => gameMoude switch
+    {
+        1 => levelData ??= new(),
+        2 => levelDataHard ??= new(),
+        _ => levelData4x4 ??= new(),
+    };
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        levelData = RequireEntries(levelData);
+        levelData4x4 = RequireEntries(levelData4x4);
+        levelDataHard = RequireEntries(levelDataHard);
+    }
+
+    static List<LevelData> RequireEntries(List<LevelData>? list)
+    {
+        if (list is null) return new();
+        if (list.Contains(null!)) throw new JsonException("A finished-level list holds null in place of an entry.");
+        return list;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+
+namespace Shudu.platform;
+
+/// <summary>
+/// The element tree that shows one placeholder: a full-screen video or splash, a strip along
+/// the bottom, or a card over the dimmed screen with its title, message and buttons. Each
+/// button presses the placeholder's own.
+/// </summary>
+sealed class PlaceholderView
+{
+    readonly Label? _countdown;
+
+    public Placeholder Placeholder { get; }
+    public Element Root { get; }
+
+    public PlaceholderView(Placeholder placeholder, Element parent)
+    {
+        Placeholder = placeholder;
+        Root = Stretched(new Element(placeholder.Kind + "Placeholder", parent));
+        switch (placeholder.Kind)
+        {
+            case PlaceholderKind.Video:
+            case PlaceholderKind.Splash:
+                _countdown = BuildFullScreen();
+                break;
+            case PlaceholderKind.Banner:
+                BuildBanner();
+                break;
+            default:
+                BuildCard();
+                break;
+        }
+        Refresh();
+    }
+
+    /// <summary>Brings the countdown up to date.</summary>
+    public void Refresh()
+    {
+        if (_countdown is null) return;
+        _countdown.Text = Placeholder.CountdownRunning ? $"{Math.Ceiling(Placeholder.SecondsLeft):0} 秒" : Placeholder.HasCountdown ? "已播完" : "";
+    }
+
+    Label BuildFullScreen()
+    {
+        var video = Placeholder.Kind == PlaceholderKind.Video;
+        Fill(Root, video ? PlaceholderLook.VideoBackground : PlaceholderLook.SplashBackground);
+        var ink = video ? PlaceholderLook.LightInk : PlaceholderLook.Ink;
+        Badge(Root, new Vector2(40, 60));
+        var countdown = Text(Root, "Countdown", "", PlaceholderLook.BodySize, ink, new Vector2(260, 80), HorizontalAlign.Right);
+        Place(countdown.Element, new Vector2(1, 0), new Vector2(-250, 60));
+        var title = Text(Root, "Title", Placeholder.Title, 56, ink, new Vector2(640, 160));
+        Place(title.Element, new Vector2(0.5f, 0.4f), Vector2.Zero);
+        var message = Text(Root, "Message", Placeholder.Message, PlaceholderLook.BodySize, PlaceholderLook.MutedInk, new Vector2(600, 120));
+        Place(message.Element, new Vector2(0.5f, 0.4f), new Vector2(0, 150));
+        var buttons = Placeholder.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var close = buttons[i].IsPrimary;
+            var button = Button(Root, buttons[i], close ? new Vector2(200, 72) : new Vector2(560, PlaceholderLook.ButtonHeight));
+            Place(button, close ? new Vector2(1, 0) : new Vector2(0.5f, 1),
+                close ? new Vector2(-140, 180) : new Vector2(0, -160 - i * 110));
+        }
+        return countdown;
+    }
+
+    void BuildBanner()
+    {
+        var strip = new Element("Strip", Root) { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0.5f, 1) };
+        strip.Size = new Vector2(0, PlaceholderLook.BannerHeight);
+        Fill(strip, PlaceholderLook.Card);
+        Badge(strip, new Vector2(24, 16));
+        var titleBox = new Vector2(300, 40);
+        var title = Text(strip, "Title", Placeholder.Title, PlaceholderLook.BodySize, PlaceholderLook.Ink, titleBox, HorizontalAlign.Left);
+        Place(title.Element, Vector2.Zero, new Vector2(24, 80) + titleBox / 2);
+        var buttons = Placeholder.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = Button(strip, buttons[i], new Vector2(150, 64));
+            Place(button, new Vector2(1, 0.5f), new Vector2(-90 - (buttons.Count - 1 - i) * 165, 0));
+        }
+    }
+
+    void BuildCard()
+    {
+        Fill(Root, PlaceholderLook.Dim);
+        var buttons = Placeholder.Buttons;
+        var rows = (buttons.Count + 1) / 2;
+        var height = 290 + (rows - 1) * (PlaceholderLook.ButtonHeight + 24) + PlaceholderLook.ButtonHeight / 2 + 52;
+        var shadow = new Element("Shadow", Root) { Size = new Vector2(PlaceholderLook.CardWidth, height), Position = new Vector2(0, 8) };
+        Rounded(shadow, PlaceholderLook.Shadow, PlaceholderLook.CardRadius);
+        var card = new Element("Card", Root) { Size = new Vector2(PlaceholderLook.CardWidth, height) };
+        Rounded(card, PlaceholderLook.Card, PlaceholderLook.CardRadius);
+        var title = Text(card, "Title", Placeholder.Title, PlaceholderLook.TitleSize, PlaceholderLook.Ink, new Vector2(540, 60));
+        Place(title.Element, new Vector2(0.5f, 0), new Vector2(0, 70));
+        var message = Text(card, "Message", Placeholder.Message, PlaceholderLook.BodySize, PlaceholderLook.MutedInk, new Vector2(520, 120));
+        Place(message.Element, new Vector2(0.5f, 0), new Vector2(0, 170));
+        var width = (PlaceholderLook.CardWidth - 48 * 2 - 24) / 2;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var lastAlone = i == buttons.Count - 1 && buttons.Count % 2 == 1;
+            var size = new Vector2(lastAlone ? width * 2 + 24 : width, PlaceholderLook.ButtonHeight);
+            var button = Button(card, buttons[i], size);
+            var column = lastAlone ? 0 : i % 2 == 0 ? -1 : 1;
+            Place(button, new Vector2(0.5f, 0), new Vector2(column * (width + 24) / 2, 290 + i / 2 * (PlaceholderLook.ButtonHeight + 24)));
+        }
+    }
+
+    static Element Button(Element parent, PlaceholderButton spec, Vector2 size)
+    {
+        var element = new Element("Button " + spec.Label, parent) { Size = size };
+        var background = Rounded(element, spec.IsPrimary ? PlaceholderLook.Primary : PlaceholderLook.Secondary, PlaceholderLook.ButtonRadius);
+        var button = element.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.onClick += spec.Press;
+        var label = Text(element, "Label", spec.Label, PlaceholderLook.BodySize, spec.IsPrimary ? Rgba.White : PlaceholderLook.Ink, size);
+        label.TakesInput = false;
+        return element;
+    }
+
+    static void Badge(Element parent, Vector2 topLeft)
+    {
+        var badge = new Element("Badge", parent) { Size = new Vector2(150, 48) };
+        Place(badge, Vector2.Zero, topLeft + badge.Size / 2);
+        Rounded(badge, PlaceholderLook.Badge, 12);
+        var text = Text(badge, "Label", "测试广告", PlaceholderLook.SmallSize, PlaceholderLook.Ink, badge.Size);
+        text.TakesInput = false;
+    }
+
+    static Label Text(Element parent, string name, string text, float size, Rgba colour, Vector2 box, HorizontalAlign align = HorizontalAlign.Center)
+    {
+        var label = new Element(name, parent) { Size = box }.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = colour;
+        label.HorizontalAlign = align;
+        label.TakesInput = false;
+        return label;
+    }
+
+    static Image Fill(Element element, Rgba colour)
+    {
+        var image = element.AddComponent<Image>();
+        image.Color = colour;
+        return image;
+    }
+
+    static Image Rounded(Element element, Rgba colour, float radius)
+    {
+        var image = Fill(element, colour);
+        image.Shape = ImageShape.RoundedRectangle;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>Anchors the element's centre at a fraction of its parent, offset by <paramref name="offset"/>.</summary>
+    static void Place(Element element, Vector2 anchor, Vector2 offset)
+    {
+        element.AnchorMin = element.AnchorMax = anchor;
+        element.Position = offset;
+    }
+
+    static Element Stretched(Element element)
+    {
+        element.AnchorMin = Vector2.Zero;
+        element.AnchorMax = Vector2.One;
+        element.Size = Vector2.Zero;
+        return element;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Shudu.Desktop.Tests.Executable;
+
+/// <summary>Scripts that go wrong end the headless run with exit 1 and a message naming the line and the fault.</summary>
+public class ScriptFailureTests
+{
+    [Theory]
+    [InlineData("tap Canvas/Nope", "play.txt:2: tap Canvas/Nope: no element \"Canvas/Nope\" in scene \"Demo\"")]
+    [InlineData("tap Canvas/Hidden", "play.txt:2: tap Canvas/Hidden: the element is not active")]
+    [InlineData("tap Canvas/Covered", "play.txt:2: tap Canvas/Covered: it is covered by \"Canvas/Overlay\"")]
+    [InlineData("tap Canvas/Title", "play.txt:2: tap Canvas/Title: nothing takes input at its centre")]
+    [InlineData("expect-scene GameScene", "play.txt:2: expect-scene GameScene: the active scene is \"Demo\"")]
+    [InlineData("expect-text Canvas/Title 简单", "play.txt:2: expect-text Canvas/Title 简单: the text is \"经典：第1关\"")]
+    [InlineData("expect-text Canvas/Board 简单", "play.txt:2: expect-text Canvas/Board 简单: the element has no text label")]
+    [InlineData("expect-active Canvas/Hidden true", "play.txt:2: expect-active Canvas/Hidden true: the element is not active")]
+    [InlineData("expect-active Canvas/Nope false", "play.txt:2: expect-active Canvas/Nope false: no element \"Canvas/Nope\"")]
+    public void A_failed_step_names_its_line_and_what_is_wrong(string step, string message)
+    {
+        using var fixture = new FixtureResources();
+        var script = fixture.Script($"# checks\n{step}\nquit\n");
+
+        var run = GameRun.Start(fixture.Arguments("Demo", script, "--headless"));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(message, run.Errors);
+    }
+
+    [Fact]
+    public void A_script_that_passes_ends_the_headless_run_cleanly()
+    {
+        using var fixture = new FixtureResources();
+        var script = fixture.Script("tap Canvas/Start\nkey Escape\nwait 0.25\nframes 5\nexpect-text Canvas/Start/Caption \"开始 Start\"\n");
+
+        var run = GameRun.Start(fixture.Arguments("Demo", script, "--headless"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    [Fact]
+    public void A_malformed_script_is_refused_before_the_game_starts()
+    {
+        using var fixture = new FixtureResources();
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("tap\n"), "--headless"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("play.txt:1: expected an element path", run.Errors);
+    }
+}

@@ -1,0 +1,110 @@
+using Shudu.Engine.Backend;
+
+namespace Shudu.Desktop.Tests.Executable;
+
+/// <summary>The real executable in a real window (on the session's display or a virtual one).</summary>
+public class WindowTests
+{
+    static readonly Rgba Paper = Rgba.Parse("#F5F1E8");
+    static readonly Rgba Ink = Rgba.Parse("#2E2B27");
+    static readonly Rgba ButtonBlue = Rgba.Parse("#3D7BE0");
+
+    static Dictionary<string, string?> OnDisplay(string display, string? home = null) => new()
+    {
+        ["DISPLAY"] = display,
+        ["WAYLAND_DISPLAY"] = null,
+        ["HOME"] = home ?? Environment.GetEnvironmentVariable("HOME"),
+    };
+
+    [SkippableFact]
+    public void A_scripted_run_draws_the_scene_with_its_text_into_the_screenshot()
+    {
+        var display = TestDisplay.Require();
+        using var fixture = new FixtureResources();
+        var shot = fixture.InFolder("shot.png");
+        var script = fixture.Script($"""
+            expect-scene Demo
+            expect-text Canvas/Title 经典：第1关
+            expect-active Canvas/Hidden false
+            tap Canvas/Start
+            tap Canvas/Start/Caption
+            frames 2
+            screenshot {shot}
+            quit
+            """);
+
+        var run = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var image = new Screenshot(shot);
+        Assert.Equal(1640f / 720f, image.Height / (float)image.Width, 0.01f);
+        Assert.True(Screenshot.Near(image.At(20, 20), Paper), $"background is {image.At(20, 20)}");
+        Assert.True(Screenshot.Near(image.At(360, 520), Rgba.White), $"board is {image.At(360, 520)}");
+        // The title's glyphs: dark ink on the paper, neither missing nor a solid block.
+        var title = new RectF(40, 60, 640, 80);
+        var inked = image.Count(title, Ink);
+        Assert.InRange(inked, 30, image.Count(title, Paper));
+        // The button's caption: white letters on blue.
+        var button = new RectF(140, 1050, 440, 140);
+        Assert.InRange(image.Count(button, Rgba.White), 30, image.Count(button, ButtonBlue));
+    }
+
+    [SkippableFact]
+    public void The_grey_material_draws_a_red_picture_in_its_luminance()
+    {
+        var display = TestDisplay.Require();
+        using var fixture = new FixtureResources();
+        var shot = fixture.InFolder("grey.png");
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script($"screenshot {shot}\nquit\n")), OnDisplay(display));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var image = new Screenshot(shot);
+        Assert.True(Screenshot.Near(image.At(160, 1380), new Rgba(255, 0, 0)), $"plain picture is {image.At(160, 1380)}");
+        Assert.True(Screenshot.Near(image.At(560, 1380), new Rgba(76, 76, 76)), $"grey picture is {image.At(560, 1380)}");
+    }
+
+    [SkippableFact]
+    public void A_looping_sound_plays_on_a_sound_device_and_is_never_reported_missing()
+    {
+        var display = TestDisplay.Require();
+        using var fixture = new FixtureResources();
+        var home = fixture.InFolder("home");
+        Directory.CreateDirectory(home);
+        // ALSA's null device: a real playback device that discards what it is sent.
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("wait 1.2\nquit\n")), OnDisplay(display, home));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("runs silent", run.Output + run.Errors);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_game_stays_silent_and_says_so_once()
+    {
+        var display = TestDisplay.Require();
+        using var fixture = new FixtureResources();
+        var home = fixture.InFolder("home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 97 }\n");
+        var environment = OnDisplay(display, home);
+        environment["PULSE_SERVER"] = "unix:/nonexistent";
+
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("wait 0.5\nquit\n")), environment);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(fixture.Data, "shudu.log"));
+        Assert.Single(log.Split('\n'), line => line.Contains("runs silent"));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_exits_with_one_clear_line()
+    {
+        using var fixture = new FixtureResources();
+        var run = GameRun.Start(fixture.Arguments("Demo", null), new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("shudu: Could not open a window", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+}

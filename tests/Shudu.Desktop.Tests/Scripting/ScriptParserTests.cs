@@ -1,0 +1,68 @@
+using Shudu.Engine.Backend;
+using Shudu.Engine.Driving;
+
+namespace Shudu.Desktop.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void A_script_reads_one_command_a_line_skipping_comments_and_blanks()
+    {
+        var commands = ScriptParser.Parse("""
+            # start the game
+            tap Canvas/Start
+
+            key escape
+            key 5
+            wait 0.5
+            frames 3
+            expect-scene GameScene
+            expect-text Canvas/Title 经典：第1关
+            expect-text "Canvas/Level Label" "two  spaces"
+            expect-active Canvas/Dialog false
+            screenshot out/board.png
+            quit
+            """, "play.txt");
+
+        Assert.Equal(
+            [
+                new TapCommand(2, "tap Canvas/Start", "Canvas/Start"),
+                new KeyCommand(4, "key escape", Key.Escape),
+                new KeyCommand(5, "key 5", Key.D5),
+                new WaitCommand(6, "wait 0.5", 0.5),
+                new FramesCommand(7, "frames 3", 3),
+                new ExpectSceneCommand(8, "expect-scene GameScene", "GameScene"),
+                new ExpectTextCommand(9, "expect-text Canvas/Title 经典：第1关", "Canvas/Title", "经典：第1关"),
+                new ExpectTextCommand(10, "expect-text \"Canvas/Level Label\" \"two  spaces\"", "Canvas/Level Label", "two  spaces"),
+                new ExpectActiveCommand(11, "expect-active Canvas/Dialog false", "Canvas/Dialog", false),
+                new ScreenshotCommand(12, "screenshot out/board.png", "out/board.png"),
+                new QuitCommand(13, "quit"),
+            ],
+            commands);
+    }
+
+    [Theory]
+    [InlineData("jump Canvas/Start", "play.txt:3: unknown command \"jump\"")]
+    [InlineData("tap", "play.txt:3: expected an element path")]
+    [InlineData("tap a b", "play.txt:3: unexpected \"b\"")]
+    [InlineData("key F13", "play.txt:3: unknown key \"F13\"")]
+    [InlineData("wait soon", "play.txt:3: \"soon\" is not a number of seconds")]
+    [InlineData("wait -1", "play.txt:3: \"-1\" is not a number of seconds")]
+    [InlineData("frames 2.5", "play.txt:3: \"2.5\" is not a whole number of frames")]
+    [InlineData("expect-active Canvas/A maybe", "play.txt:3: \"maybe\" is not true or false")]
+    [InlineData("expect-text", "play.txt:3: expect-text needs an element path and a text")]
+    [InlineData("tap \"Canvas/A", "play.txt:3: a quote is not closed")]
+    [InlineData("quit now", "play.txt:3: quit takes nothing after it")]
+    public void A_malformed_line_is_refused_naming_file_and_line(string line, string message)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("# header\n\n" + line + "\nquit\n", "play.txt"));
+        Assert.StartsWith(message, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_named()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.ParseFile("/nowhere/play.txt"));
+        Assert.Contains("/nowhere/play.txt", error.Message);
+    }
+}
