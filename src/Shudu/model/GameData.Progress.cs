@@ -1,5 +1,6 @@
 using Shudu.Engine.Core;
 using Shudu.persistence;
+using Shudu.runtime;
 
 namespace Shudu.model;
 
@@ -46,4 +47,15 @@ public sealed partial class GameData
     }
 
     public void setLevel(int levelID) => _level = levelID;
+
+    /// <summary>
+    /// After a rewarded video from the failure panel: the progress step with the level unchanged,
+    /// then the board again on the same level.
+    /// </summary>
+    public void LookADToReward()
+    {
+        Host.Current.Log.Info("设置关卡诗句111  ");
+        setNextLevel();
+        GameMgr.instance.loadScene("GameScene");
+    }
 }

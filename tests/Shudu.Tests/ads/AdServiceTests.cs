@@ -1,5 +1,6 @@
 using System.Threading;
 using Shudu.ads;
+using Shudu.audio;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Scene;
 using Shudu.platform;
@@ -41,7 +42,7 @@ public class AdServiceTests
     public void The_initialisation_result_on_a_worker_thread_queues_the_splash_only_for_a_returning_player(bool returning, int queued)
     {
         using var game = new AdGame();
-        AD.ReturningPlayer = () => returning;
+        SoundMgr.instance.bNoFirst = returning;
 
         AdGame.OnAnotherThread(() => AD.callbackmethod(false, "no network"));
 
@@ -53,7 +54,7 @@ public class AdServiceTests
     public void A_returning_players_initialisation_leads_to_the_splash_and_its_close_to_the_start_screen()
     {
         using var game = new AdGame(settings: [("ads.loadLatency", "0.2"), ("ads.splashLength", "1")]);
-        AD.ReturningPlayer = () => true;
+        SoundMgr.instance.bNoFirst = true;
 
         game.Service!.InitAD();
         game.StepUntil(() => game.Platform.Stage.Open.Any(p => p.Kind == PlaceholderKind.Splash));

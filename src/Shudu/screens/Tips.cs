@@ -1,0 +1,24 @@
+using Shudu.runtime;
+
+namespace Shudu.screens;
+
+/// <summary>
+/// The message box of "prefabs/TipsBg": OK runs the owner's OK action, cancel and close both run
+/// its cancel action. Closing the box is the owner's business.
+/// </summary>
+public sealed class Tips : MessageDialog
+{
+    public UIButton? btn_cancel;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        btn_cancel = KorvoExtern.Find<UIButton>(Element, "btn_cancel");
+    }
+
+    public override void Init(string tips, Action? onOk, Action? onCancelA, string tittle)
+    {
+        base.Init(tips, onOk, onCancelA, tittle);
+        if (btn_cancel is not null) btn_cancel.onClick += onCancel;
+    }
+}

@@ -1,0 +1,106 @@
+using Shudu.Engine.Diagnostics;
+using Shudu.model;
+using Shudu.persistence;
+using Shudu.Tests.Fixtures;
+using static Shudu.Tests.Fixtures.SavedFiles;
+
+namespace Shudu.Tests.model;
+
+public sealed class ProgressionTests
+{
+    readonly TestGame _game = new();
+
+    static GameData Model => GameData.instance;
+
+    [Fact]
+    public void The_level_is_complete_once_no_cell_of_the_play_grid_is_empty_whatever_the_digits()
+    {
+        var values = Enumerable.Repeat(7, 81).ToArray();
+        values[40] = 0;
+        _game.AddResource(Catalogues.Classic, Catalogues.Of((1, values)));
+        Model.GetGameData();
+        Model.GetLevelData(1);
+
+        Assert.False(Model.checkNextLevel());
+        Model.setSudoku(7, 4, 4);
+        Assert.True(Model.checkNextLevel());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Winning_the_frontier_level_records_it_and_moves_the_files_frontier_one_past_memory(int mode)
+    {
+        WriteProgress(new BasePlayerData { nowLevel = 4, speNowLevel = 4, hardNowLevel = 4 });
+        Model.GetGameData();
+        (Model.gameMoude, Model._level, Model.costTime) = (mode, 5, 83);
+
+        Model.setNextLevel();
+
+        var saved = ReadProgress();
+        Assert.Equal(4, Model._baseData!.Frontier(mode));
+        Assert.Equal(5, saved.Frontier(mode));
+        Assert.Equal([(83, 4)], Pairs(saved.FinishedLevels(mode)));
+        foreach (var other in new[] { 0, 1, 2 }.Where(m => m != mode))
+        {
+            Assert.Equal(4, saved.Frontier(other));
+            Assert.Empty(saved.FinishedLevels(other));
+        }
+    }
+
+    [Theory]
+    [InlineData(9, 50, 60)]
+    [InlineData(10, 50, 50)]
+    [InlineData(10, 70, 60)]
+    public void Replaying_an_earlier_level_applies_the_best_time_at_the_frontiers_entry(int entries, int time, int ninthTime)
+    {
+        var finished = Enumerable.Range(1, entries).Select(n => new LevelData { time = 60, levelID = n }).ToList();
+        WriteProgress(new BasePlayerData { nowLevel = 9, levelData = finished });
+        Model.GetGameData();
+        (Model._level, Model.costTime) = (4, time);
+
+        Model.setNextLevel();
+
+        var saved = ReadProgress();
+        Assert.Equal((9, 9), (Model._baseData!.nowLevel, saved.nowLevel));
+        Assert.Equal(ninthTime, saved.levelData![8].time);
+        Assert.All(saved.levelData.Where(e => e.levelID != 9), e => Assert.Equal(60, e.time));
+    }
+
+    [Theory]
+    [InlineData(1, true, "设置关卡   5   1  True", "下一关   5   4  True")]
+    [InlineData(2, false, "设置关卡   5   2  False", "下一关2   5   3")]
+    [InlineData(0, true, "设置关卡   5   0  True", "下一关3   5   2")]
+    public void The_progress_step_logs_level_mode_flag_and_the_modes_frontier(int mode, bool flag, string first, string second)
+    {
+        WriteProgress(new BasePlayerData { nowLevel = 4, hardNowLevel = 3, speNowLevel = 2 });
+        Model.GetGameData();
+        (Model.gameMoude, Model._level, Model.isNextOrScore) = (mode, 5, flag);
+
+        Model.setNextLevel();
+
+        var lines = _game.Log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text).ToList();
+        var at = lines.IndexOf(first);
+        Assert.True(at >= 0, string.Join("\n", lines));
+        Assert.Equal(second, lines[at + 1]);
+    }
+
+    [Fact]
+    public void A_reward_after_a_failure_records_the_level_below_and_reloads_the_same_level()
+    {
+        _game.AddResource("scenes/GameScene", "");
+        WriteProgress(new BasePlayerData { nowLevel = 6 });
+        Model.GetGameData();
+        (Model._level, Model.costTime) = (6, 41);
+
+        Model.LookADToReward();
+
+        var saved = ReadProgress();
+        Assert.Equal(6, saved.nowLevel);
+        Assert.Equal([(41, 5)], Pairs(saved.levelData));
+        Assert.Equal(6, Model._level);
+        Assert.Equal("GameScene", _game.Host.Scenes.PendingSceneName);
+        Assert.True(_game.Logged(LogLevel.Info, "设置关卡诗句111  "));
+    }
+}
