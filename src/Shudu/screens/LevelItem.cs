@@ -1,4 +1,5 @@
 using Shudu.ads;
+using Shudu.board;
 using Shudu.Engine.Core;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
@@ -94,7 +95,7 @@ public sealed class LevelItem : Component
             list?.SetLevelItem(this);
             Host.Log.Info("看广告进入");
             Model._LookAdJoin = true;
-            AD.Add(SelectLevel.RewardVideoRequest);
+            AD.Add(AdRequests.Reward);
             return;
         }
         var mode = Model.gameMoude;
@@ -108,7 +109,7 @@ public sealed class LevelItem : Component
                 prefs.SetInt(markKey, _levelID);
                 list?.SetLevelItem(this);
                 Model._bADLevel = true;
-                AD.Add(SelectLevel.RewardVideoRequest);
+                AD.Add(AdRequests.Reward);
                 return;
             }
         }

@@ -20,7 +20,6 @@ public sealed class LoadingScene : Component
     protected override void OnStart()
     {
         SoundMgr.instance.InitVol();
-        AD.ReturningPlayer = static () => SoundMgr.instance.bNoFirst;
         if (SoundMgr.instance.bNoFirst) StartRoutine(InitSdk());
         else if (GamePlatform.Current.ProvidesSdks) StartRoutine(InitFirst());
         else LoadStartScene();

@@ -1,10 +1,12 @@
 using System.Collections;
 using Shudu.ads;
+using Shudu.board;
 using Shudu.Engine.Core;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.model;
+using Shudu.persistence;
 using Shudu.platform;
 using Shudu.runtime;
 
@@ -19,9 +21,6 @@ public sealed class SelectLevel : Component
 {
     public const string TileTemplate = "prefabs/levelItem";
     const int TilesPerFrame = 15;
-
-    /// <summary>One request for every video this screen and its tiles ask for.</summary>
-    public static readonly Action RewardVideoRequest = AD.QueuedAdRequest(static service => service.LoadExpressRewardAd());
 
     public UIButton? btn_Setting;
     public UIButton? btn_addScore;
@@ -118,7 +117,7 @@ public sealed class SelectLevel : Component
     void onClickAdd()
     {
         EnableAddScore(false);
-        AD.Add(RewardVideoRequest);
+        AD.Add(AdRequests.Reward);
     }
 
     void onClickSetting() => showPre("prefabs/GameSetting");

@@ -20,6 +20,7 @@ namespace Shudu.screens;
 public sealed class StartGame : Component
 {
     public const string ControlsGroup = "controls";
+    const string AgreeRow = "agreeRow/";
     public const string LevelListScene = "SelectLevel";
     public const string AgreeFirstMessage = "请仔细阅读并同意用户协议";
     const string MusicClip = "Sounds/bg";
@@ -52,9 +53,9 @@ public sealed class StartGame : Component
         hideObj = KorvoExtern.Find<Element>(Element, ControlsGroup);
         if (hideObj is not null)
         {
-            btn_yhxy = KorvoExtern.Find<UIButton>(hideObj, "btn_yhxy");
-            btn_ysbh = KorvoExtern.Find<UIButton>(hideObj, "btn_ys");
-            Toggle_Agree = KorvoExtern.Find<Toggle>(hideObj, "Toggle");
+            btn_yhxy = KorvoExtern.Find<UIButton>(hideObj, AgreeRow + "btn_yhxy");
+            btn_ysbh = KorvoExtern.Find<UIButton>(hideObj, AgreeRow + "btn_ys");
+            Toggle_Agree = KorvoExtern.Find<Toggle>(hideObj, AgreeRow + "Toggle");
             btn_StartGame = KorvoExtern.Find<UIButton>(hideObj, "btn_StartGame");
         }
         tips = KorvoExtern.Find<Label>(Element, "Tips");
