@@ -9,7 +9,7 @@ public sealed partial class AD
     static readonly Action LoadSplashWhenReady = QueuedAdRequest(service => service.LoadExpressSplashAd());
 
     /// <summary>Starts SDK initialisation; <see cref="callbackmethod"/> receives the result.</summary>
-    public void InitAD() => Platform.Ads.Init(callbackmethod, null);
+    public void InitAD() => Platform.Ads.Init(callbackmethod);
 
     /// <summary>
     /// The initialisation result, on whatever thread the SDK uses: it only logs and queues. A

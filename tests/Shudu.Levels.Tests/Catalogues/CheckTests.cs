@@ -13,6 +13,7 @@ public class CheckTests
     private const string Locked = "000000000807001306003789050000000608350000041904000000090126400608400502000000000";
     private const string Pair = "000000009063510042700890500200005700000000000006900004002048005850021490300000000";
     private const string Singles = "000000756409506208685007309790060430004719800051080097502800964907602503846000000";
+    private const string BeyondTheTechniques = "300000890000060000400097003090006047004000100620100080100750006000020000059000004";
 
     [Fact]
     public void Shipped_catalogues_pass_with_at_least_300_levels_each()
@@ -81,6 +82,29 @@ public class CheckTests
         checker.Check("broken", text, Band.Hard);
 
         Assert.StartsWith("broken: ", Assert.Single(checker.Faults));
+    }
+
+    [Fact]
+    public void A_hard_level_that_needs_guessing_fails()
+    {
+        var checker = new CatalogueChecker(GameAnswer.Of);
+
+        checker.Check("hard", Catalogue(Level(130, BeyondTheTechniques)), Band.Hard);
+
+        Assert.Equal(["hard level 1: cannot be solved without guessing (stuck after XY-chain)"], checker.Faults);
+    }
+
+    [Fact]
+    public void An_unreadable_catalogue_fails_and_the_others_are_still_checked()
+    {
+        string good = Path.Combine(Path.GetTempPath(), $"shudu-check-{Guid.NewGuid():N}.json");
+        File.WriteAllText(good, Catalogue(Level(30, Locked)));
+
+        var run = ToolRun.Of("", "check", "--mode", "classic", "/no/such/norLevelData.json", good);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("/no/such/norLevelData.json: cannot read:", run.Errors);
+        Assert.Contains($"{good}: 1 classic levels read", run.Output);
     }
 
     [Fact]

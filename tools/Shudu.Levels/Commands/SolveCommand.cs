@@ -17,6 +17,8 @@ internal static class SolveCommand
         arguments.RejectOthers();
         var source = new PuzzleSource(arguments.Operands, input, errors);
         var times = new List<double>();
+        if (arguments.Has(StatsFlag))
+            GameAnswer.Of(new int[Board.Cells]); // compiles the solver first, so the first time is not the JIT's
         foreach (var puzzle in source.Read())
         {
             long started = Stopwatch.GetTimestamp();
