@@ -111,7 +111,7 @@ sealed class PlaceholderView
 
     static Element Button(Element parent, PlaceholderButton spec, Vector2 size)
     {
-        var element = new Element("Button " + spec.Label, parent) { Size = size };
+        var element = new Element(spec.Label, parent) { Size = size };
         var background = Rounded(element, spec.IsPrimary ? PlaceholderLook.Primary : PlaceholderLook.Secondary, PlaceholderLook.ButtonRadius);
         var button = element.AddComponent<Button>();
         button.TargetGraphic = background;

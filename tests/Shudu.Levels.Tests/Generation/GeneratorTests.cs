@@ -22,6 +22,19 @@ public class GeneratorTests
     }
 
     [Theory]
+    [InlineData("simple", "speLevelData.json")]
+    [InlineData("classic", "norLevelData.json")]
+    [InlineData("hard", "hardLevelData.json")]
+    public void The_regeneration_command_remakes_the_shipped_catalogue_to_the_byte(string mode, string file)
+    {
+        string shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Config", file));
+
+        var run = ToolRun.Of("", "generate", "--mode", mode, "--count", "300", "--seed", "2026");
+
+        Assert.Equal(shipped, run.Output);
+    }
+
+    [Theory]
     [InlineData("simple", Band.Simple)]
     [InlineData("classic", Band.Classic)]
     [InlineData("hard", Band.Hard)]

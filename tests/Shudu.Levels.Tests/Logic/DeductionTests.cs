@@ -32,6 +32,9 @@ public class DeductionTests
         { "colour trap", "r1c1:14 r1c6:24 r5c6:34 r6c4:45 r6c1:46 r6c8:47 r9c1:48", "r6c1=6 r6c8=47 r9c1=48" },
         // 4 linked r1c1-r1c5-r4c5-r4c2-r2c2: r1c1 and r2c2 share a colour and a box, so that colour is false.
         { "colour wrap", "r1c1:14 r1c5:24 r4c5:34 r4c2:45 r2c2:46 r3c3:47", "r1c1=1 r4c5=3 r2c2=6 r1c5=24 r4c2=45 r3c3=47" },
+        // 5: r1c1 =row= r1c5 -box- r3c6 =column= r7c6, the middle link weak (box 2 has a third 5 at r2c4):
+        // r1c1 or r7c6 is 5, so r7c1 is not.
+        { "X-chain", "r1c1:15 r1c5:25 r3c6:35 r2c4:45 r7c6:56 r7c1:57 r7c9:58 r4c1:59", "r7c1=7 r7c9=58 r4c1=59" },
         // r1c1 {1,2} → r1c5 {2,3} → r5c5 {3,4} → r5c9 {4,1}: r1c1 or r5c9 is 1.
         { "XY-chain", "r1c1:12 r1c5:23 r5c5:34 r5c9:14 r1c9:16 r5c1:17", "r1c9=6 r5c1=7 r1c1=12" },
     };
@@ -54,6 +57,7 @@ public class DeductionTests
     [InlineData("naked pair", "r1c1:12 r1c2:13 r1c5:125")]
     [InlineData("X-wing", "r1c2:15 r1c7:25 r4c2:35 r4c8:45 r7c2:56 r8c7:58")]
     [InlineData("XY-wing", "r5c5:12 r5c1:13 r1c5:24 r1c1:34")]
+    [InlineData("X-chain", "r1c1:15 r1c5:25 r3c6:35 r2c4:45 r5c6:45 r7c6:56 r7c1:57 r7c9:58 r4c1:59")]
     [InlineData("XY-chain", "r1c1:12 r1c5:23 r5c5:34 r5c9:15 r1c9:16 r5c1:17")]
     public void Technique_leaves_a_near_miss_alone(string pattern, string marks)
     {
@@ -74,6 +78,7 @@ public class DeductionTests
         "XY-wing" => new Wing(pivotHoldsZ: false),
         "XYZ-wing" => new Wing(pivotHoldsZ: true),
         "colour trap" or "colour wrap" => new SimpleColouring(),
+        "X-chain" => new XChain(),
         "XY-chain" => new XYChain(),
         _ => throw new ArgumentOutOfRangeException(nameof(pattern)),
     };

@@ -3,7 +3,7 @@ namespace Shudu.Levels.Logic;
 /// <summary>
 /// What the logical solver made of a puzzle, and its rating.
 /// <para>
-/// The rating is 10 × the rank of the hardest technique needed (1 hidden single … 13 XY-chain)
+/// The rating is 10 × the rank of the hardest technique needed (1 hidden single … 14 XY-chain)
 /// plus an effort figure from 0 to 9. For a puzzle of singles alone the effort grows with the
 /// number of empty cells (one point for every two beyond 36); otherwise it is the number of
 /// steps that needed more than singles, less one.

@@ -20,6 +20,7 @@ internal sealed class LogicalSolver
         new Wing(pivotHoldsZ: true),
         new Fish(3),
         new SimpleColouring(),
+        new XChain(),
         new XYChain(),
     ];
 

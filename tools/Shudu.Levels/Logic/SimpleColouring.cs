@@ -15,7 +15,7 @@ internal sealed class SimpleColouring : IDeduction
     {
         for (int digit = 1; digit <= 9; digit++)
         {
-            var links = ConjugateLinks(grid, digit);
+            var links = ChainLinks.Conjugates(grid, digit);
             var colour = new int[Board.Cells];
             int component = 0;
             for (int start = 0; start < Board.Cells; start++)
@@ -29,22 +29,6 @@ internal sealed class SimpleColouring : IDeduction
             }
         }
         return false;
-    }
-
-    private static List<int>[] ConjugateLinks(CandidateGrid grid, int digit)
-    {
-        var links = Enumerable.Range(0, Board.Cells).Select(_ => new List<int>()).ToArray();
-        foreach (int[] unit in Board.Units)
-        {
-            int positions = grid.Positions(unit, digit);
-            if (Board.Count(positions) != 2)
-                continue;
-            int first = unit[Board.FirstDigit(positions) - 1];
-            int second = unit[Board.FirstDigit(positions & (positions - 1)) - 1];
-            links[first].Add(second);
-            links[second].Add(first);
-        }
-        return links;
     }
 
     /// <summary>Colours the component of start with 2·component and 2·component+1 alternately.</summary>

@@ -18,6 +18,7 @@ public enum Technique
     XYZWing,
     Swordfish,
     SimpleColouring,
+    XChain,
     XYChain,
 }
 
@@ -45,6 +46,7 @@ internal static class TechniqueFacts
         Technique.XYZWing => "XYZ-wing",
         Technique.Swordfish => "swordfish",
         Technique.SimpleColouring => "simple colouring",
+        Technique.XChain => "X-chain",
         Technique.XYChain => "XY-chain",
         _ => throw new ArgumentOutOfRangeException(nameof(technique)),
     };

@@ -44,7 +44,7 @@ internal sealed class XYChain : IDeduction
                 int then = Other(grid, next, digit);
                 if (reached[next, then])
                     continue;
-                if (then == x && ClearBetween(grid, start, next, x))
+                if (then == x && ChainLinks.ClearSeenByBoth(grid, start, next, x))
                     return true;
                 reached[next, then] = true;
                 queue.Enqueue((next, then));
@@ -54,13 +54,4 @@ internal sealed class XYChain : IDeduction
     }
 
     private static int Other(CandidateGrid grid, int cell, int digit) => Board.FirstDigit(grid.Mask(cell) & ~Board.Bit(digit));
-
-    private static bool ClearBetween(CandidateGrid grid, int a, int b, int x)
-    {
-        bool changed = false;
-        foreach (int cell in Board.Peers[a])
-            if (cell != b && Board.Sees(cell, b))
-                changed |= grid.Eliminate(cell, Board.Bit(x));
-        return changed;
-    }
 }
