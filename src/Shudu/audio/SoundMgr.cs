@@ -140,10 +140,14 @@ public sealed class SoundMgr : Singleton<SoundMgr>
         muted = true;
     }
 
+    /// <summary>
+    /// A new player under the holder. A scene opened directly (not after the first scene) has not
+    /// run <see cref="init"/>; it runs here, so the first sound of such a run still plays.
+    /// </summary>
     AudioPlayer CreatePlayer(string name, string group)
     {
-        var holder = _holder ?? throw new InvalidOperationException("SoundMgr.init must run before the first sound is played.");
-        var player = new Element(name, holder).AddComponent<AudioPlayer>();
+        if (_holder is null) init();
+        var player = new Element(name, _holder).AddComponent<AudioPlayer>();
         player.Group = group;
         return player;
     }
