@@ -110,6 +110,34 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void Two_entries_left_through_the_panels_leave_two_back_presses_on_the_list_before_the_exit_question()
+    {
+        OpenList(ClassicAt(2, (30, 1)));
+        foreach (var _ in new[] { 1, 2 })
+        {
+            _game.Tap(_game.Tile(1).Element);
+            Assert.Equal("GameScene", _game.Scene);
+            Shudu.runtime.GameMgr.instance.loadScene("SelectLevel");
+            _game.Game.Step();
+            _game.StepUntilTilesAreBuilt();
+        }
+        Assert.Equal(2, BackHandler._instance.sceneOrder.Count);
+
+        foreach (var left in new[] { 1, 0 })
+        {
+            _game.Game.PressKey(Key.Escape);
+            _game.Game.Step();
+            Assert.Equal("SelectLevel", _game.Scene);
+            Assert.Equal(left, BackHandler._instance.sceneOrder.Count);
+            Assert.Empty(_game.Platform.Stage.Open);
+        }
+        _game.Game.PressKey(Key.Escape);
+        _game.Game.Step();
+
+        Assert.Single(_game.Platform.Stage.Open);
+    }
+
+    [Fact]
     public void A_locked_tile_ignores_taps()
     {
         OpenList();
