@@ -21,6 +21,7 @@ public class BoardFrameBenchmark
     const int Tiles = 300;
 
     Host _host = null!;
+    RaylibWindowBackend _window = null!;
     string _dataPath = "";
 
     [GlobalSetup]
@@ -28,11 +29,11 @@ public class BoardFrameBenchmark
     {
         _dataPath = Path.Combine(Path.GetTempPath(), "shudu-bench-" + Guid.NewGuid().ToString("N"));
         var log = new Log();
-        var backend = new RaylibWindowBackend(
+        _window = new RaylibWindowBackend(
             new RaylibWindowOptions("Shudu bench", new Vector2(720, 1640)) { WindowSize = (720, 1640), TargetFps = 0 }, log);
         var resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "resources"));
         resources.Components.RegisterAssembly(typeof(Label).Assembly);
-        _host = new Host(new DataDirectory(_dataPath), resources, log, backend);
+        _host = new Host(new DataDirectory(_dataPath), resources, log, _window);
         _host.Scenes.Load("Board");
         _host.RunFrame();
 
@@ -52,6 +53,14 @@ public class BoardFrameBenchmark
 
     [Benchmark]
     public void Frame() => _host.RunFrame();
+
+    /// <summary>What presenting an empty 720 × 1640 frame costs by itself: the floor under every frame.</summary>
+    [Benchmark(Baseline = true)]
+    public void PresentOnly()
+    {
+        _window.BeginFrame();
+        _window.EndFrame();
+    }
 
     [GlobalCleanup]
     public void Close()

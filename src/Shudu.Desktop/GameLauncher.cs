@@ -46,6 +46,8 @@ static class GameLauncher
         var resources = OpenResources(options.Resources);
         var script = options.Script is null ? null : ReadScript(options.Script);
         var sceneName = options.Scene ?? FirstScene;
+        // Scene files name the game's component types, so the game registers them before any check.
+        resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
         CheckScene(resources, sceneName);
         CheckFont(resources);
 
@@ -60,7 +62,6 @@ static class GameLauncher
         using (var host = new Host(data, resources, log, backend))
         {
             host.Shared(() => new LaunchSettings(options.Settings) { NoSdk = options.NoSdk });
-            resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
             host.Scenes.Load(sceneName);
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);

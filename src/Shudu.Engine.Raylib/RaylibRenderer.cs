@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<PixelRect> _clips = new();
     readonly List<string> _pendingScreenshots = new();
     readonly GreyscaleShader _greyscale = new();
+    readonly ShapeSheet _shapes = new();
     readonly Action<string> _reportError;
     CanvasTransform _transform;
     long _frame;
@@ -46,33 +47,72 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Rgba colour) => Rl.DrawRectangleRec(_transform.CanvasPixels.ToRaylib(), colour.ToRaylib());
 
-    public void FillRect(RectF rect, Rgba colour) => Rl.DrawRectangleRec(_transform.ToPixels(rect).ToRaylib(), colour.ToRaylib());
+    public void FillRect(RectF rect, Rgba colour)
+    {
+        var pixels = _transform.ToPixels(rect);
+        if (IsClippedAway(pixels)) return;
+        Rl.DrawRectangleRec(pixels.ToRaylib(), colour.ToRaylib());
+    }
 
     public void FillRoundedRect(RectF rect, float radius, Rgba colour)
     {
         var pixels = _transform.ToPixels(rect);
-        Rl.DrawRectangleRounded(pixels.ToRaylib(), Roundness(pixels, radius * _transform.Scale), 0, colour.ToRaylib());
+        if (IsClippedAway(pixels)) return;
+        var corner = CornerPixels(pixels, radius);
+        var tint = colour.ToRaylib();
+        if (corner == 0)
+        {
+            Rl.DrawRectangleRec(pixels.ToRaylib(), tint);
+            return;
+        }
+        Rl.DrawRectangleRec(new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, pixels.Height), tint);
+        Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
+        Rl.DrawRectangleRec(new Rectangle(pixels.Right - corner, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
+        DrawCorners(_shapes.Disc, pixels, corner, tint);
     }
 
     /// <summary>The outline lies inside the rectangle, its outer edge on the rectangle's edge.</summary>
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Rgba colour)
     {
-        var outer = _transform.ToPixels(rect);
-        var line = MathF.Max(1, MathF.Round(thickness * _transform.Scale));
-        var inset = (int)line;
-        var inner = new PixelRect(outer.X + inset, outer.Y + inset, Math.Max(0, outer.Width - 2 * inset), Math.Max(0, outer.Height - 2 * inset));
-        var innerRadius = MathF.Max(0, radius * _transform.Scale - line);
-        Rl.DrawRectangleRoundedLinesEx(inner.ToRaylib(), Roundness(inner, innerRadius), 0, line, colour.ToRaylib());
+        var pixels = _transform.ToPixels(rect);
+        if (IsClippedAway(pixels)) return;
+        var line = (int)Math.Clamp(MathF.Round(thickness * _transform.Scale), 1, Math.Min(pixels.Width, pixels.Height) / 2f);
+        var corner = CornerPixels(pixels, radius);
+        var tint = colour.ToRaylib();
+        var edge = Math.Max(corner, line);
+        Rl.DrawRectangleRec(new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, line), tint);
+        Rl.DrawRectangleRec(new Rectangle(pixels.X + corner, pixels.Bottom - line, pixels.Width - 2 * corner, line), tint);
+        Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
+        Rl.DrawRectangleRec(new Rectangle(pixels.Right - line, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
+        if (corner == 0) return;
+        // A corner smaller than the line is a filled quarter; the line's sides fill up to it.
+        DrawCorners(_shapes.Ring(1 - line / (float)corner), pixels, corner, tint);
+        if (line > corner)
+        {
+            Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y + corner, line, edge - corner), tint);
+            Rl.DrawRectangleRec(new Rectangle(pixels.Right - line, pixels.Y + corner, line, edge - corner), tint);
+            Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Bottom - edge, line, edge - corner), tint);
+            Rl.DrawRectangleRec(new Rectangle(pixels.Right - line, pixels.Bottom - edge, line, edge - corner), tint);
+        }
     }
 
-    public void FillCircle(Vector2 centre, float radius, Rgba colour) =>
-        Rl.DrawCircleV(_transform.ToPixels(centre), radius * _transform.Scale, colour.ToRaylib());
+    public void FillCircle(Vector2 centre, float radius, Rgba colour)
+    {
+        var box = new RectF(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius);
+        if (radius <= 0 || IsClippedAway(_transform.ToPixels(box))) return;
+        var middle = _transform.ToPixels(centre);
+        var r = radius * _transform.Scale;
+        var disc = _shapes.Disc;
+        Rl.DrawTexturePro(disc, new Rectangle(0, 0, disc.Width, disc.Height), new Rectangle(middle.X - r, middle.Y - r, 2 * r, 2 * r), Vector2.Zero, 0, colour.ToRaylib());
+    }
 
     public void DrawTexture(TextureHandle texture, RectF? source, RectF dest, Rgba tint, ShadeMode shade)
     {
         var native = ((RaylibTexture)texture).Texture;
         var from = source?.ToRaylib() ?? new Rectangle(0, 0, native.Width, native.Height);
-        var to = _transform.ToPixels(dest).ToRaylib();
+        var pixels = _transform.ToPixels(dest);
+        if (IsClippedAway(pixels)) return;
+        var to = pixels.ToRaylib();
         if (shade == ShadeMode.Greyscale) Rl.BeginShaderMode(_greyscale.Shader);
         Rl.DrawTexturePro(native, from, to, Vector2.Zero, 0, tint.ToRaylib());
         if (shade == ShadeMode.Greyscale) Rl.EndShaderMode();
@@ -81,6 +121,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(FontHandle font, string text, Vector2 position, float size, Rgba colour)
     {
         if (text.Length == 0 || size <= 0) return;
+        // Whole lines outside the clip (a scrolled list's hidden rows) cost nothing; a line
+        // partly inside is cut by the scissor.
+        var clip = _clips[^1];
+        var top = _transform.ToPixels(position).Y;
+        if (top >= clip.Bottom || top + size * _transform.Scale <= clip.Y) return;
         var raylibFont = (RaylibFont)font;
         raylibFont.Include(text);
         var pixelSize = size * _transform.Scale;
@@ -132,6 +177,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _pendingScreenshots.Add(full);
     }
 
+    bool IsClippedAway(PixelRect pixels) => pixels.Intersect(_clips[^1]) is { Width: 0 } or { Height: 0 };
+
     void ApplyClip()
     {
         var clip = _clips[^1];
@@ -151,12 +198,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.UnloadImage(screen);
     }
 
-    /// <summary>Raylib's corner size: the radius as a fraction of half the shorter side.</summary>
-    static float Roundness(PixelRect rect, float radiusPixels)
+    /// <summary>The corner radius in whole pixels (so the pieces meet on pixel edges), at most half the shorter side.</summary>
+    int CornerPixels(PixelRect pixels, float radius) =>
+        (int)Math.Clamp(MathF.Round(radius * _transform.Scale), 0, Math.Min(pixels.Width, pixels.Height) / 2);
+
+    static void DrawCorners(Texture2D shape, PixelRect pixels, int corner, Color tint)
     {
-        var shorter = Math.Min(rect.Width, rect.Height);
-        return shorter <= 0 ? 0 : Math.Clamp(2 * radiusPixels / shorter, 0, 1);
+        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(0), new Rectangle(pixels.X, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(1), new Rectangle(pixels.Right - corner, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(2), new Rectangle(pixels.Right - corner, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(3), new Rectangle(pixels.X, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
     }
 
-    public void Dispose() => _greyscale.Dispose();
+    public void Dispose()
+    {
+        _shapes.Dispose();
+        _greyscale.Dispose();
+    }
 }

@@ -71,7 +71,7 @@ public sealed class RaylibWindowBackend : IBackend
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             var vsync = options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0;
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow);
             var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen);
             Rl.InitWindow(width, height, options.Title);
         }

@@ -1,1 +1,3 @@
-return 0;
+using Shudu.Levels.Commands;
+
+return CommandLine.Run(args, Console.In, Console.Out, Console.Error);

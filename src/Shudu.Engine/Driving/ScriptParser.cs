@@ -5,7 +5,8 @@ namespace Shudu.Engine.Driving;
 
 /// <summary>
 /// Reads a script: one command a line, blank lines and lines starting with # skipped. A path or a
-/// text may be put in double quotes (to hold spaces); a text may also run bare to the line's end.
+/// text may be put in double quotes (to hold spaces; inside them \n, \t, \" and \\ stand for a
+/// line feed, a tab, a quote and a backslash); a text may also run bare to the line's end.
 /// </summary>
 public static class ScriptParser
 {
@@ -59,7 +60,9 @@ public static class ScriptParser
             case "expect-text":
                 var (path, text) = NextWord(rest);
                 if (path.Length == 0) throw new FormatException("expect-text needs an element path and a text.");
-                return new ExpectTextCommand(number, line, path, Unquote(text.Trim()));
+                text = text.Trim();
+                if (text.StartsWith('"')) text = Single(text, "a text");
+                return new ExpectTextCommand(number, line, path, text);
             case "expect-active":
                 var (target, flag) = NextWord(rest);
                 var active = Single(flag, "true or false") switch
@@ -106,16 +109,31 @@ public static class ScriptParser
     static (string Word, string After) NextWord(string text)
     {
         text = text.TrimStart();
-        if (text.StartsWith('"'))
-        {
-            var close = text.IndexOf('"', 1);
-            if (close < 0) throw new FormatException("a quote is not closed.");
-            return (text[1..close], text[(close + 1)..]);
-        }
+        if (text.StartsWith('"')) return Quoted(text);
         var space = text.IndexOfAny([' ', '\t']);
         return space < 0 ? (text, "") : (text[..space], text[space..]);
     }
 
-    static string Unquote(string text) =>
-        text.Length >= 2 && text.StartsWith('"') && text.EndsWith('"') ? text[1..^1] : text;
+    static (string Word, string After) Quoted(string text)
+    {
+        var word = new System.Text.StringBuilder();
+        for (var i = 1; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '"') return (word.ToString(), text[(i + 1)..]);
+            if (c == '\\' && i + 1 < text.Length)
+            {
+                c = text[++i] switch
+                {
+                    'n' => '\n',
+                    't' => '\t',
+                    '"' => '"',
+                    '\\' => '\\',
+                    var other => throw new FormatException($"unknown escape \"\\{other}\" (known: \\n \\t \\\" \\\\)."),
+                };
+            }
+            word.Append(c);
+        }
+        throw new FormatException("a quote is not closed.");
+    }
 }

@@ -1,3 +1,4 @@
+using Shudu.audio;
 using Shudu.Engine.Core;
 
 namespace Shudu.ads;
@@ -7,15 +8,8 @@ public sealed partial class AD
     /// <summary>The splash load queued by a returning player's initialisation result; made once and reused.</summary>
     static readonly Action LoadSplashWhenReady = QueuedAdRequest(service => service.LoadExpressSplashAd());
 
-    /// <summary>Where the service reads whether the player accepted the consent notice in an earlier run.</summary>
-    internal static Func<bool> ReturningPlayer
-    {
-        get => ClassState.returningPlayer;
-        set => ClassState.returningPlayer = value;
-    }
-
     /// <summary>Starts SDK initialisation; <see cref="callbackmethod"/> receives the result.</summary>
-    public void InitAD() => Platform.Ads.Init(callbackmethod, null);
+    public void InitAD() => Platform.Ads.Init(callbackmethod);
 
     /// <summary>
     /// The initialisation result, on whatever thread the SDK uses: it only logs and queues. A
@@ -24,7 +18,7 @@ public sealed partial class AD
     /// </summary>
     public static void callbackmethod(bool success, string message)
     {
-        var returning = ReturningPlayer();
+        var returning = SoundMgr.instance.bNoFirst;
         Host.Current.Log.Info(new string('`', 17) + "初始化" + new string('`', 6) + success + "-----" + message + "  初次进入？？   " + returning);
         if (!returning) return;
         Add(LoadSplashWhenReady);

@@ -1,5 +1,6 @@
 using Shudu.Engine.Core;
 using Shudu.platform;
+using Shudu.screens;
 
 namespace Shudu.ads;
 
@@ -141,7 +142,9 @@ public sealed partial class AD
             {
                 var onMainThread = IsMainThread;
                 Log.Info(string.Format(logFormat, onMainThread));
-                if (onMainThread) example.PrintMessage(status);
+                if (!onMainThread) return;
+                example.PrintMessage(status);
+                if (StartGame.Instance is { Element.IsDestroyed: false } start) start.setShowBtn();
             }
 
             void DestorySplash()

@@ -12,7 +12,4 @@ sealed class AdClassState
     public int mNextPlayAgainCount;
     public volatile bool BshowBanner = true;
     public volatile bool callbackOnMainThread = true;
-
-    /// <summary>Reads whether the player accepted the consent notice in an earlier run.</summary>
-    public Func<bool> returningPlayer = () => false;
 }

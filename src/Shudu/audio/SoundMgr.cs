@@ -1,4 +1,5 @@
 using Shudu.Engine.Audio;
+using Shudu.Engine.Core;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
@@ -14,8 +15,8 @@ namespace Shudu.audio;
 /// never writes it: the screens that change a setting save it themselves.
 /// </summary>
 /// <remarks>
-/// A player's volume is its own volume (music or sound) times its mixer group's level; the groups
-/// "music" and "sound" stay at 1 unless a volume slider moves them.
+/// The music player belongs to the mixer group "music" and the effect player to "sound": each
+/// sounds at its own volume times its group's gain, which stays 1 unless a volume slider moves it.
 /// </remarks>
 public sealed class SoundMgr : Singleton<SoundMgr>
 {
@@ -39,12 +40,11 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     public float musicV => recMusicV;
     public float soundV => recSoundV;
 
-    /// <summary>Makes the holder, kept across scene loads, and the mixer, and reads the volumes. Runs before any playback.</summary>
+    /// <summary>Makes the holder, kept across scene loads, takes the engine's mixer and reads the volumes. Runs before any playback.</summary>
     public void init()
     {
         _holder = new Element("sound_play_obj") { KeepAcrossScenes = true };
-        audioMixer = new AudioMixer(MusicGroup, SoundGroup);
-        audioMixer.Changed += _ => ApplyVolumes();
+        audioMixer = Host.Current.Audio.Mixer;
         InitVol();
     }
 
@@ -62,8 +62,8 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     {
         if (musicSre is null)
         {
-            musicSre = CreatePlayer(url);
-            musicSre.Volume = MusicVolume;
+            musicSre = CreatePlayer(url, MusicGroup);
+            musicSre.Volume = recMusicV;
         }
         musicSre.Clip = LoadClip(url);
         musicSre.Loop = is_loop;
@@ -82,13 +82,13 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     public void setMusicVolume(float v)
     {
         recMusicV = v;
-        ApplyVolumes();
+        if (musicSre is not null) musicSre.Volume = v;
     }
 
     public void setSoundVolume(float v)
     {
         recSoundV = v;
-        ApplyVolumes();
+        if (soundSre is not null) soundSre.Volume = v;
     }
 
     // ---- slider and mute-button operations ------------------------------------------------------
@@ -108,22 +108,13 @@ public sealed class SoundMgr : Singleton<SoundMgr>
 
     // ---- helpers --------------------------------------------------------------------------------
 
-    float MusicVolume => recMusicV * (audioMixer?.LevelOf(MusicGroup) ?? 1f);
-    float SoundVolume => recSoundV * (audioMixer?.LevelOf(SoundGroup) ?? 1f);
-
     void PlayEffect(AudioClip? clip, string name)
     {
-        soundSre ??= CreatePlayer(name);
+        soundSre ??= CreatePlayer(name, SoundGroup);
         soundSre.Clip = clip;
         soundSre.Loop = false;
-        soundSre.Volume = SoundVolume;
+        soundSre.Volume = recSoundV;
         soundSre.Play();
-    }
-
-    void ApplyVolumes()
-    {
-        if (musicSre is not null) musicSre.Volume = MusicVolume;
-        if (soundSre is not null) soundSre.Volume = SoundVolume;
     }
 
     void SliderMoved(string group, Image image, VolumeSlider slider, ref bool muted)
@@ -149,10 +140,16 @@ public sealed class SoundMgr : Singleton<SoundMgr>
         muted = true;
     }
 
-    AudioPlayer CreatePlayer(string name)
+    /// <summary>
+    /// A new player under the holder. A scene opened directly (not after the first scene) has not
+    /// run <see cref="init"/>; it runs here, so the first sound of such a run still plays.
+    /// </summary>
+    AudioPlayer CreatePlayer(string name, string group)
     {
-        var holder = _holder ?? throw new InvalidOperationException("SoundMgr.init must run before the first sound is played.");
-        return new Element(name, holder).AddComponent<AudioPlayer>();
+        if (_holder is null) init();
+        var player = new Element(name, _holder).AddComponent<AudioPlayer>();
+        player.Group = group;
+        return player;
     }
 
     /// <summary>The clip under the key, or none: a missing key leaves the player silent and is not reported.</summary>

@@ -7,8 +7,11 @@ namespace Shudu.platform;
 /// </summary>
 public interface IAdSdk
 {
-    /// <summary>Starts initialisation; the result (success, message) arrives on a thread of the SDK's choosing.</summary>
-    void Init(Action<bool, string> onResult, AdSdkConfiguration? configuration);
+    /// <summary>
+    /// Starts initialisation with the SDK's default configuration; the result (success,
+    /// message) arrives on a thread of the SDK's choosing.
+    /// </summary>
+    void Init(Action<bool, string> onResult);
 
     IAdLoader CreateAdLoader();
 
@@ -23,11 +26,6 @@ public interface IAdSdk
 
     /// <summary>Client-bidding reports for an ad known only by its Java object.</summary>
     IClientBiddingUtils ClientBidding { get; }
-}
-
-/// <summary>Initialisation settings; the game passes none and leaves the SDK's defaults.</summary>
-public sealed class AdSdkConfiguration
-{
 }
 
 public interface IAdLoader

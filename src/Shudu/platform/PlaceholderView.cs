@@ -62,7 +62,7 @@ sealed class PlaceholderView
             var close = buttons[i].IsPrimary;
             var button = Button(Root, buttons[i], close ? new Vector2(200, 72) : new Vector2(560, PlaceholderLook.ButtonHeight));
             Place(button, close ? new Vector2(1, 0) : new Vector2(0.5f, 1),
-                close ? new Vector2(-120, 180) : new Vector2(0, -160 - i * 110));
+                close ? new Vector2(-140, 180) : new Vector2(0, -160 - i * 110));
         }
         return countdown;
     }
@@ -73,8 +73,9 @@ sealed class PlaceholderView
         strip.Size = new Vector2(0, PlaceholderLook.BannerHeight);
         Fill(strip, PlaceholderLook.Card);
         Badge(strip, new Vector2(24, 16));
-        var title = Text(strip, "Title", Placeholder.Title, PlaceholderLook.SmallSize, PlaceholderLook.Ink, new Vector2(300, 40), HorizontalAlign.Left);
-        Place(title.Element, new Vector2(0, 0), new Vector2(24, 76));
+        var titleBox = new Vector2(300, 40);
+        var title = Text(strip, "Title", Placeholder.Title, PlaceholderLook.BodySize, PlaceholderLook.Ink, titleBox, HorizontalAlign.Left);
+        Place(title.Element, Vector2.Zero, new Vector2(24, 80) + titleBox / 2);
         var buttons = Placeholder.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
@@ -88,7 +89,7 @@ sealed class PlaceholderView
         Fill(Root, PlaceholderLook.Dim);
         var buttons = Placeholder.Buttons;
         var rows = (buttons.Count + 1) / 2;
-        var height = 300 + rows * (PlaceholderLook.ButtonHeight + 24);
+        var height = 290 + (rows - 1) * (PlaceholderLook.ButtonHeight + 24) + PlaceholderLook.ButtonHeight / 2 + 52;
         var shadow = new Element("Shadow", Root) { Size = new Vector2(PlaceholderLook.CardWidth, height), Position = new Vector2(0, 8) };
         Rounded(shadow, PlaceholderLook.Shadow, PlaceholderLook.CardRadius);
         var card = new Element("Card", Root) { Size = new Vector2(PlaceholderLook.CardWidth, height) };
@@ -110,7 +111,7 @@ sealed class PlaceholderView
 
     static Element Button(Element parent, PlaceholderButton spec, Vector2 size)
     {
-        var element = new Element("Button " + spec.Label, parent) { Size = size };
+        var element = new Element(spec.Label, parent) { Size = size };
         var background = Rounded(element, spec.IsPrimary ? PlaceholderLook.Primary : PlaceholderLook.Secondary, PlaceholderLook.ButtonRadius);
         var button = element.AddComponent<Button>();
         button.TargetGraphic = background;

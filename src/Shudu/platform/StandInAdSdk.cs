@@ -46,7 +46,7 @@ public sealed class StandInAdSdk : IAdSdk, IClientBiddingUtils
     /// <summary>How many times the game has asked for permissions.</summary>
     public int PermissionRequests => Volatile.Read(ref _permissionRequests);
 
-    public void Init(Action<bool, string> onResult, AdSdkConfiguration? configuration)
+    public void Init(Action<bool, string> onResult)
     {
         var succeeds = Settings.InitSucceeds;
         var message = succeeds ? "stand-in ready" : $"stand-in initialisation failed: {Settings.FailMessage}";

@@ -57,6 +57,10 @@ public sealed class StandInStoreSdk : IStoreSdk
         });
     }
 
+    /// <summary>
+    /// Shows the exit confirmation. A request while it is already open is the back key pressed
+    /// over the dialog: it dismisses the dialog, and both requests are answered as cancelled.
+    /// </summary>
     public void Exit(IExitCallback callback)
     {
         Placeholder? dialog = null;
@@ -65,13 +69,18 @@ public sealed class StandInStoreSdk : IStoreSdk
             new PlaceholderButton(Confirm, () => Answer(dialog!, IStoreSdk.ExitConfirmed)) { IsPrimary = true },
             new PlaceholderButton(Cancel, () => Answer(dialog!, ExitCancelled)),
         ]);
-        (Placeholder Dialog, IExitCallback Callback)? replaced;
+        (Placeholder Dialog, IExitCallback Callback)? dismissed;
         lock (_gate)
         {
-            replaced = _exitPrompt;
-            _exitPrompt = (dialog, callback);
+            dismissed = _exitPrompt;
+            _exitPrompt = dismissed is null ? (dialog, callback) : null;
         }
-        if (replaced is { } earlier) Close(earlier, ExitCancelled);
+        if (dismissed is { } open)
+        {
+            Close(open, ExitCancelled);
+            Close((dialog, callback), ExitCancelled);
+            return;
+        }
         _stage.Show(dialog);
     }
 

@@ -21,6 +21,7 @@ public class ScriptParserTests
             expect-text "Canvas/Level Label" "two  spaces"
             expect-active Canvas/Dialog false
             screenshot out/board.png
+            expect-text Canvas/Tips/Text "第一行\n第二行 \"引号\" \\"
             quit
             """, "play.txt");
 
@@ -36,7 +37,8 @@ public class ScriptParserTests
                 new ExpectTextCommand(10, "expect-text \"Canvas/Level Label\" \"two  spaces\"", "Canvas/Level Label", "two  spaces"),
                 new ExpectActiveCommand(11, "expect-active Canvas/Dialog false", "Canvas/Dialog", false),
                 new ScreenshotCommand(12, "screenshot out/board.png", "out/board.png"),
-                new QuitCommand(13, "quit"),
+                new ExpectTextCommand(13, "expect-text Canvas/Tips/Text \"第一行\\n第二行 \\\"引号\\\" \\\\\"", "Canvas/Tips/Text", "第一行\n第二行 \"引号\" \\"),
+                new QuitCommand(14, "quit"),
             ],
             commands);
     }
@@ -53,6 +55,8 @@ public class ScriptParserTests
     [InlineData("expect-text", "play.txt:3: expect-text needs an element path and a text")]
     [InlineData("tap \"Canvas/A", "play.txt:3: a quote is not closed")]
     [InlineData("quit now", "play.txt:3: quit takes nothing after it")]
+    [InlineData("expect-text Canvas/A \"a\\qb\"", "play.txt:3: unknown escape \"\\q\"")]
+    [InlineData("expect-text Canvas/A \"a\" b", "play.txt:3: unexpected \"b\" after a text")]
     public void A_malformed_line_is_refused_naming_file_and_line(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("# header\n\n" + line + "\nquit\n", "play.txt"));

@@ -1,8 +1,10 @@
 using System.Threading;
 using Shudu.ads;
+using Shudu.audio;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Scene;
 using Shudu.platform;
+using Shudu.screens;
 
 namespace Shudu.Tests.ads;
 
@@ -41,7 +43,7 @@ public class AdServiceTests
     public void The_initialisation_result_on_a_worker_thread_queues_the_splash_only_for_a_returning_player(bool returning, int queued)
     {
         using var game = new AdGame();
-        AD.ReturningPlayer = () => returning;
+        SoundMgr.instance.bNoFirst = returning;
 
         AdGame.OnAnotherThread(() => AD.callbackmethod(false, "no network"));
 
@@ -53,7 +55,7 @@ public class AdServiceTests
     public void A_returning_players_initialisation_leads_to_the_splash_and_its_close_to_the_start_screen()
     {
         using var game = new AdGame(settings: [("ads.loadLatency", "0.2"), ("ads.splashLength", "1")]);
-        AD.ReturningPlayer = () => true;
+        SoundMgr.instance.bNoFirst = true;
 
         game.Service!.InitAD();
         game.StepUntil(() => game.Platform.Stage.Open.Any(p => p.Kind == PlaceholderKind.Splash));
@@ -182,5 +184,21 @@ public class AdServiceTests
         game.Step();
 
         Assert.Equal(errors * 2, game.Log.Lines.Count(l => l is { Level: LogLevel.Error, Text: "load refused" }));
+    }
+
+    [Fact]
+    public void The_splash_showing_reveals_a_live_start_screens_controls()
+    {
+        using var game = new AdGame(settings: [("ads.loadLatency", "0"), ("ads.splashLength", "5")]);
+        var group = new Element("Controls");
+        group.SetActive(false);
+        var start = new Element("Start").AddComponent<StartGame>();
+        start.Enabled = false;
+        start.hideObj = group;
+
+        game.Service!.LoadExpressSplashAd();
+        game.StepUntil(() => game.Logged("Splash OnAdDidShow"));
+
+        Assert.True(group.ActiveSelf);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Driving;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
@@ -10,14 +11,14 @@ using Shudu.Engine.Storage;
 namespace Shudu.Tests.audio;
 
 /// <summary>
-/// A headless host whose sound device records every voice it hands out, so a test can see which
-/// player is which and how often each was started, with a pointer and keys to drive controls.
-/// Resources: the game's own, plus one empty scene.
+/// A headless host with the game's resources (plus one empty scene), its sound card's voices in
+/// view, so a test can see which player is which and how often each was started, and a pointer
+/// and keys to drive controls. It can also stand for a machine without a sound card.
 /// </summary>
 public sealed class AudioRig : IDisposable
 {
     readonly string _root = Directory.CreateTempSubdirectory("shudu-audio-").FullName;
-    readonly RecordingBackend _backend;
+    readonly HeadlessBackend _backend = new();
 
     public AudioRig(bool soundDevice = true)
     {
@@ -26,17 +27,18 @@ public sealed class AudioRig : IDisposable
         Directory.CreateDirectory(Path.Combine(resources, "scenes"));
         File.WriteAllText(Path.Combine(resources, "scenes", "Empty.scene"), "element Screen { }\n");
 
-        _backend = new RecordingBackend(soundDevice);
         Log.AddSink(LogLines);
         var store = new ResourceStore(resources);
         store.Components.RegisterAssembly(typeof(Shudu.audio.SoundMgr).Assembly);
-        Host = new Host(new DataDirectory(Path.Combine(_root, "data")), store, Log, _backend);
+        IBackend backend = soundDevice ? _backend : new WithoutSoundDevice(_backend);
+        Host = new Host(new DataDirectory(Path.Combine(_root, "data")), store, Log, backend);
     }
 
     public Log Log { get; } = new();
     public MemoryLogSink LogLines { get; } = new();
     public Host Host { get; }
-    public IReadOnlyList<HeadlessVoice> Voices => _backend.Voices;
+    /// <summary>The voices the sound card handed out, in the order the players were made.</summary>
+    public IReadOnlyList<HeadlessVoice> Voices => _backend.Audio.Voices;
     public HeadlessInput Input => _backend.Input;
 
     /// <summary>Game seconds since start.</summary>
@@ -100,30 +102,11 @@ public sealed class AudioRig : IDisposable
                 Directory.CreateSymbolicLink(Path.Combine(to, Path.GetFileName(folder)), folder);
     }
 
-    sealed class RecordingBackend(bool soundDevice) : IBackend, IAudioDevice
+    /// <summary>The headless backend as on a machine without a sound card.</summary>
+    sealed class WithoutSoundDevice(IBackend inner) : BackendDecorator(inner), IAudioDevice
     {
-        readonly HeadlessBackend _inner = new();
-
-        public List<HeadlessVoice> Voices { get; } = new();
-
-        public IRenderer Renderer => _inner.Renderer;
-        public HeadlessInput Input => _inner.Input;
-        IInputSource IBackend.Input => _inner.Input;
-        public IAudioDevice Audio => this;
-        public IAssetLoader Assets => _inner.Assets;
-        public IPlatformServices Platform => _inner.Platform;
-        public bool CloseRequested => false;
-        public float BeginFrame() => _inner.BeginFrame();
-        public void EndFrame() => _inner.EndFrame();
-        public void Dispose() => _inner.Dispose();
-
-        public bool Available => soundDevice;
-
-        public IAudioVoice CreateVoice()
-        {
-            var voice = new HeadlessVoice(_inner);
-            Voices.Add(voice);
-            return voice;
-        }
+        public override IAudioDevice Audio => this;
+        public bool Available => false;
+        public IAudioVoice CreateVoice() => throw new InvalidOperationException("A machine without a sound device has no voices.");
     }
 }

@@ -137,6 +137,18 @@ public sealed class SoundMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_played_before_init_starts_the_manager_at_the_saved_volumes()
+    {
+        ConfigTable.instance.setVol(0, 1, true);
+
+        Sound.playMusic(Music, true);
+
+        Assert.NotNull(SoundMgr.sound_play_obj);
+        Assert.Equal(0f, Sound.musicSre!.Volume);
+        Assert.True(Sound.musicSre.IsPlaying);
+    }
+
+    [Fact]
     public void A_missing_clip_leaves_the_player_silent_and_reports_nothing()
     {
         Sound.init();

@@ -33,17 +33,15 @@ public sealed class VolumeControlTests : IDisposable
     static SoundMgr Sound => SoundMgr.instance;
 
     [Fact]
-    public void A_group_level_of_the_mixer_scales_its_players_and_unknown_parameters_are_refused()
+    public void The_music_and_effect_players_follow_their_own_group_gains_of_the_mixer()
     {
         Sound.playMusic("Sounds/bg", true);
         Sound.playChickSound("Sounds/1007");
 
-        Assert.True(Sound.audioMixer!.SetFloat("music", 0.5f));
-        Assert.False(Sound.audioMixer.SetFloat("voices", 0.5f));
-        Sound.setSoundVolume(0);
+        Sound.audioMixer!.SetFloat("music", 0.5f);
 
-        Assert.Equal(0.5f, Sound.musicSre!.Volume);
-        Assert.Equal(0f, Sound.soundSre!.Volume);
+        Assert.Equal([0.5f, 1f], _rig.Voices.Select(v => v.Volume));
+        Assert.Equal(1f, Sound.musicSre!.Volume);
     }
 
     [Fact]
@@ -59,8 +57,7 @@ public sealed class VolumeControlTests : IDisposable
 
         Assert.Equal([0.25f, 0.75f, 1f], _reported);
         Assert.Equal(1f, _slider.Fill!.AnchorMax.X);
-        Sound.audioMixer!.GetFloat("music", out var level);
-        Assert.Equal(1f, level);
+        Assert.Equal(1f, Level("music"));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class AdStandInTests
     {
         using var rig = new StandInRig(("ads.loadLatency", "0.3"), ("ads.initSucceeds", "false"), ("ads.failMessage", "offline"));
         (bool Success, string Message, int Thread)? result = null;
-        rig.Ads.Init((ok, message) => result = (ok, message, Environment.CurrentManagedThreadId), null);
+        rig.Ads.Init((ok, message) => result = (ok, message, Environment.CurrentManagedThreadId));
 
         rig.Run(0.2);
         Assert.Null(result);

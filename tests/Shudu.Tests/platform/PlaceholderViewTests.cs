@@ -21,7 +21,7 @@ public class PlaceholderViewTests
         game.Step();
         Assert.Equal(StandInStoreSdk.ExitTitle, game.Game.Find(Dialog + "/Title")!.GetComponent<Label>()!.Text);
         Assert.Equal(StandInStoreSdk.ExitMessage, game.Game.Find(Dialog + "/Message")!.GetComponent<Label>()!.Text);
-        game.Game.Tap(Dialog + "/Button " + press);
+        game.Game.Tap(Dialog + "/" + press);
         game.Step(2);
 
         Assert.Equal(quits, game.Game.Host.QuitRequested);
@@ -59,7 +59,7 @@ public class PlaceholderViewTests
         game.Step(10);
         var video = StandInDriver.ElementName + "/VideoPlaceholder";
         Assert.Equal("2 秒", game.Game.Find(video + "/Countdown")!.GetComponent<Label>()!.Text);
-        game.Game.Tap(video + "/Button " + VideoPlayback.Close);
+        game.Game.Tap(video + "/" + VideoPlayback.Close);
         game.Step(2);
 
         Assert.Equal(["show", "skip", "close"], recorder.Events.Skip(3));

@@ -59,19 +59,24 @@ public class StoreStandInTests
     }
 
     [Fact]
-    public void A_second_exit_request_replaces_the_open_dialog_and_cancels_the_first()
+    public void A_second_exit_request_while_the_dialog_is_open_dismisses_it_like_the_back_key()
     {
         using var rig = new StandInRig(("store.resultsOnMainThread", "true"));
         var first = new EventRecorder();
         var second = new EventRecorder();
+        var third = new EventRecorder();
 
         rig.Store.Exit(first);
         rig.Store.Exit(second);
+        rig.Run(0.1);
+        Assert.Empty(rig.Platform.Stage.Open);
+        rig.Store.Exit(third);
         rig.OnScreen(PlaceholderKind.Card).Button(StandInStoreSdk.Confirm).Press();
         rig.Run(0.1);
 
         Assert.Equal(["exit 10002"], first.Events);
-        Assert.Equal(["exit 10001"], second.Events);
+        Assert.Equal(["exit 10002"], second.Events);
+        Assert.Equal(["exit 10001"], third.Events);
     }
 
     [Fact]

@@ -1,0 +1,25 @@
+using Shudu.runtime;
+using static Shudu.board.BoardViews;
+
+namespace Shudu.board;
+
+/// <summary>The failure panel: back to the list, the same level again, or the next level for a rewarded video.</summary>
+public sealed class Failed : ResultPanel
+{
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (btn_NextLevel is not null) btn_NextLevel.Interactable = true;
+    }
+
+    public override void onResetGame() => GameMgr.instance.loadScene("GameScene");
+
+    /// <summary>Works once per panel: the button switches itself off.</summary>
+    public override void onNextLevel()
+    {
+        Model.isNextOrScore = false;
+        SetAvailable(btn_NextLevel, false);
+        Model._recStatus = 2;
+        AdRequests.Add(AdRequests.Reward);
+    }
+}

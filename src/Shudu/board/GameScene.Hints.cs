@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using Shudu.Engine.Routines;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.persistence;
+using Shudu.runtime;
+using static Shudu.board.BoardViews;
+using Shudu.screens;
+
+namespace Shudu.board;
+
+/// <summary>
+/// Hints paid with a rewarded video, the overlay slot, the video-failure message, the score and
+/// the pause, settings and back buttons.
+/// </summary>
+public sealed partial class GameScene
+{
+    /// <summary>The reward purpose of the add-score button's video, beside 0 (hint) and 1 (revive).</summary>
+    const int ScoreReward = 2;
+
+    /// <summary>What one watched video adds to the score: as much as a new player starts with.</summary>
+    const int ScoreForVideo = 100;
+
+    /// <summary>Replaces the overlay slot's content with a new instance of the template; an empty key just empties it.</summary>
+    void showPre(string path)
+    {
+        if (Exists(_addObj)) ResMgr.instance.Release(_addObj);
+        if (string.IsNullOrEmpty(path)) return;
+        _addObj = AttachTemplate(path, Element);
+    }
+
+    void onTips()
+    {
+        Model.adType = 0;
+        Model.isNextOrScore = true;
+        Model._recStatus = 1;
+        onShowAD();
+    }
+
+    void onShowAD() => AdRequests.Add(AdRequests.Reward);
+
+    /// <summary>Pays the reward of a rewarded video the board asked for: a hint or a revive.</summary>
+    public void onADCallBack()
+    {
+        if (Model.adType == 0) onTipsN();
+        else if (Model.adType == 1) Revive();
+        else if (Model.adType == ScoreReward) CreditScore();
+    }
+
+    /// <summary>A hint into the target cell when it is empty, otherwise into the first empty cell in puzzle order.</summary>
+    void onTipsN()
+    {
+        if (onTipsSel()) return;
+        for (var r = Model.Row - 1; r >= 0; r--)
+        {
+            for (var c = 0; c < Model.Col; c++)
+            {
+                if (CellText(_allGrid[r, c]) != "") continue;
+                var a = Model.getTips(r, c);
+                _recRow = r;
+                _clickGrid = c;
+                if (a == 0) break;
+                Host.Log.Info("提示信息  " + a);
+                ShowHintNotice();
+                PlaceHint(a);
+                return;
+            }
+        }
+    }
+
+    bool onTipsSel()
+    {
+        if (_clickGrid == -1 || _recRow == -1) return false;
+        if (CellText(_allGrid[_recRow, _clickGrid]) != "") return false;
+        var a = Model.getTips(_recRow, _clickGrid);
+        ShowHintNotice();
+        if (a == 0) return false;
+        PlaceHint(a);
+        return true;
+    }
+
+    void ShowHintNotice()
+    {
+        showPre("prefabs/TipsTXT");
+        StartRoutine(CloseTips());
+    }
+
+    /// <summary>Writes the hint digit into the target cell with the growing-digit animation.</summary>
+    void PlaceHint(int a)
+    {
+        var label = CellLabel(_allGrid[_recRow, _clickGrid]);
+        if (label is null) return;
+        _sfTimer = 0;
+        label.Element.Scale *= 2;
+        StartRoutine(OnScaleText(label));
+        label.Text = a.ToString();
+        label.Color = BoardColors.Entry;
+        ShowScore();
+        Model.setSudoku(a, _recRow, _clickGrid);
+        onCheckNext();
+    }
+
+    /// <summary>Shrinks the hint digit linearly from twice its size to its own in half a second.</summary>
+    IEnumerator OnScaleText(Label lab)
+    {
+        while (_sfTimer < _sfDuration)
+        {
+            _sfTimer += Host.Time.DeltaTime;
+            var s = float.Lerp(2f, _sfTargetScale, Math.Clamp(_sfTimer / _sfDuration, 0f, 1f));
+            lab.Element.Scale = new Vector2(s, s);
+            yield return Wait.NextFrame;
+        }
+        lab.Element.Scale = new Vector2(_sfTargetScale, _sfTargetScale);
+    }
+
+    /// <summary>Empties the overlay slot a second later, whatever it holds then.</summary>
+    IEnumerator CloseTips()
+    {
+        yield return Wait.Seconds(1.0f);
+        showPre("");
+    }
+
+    /// <summary>The video could not be loaded: a message above whatever the slot shows, and the clock stopped.</summary>
+    public void onShowTips(string message, int code)
+    {
+        autoCloseSpecialTips();
+        _specialObj = AttachTemplate("prefabs/TipsBg", Element);
+        _specialObj?.GetComponent<Tips>()?.Init(message + "  错误码:" + code, autoCloseSpecialTips, autoCloseSpecialTips, "提示");
+        _time?.reset();
+        SetAvailable(_btnAddScore, true);
+    }
+
+    void autoCloseSpecialTips()
+    {
+        if (Exists(_specialObj)) ResMgr.instance.Release(_specialObj);
+    }
+
+    /// <summary>Score for a rewarded video: the button waits, switched off, until the video pays or fails.</summary>
+    void onAddScore()
+    {
+        SetAvailable(_btnAddScore, false);
+        Model.adType = ScoreReward;
+        Model.isNextOrScore = true;
+        onShowAD();
+    }
+
+    void CreditScore()
+    {
+        var progress = Model._baseData;
+        if (progress is null) return;
+        progress.score += ScoreForVideo;
+        ConfigTable.instance.SaveScore(progress.score);
+        updatePlayerInfo();
+    }
+
+    /// <summary>Shows the recorded score and makes the add-score button usable again.</summary>
+    public void updatePlayerInfo()
+    {
+        ShowScore();
+        SetAvailable(_btnAddScore, true);
+    }
+
+    void onPause()
+    {
+        showPre("prefabs/GamePause");
+        _addObj?.GetComponent<GamePause>()?.setContinueData(onContinueCallBack);
+        _time?.Pause();
+    }
+
+    void onContinueCallBack() => _time?.Start();
+
+    void onSetting() => showPre("prefabs/GameSetting");
+
+    void onBack()
+    {
+        ResetTime();
+        GameMgr.instance.loadScene("SelectLevel");
+    }
+}

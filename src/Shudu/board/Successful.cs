@@ -1,0 +1,70 @@
+using Shudu.Engine.Scene;
+using Shudu.screens;
+using Shudu.runtime;
+using static Shudu.board.BoardViews;
+
+namespace Shudu.board;
+
+/// <summary>
+/// The success panel, shown before the board advances the level: back to the list, the finished
+/// level again, or on to the next one, which past the mode's frontier at a multiple of 3 first
+/// asks for a rewarded video.
+/// </summary>
+public sealed class Successful : ResultPanel
+{
+    Element? _addObj;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        AdRequests.Add(AdRequests.Banner);
+    }
+
+    public override void onResetGame()
+    {
+        Model._level -= 1;
+        GameMgr.instance.loadScene("GameScene");
+    }
+
+    public override void onNextLevel()
+    {
+        if (Model.GetLevelData(Model._level) is null)
+        {
+            if (Exists(_addObj)) ResMgr.instance.Release(_addObj);
+            _addObj = Element.Parent is null ? null : AttachTemplate("prefabs/TipsBg", Element.Parent);
+            _addObj?.GetComponent<Tips>()?.Init("当前暂未开放，请选择其他关卡。", autoCloseTips, autoCloseTips, "提示");
+            return;
+        }
+        if (Model._level % 3 == 0 && Model._level > Frontier())
+        {
+            var markKey = "first" + Model.gameMoude;
+            if (Model._level >= Host.Preferences.GetInt(markKey, 1))
+            {
+                Host.Preferences.SetInt(markKey, Model._level);
+                Model._bSuccessADLv = true;
+                AdRequests.Add(AdRequests.Reward);
+                return;
+            }
+        }
+        GameMgr.instance.loadScene("GameScene");
+    }
+
+    public void autoCloseTips()
+    {
+        Host.Log.Info("点击其他区域");
+        if (Exists(_addObj)) ResMgr.instance.Release(_addObj);
+    }
+
+    int Frontier()
+    {
+        var progress = Model._baseData;
+        if (progress is null) return 1;
+        return Model.gameMoude switch
+        {
+            2 => progress.hardNowLevel,
+            1 => progress.nowLevel,
+            0 => progress.speNowLevel,
+            _ => 1,
+        };
+    }
+}

@@ -1,0 +1,34 @@
+using Shudu.Levels.Generation;
+using Shudu.Levels.Logic;
+using Shudu.Levels.Puzzles;
+
+namespace Shudu.Levels.Tests.Logic;
+
+public class SoundnessTests
+{
+    /// <summary>
+    /// On a few hundred minimal puzzles, no step of the solver may ever remove a cell's true digit
+    /// or place a wrong one: every deduction must follow from the givens.
+    /// </summary>
+    [Fact]
+    public void No_deduction_ever_contradicts_the_solution()
+    {
+        var generator = new Generator(Band.Hard, seed: 77);
+        var solver = new LogicalSolver();
+        var search = new SolutionSearch();
+        int solvedCount = 0;
+        for (ulong number = 0; number < 300; number++)
+        {
+            int[] puzzle = generator.Thinned(number);
+            int[] solution = search.Solve(puzzle)!;
+            var grid = CandidateGrid.FromPuzzle(puzzle);
+            while (!grid.IsSolved && solver.Step(grid) is { } technique)
+                for (int cell = 0; cell < Board.Cells; cell++)
+                    Assert.True(
+                        grid.IsEmpty(cell) ? grid.Has(cell, solution[cell]) : grid.Value(cell) == solution[cell],
+                        $"{technique.Title()} broke {Board.Name(cell)} of {PuzzleText.Format(puzzle)}");
+            solvedCount += grid.IsSolved ? 1 : 0;
+        }
+        Assert.InRange(solvedCount, 200, 300);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text.Json;
+using Shudu.audio;
+using Shudu.board;
+using Shudu.Engine.Backend;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.model;
+using Shudu.runtime;
+
+namespace Shudu.Tests.board;
+
+/// <summary>
+/// A headless game on the real board, views and fonts, with a small catalogue of its own: every
+/// level is <see cref="Solution"/> with the top-left box and two cells of puzzle row 6 blanked.
+/// Cells are addressed by puzzle row and column, as a player reads the board from the top.
+/// </summary>
+sealed class BoardGame : IDisposable
+{
+    public const string Board = "GameScene/";
+
+    /// <summary>The blanks of every level: the whole top-left box, then two cells of puzzle row 6.</summary>
+    public static readonly (int Row, int Col)[] Blanks =
+        [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (6, 7), (6, 8)];
+
+    public readonly HeadlessGame Game;
+
+    public BoardGame(int gameMoude = 1, int level = 1, int levels = 6)
+    {
+        Game = new HeadlessGame(BuildResources(levels), componentAssemblies: typeof(GameScene).Assembly);
+        Game.FrameSeconds = 0.1f;
+        GameMgr.instance.Init();
+        SoundMgr.instance.init();
+        Model.GetGameData();
+        Model.gameMoude = gameMoude;
+        Model._level = level;
+        Game.LoadScene("GameScene");
+        Game.Step(10);
+    }
+
+    public static GameData Model => GameData.instance;
+
+    public GameScene Scene => GameScene.Instance ?? throw new InvalidOperationException("No board is alive.");
+
+    public static int Solution(int row, int col) => (row * 3 + row / 3 + col) % 9 + 1;
+
+    /// <summary>The answer of a blank that differs from the right one.</summary>
+    public static int WrongFor(int row, int col) => Solution(row, col) % 9 + 1;
+
+    public static string CellPath(int row, int col) => Board + "btnSudo/btn_" + col + (8 - row);
+
+    public static string DigitPath(int digit) => Board + "btnShuzi/" + digit;
+
+    public Element? Find(string path) => Game.Find(path);
+
+    public bool Shows(string path) => Find(path) is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    public Label CellLabel(int row, int col) => Find(CellPath(row, col))!.GetComponentInChildren<Label>()!;
+
+    public string Text(string path) => Find(path)!.GetComponentInChildren<Label>()!.Text;
+
+    public void Tap(string path) => Game.Tap(path);
+
+    /// <summary>Taps the cell, then the digit.</summary>
+    public void Enter(int row, int col, int digit)
+    {
+        Tap(CellPath(row, col));
+        Tap(DigitPath(digit));
+    }
+
+    /// <summary>Three wrong digits down the diagonal of the empty box, where every digit stays available.</summary>
+    public void LoseAllHearts()
+    {
+        foreach (var k in new[] { 0, 1, 2 }) Enter(k, k, WrongFor(k, k));
+    }
+
+    public void SolveAllBut(int left)
+    {
+        foreach (var (row, col) in Blanks.SkipLast(left)) Enter(row, col, Solution(row, col));
+    }
+
+    public void StepSeconds(float seconds) => Game.StepSeconds(seconds);
+
+    /// <summary>Taps the hint button and lets its video pay.</summary>
+    public void Hint()
+    {
+        Tap(Board + "btn_Tips");
+        VideoPaid();
+    }
+
+    /// <summary>Does what the reward dispatch does when a video the board asked for has paid.</summary>
+    public void VideoPaid()
+    {
+        Scene.onADCallBack();
+        Game.Step();
+    }
+
+    public bool DigitAvailable(int digit) => ButtonAvailable(DigitPath(digit));
+
+    /// <summary>Whether the press button at the path takes taps: interactable and enabled.</summary>
+    public bool ButtonAvailable(string path)
+    {
+        var button = Find(path)!.GetComponent<UIButton>()!;
+        return button.Interactable && button.Enabled;
+    }
+
+    public JsonElement Progress() =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(Game.DataPath, "localData.json")).TrimStart('\uFEFF')).RootElement;
+
+    public bool Logged(string text) => Game.LogLines.Lines.Any(line => line.Text.Contains(text));
+
+    public void Dispose()
+    {
+        var resources = Game.ResourceRoot;
+        Game.Dispose();
+        Directory.Delete(resources, recursive: true);
+    }
+
+    /// <summary>The packaged resources beside the tests, with this fixture's catalogues and a plain level list.</summary>
+    static string BuildResources(int levels)
+    {
+        var packaged = Path.Combine(AppContext.BaseDirectory, "resources");
+        var root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "shudu-board-" + Guid.NewGuid().ToString("N"))).FullName;
+        foreach (var folder in Directory.GetDirectories(packaged))
+        {
+            var name = Path.GetFileName(folder);
+            if (name is "Config" or "scenes") continue;
+            Directory.CreateSymbolicLink(Path.Combine(root, name), folder);
+        }
+        var scenes = Directory.CreateDirectory(Path.Combine(root, "scenes")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(packaged, "scenes")))
+            File.CreateSymbolicLink(Path.Combine(scenes, Path.GetFileName(file)), file);
+        if (!File.Exists(Path.Combine(scenes, "SelectLevel.scene")))
+            File.WriteAllText(Path.Combine(scenes, "SelectLevel.scene"), "element SelectLevelRoot { }\n");
+        var config = Directory.CreateDirectory(Path.Combine(root, "Config")).FullName;
+        var catalogue = JsonSerializer.Serialize(new { initLevelData = Enumerable.Range(0, levels).Select(_ => new { Difficulty = 1, levelData = Puzzle() }) });
+        foreach (var name in new[] { "norLevelData", "speLevelData", "hardLevelData" })
+            File.WriteAllText(Path.Combine(config, name + ".json"), catalogue);
+        return root;
+    }
+
+    static int[] Puzzle()
+    {
+        var cells = new int[81];
+        for (var row = 0; row < 9; row++)
+            for (var col = 0; col < 9; col++)
+                cells[row * 9 + col] = Blanks.Contains((row, col)) ? 0 : Solution(row, col);
+        return cells;
+    }
+
+    public static Rgba Green => new(61, 183, 1);
+
+    public static Rgba Red => new(255, 0, 0);
+}

@@ -1,0 +1,71 @@
+using Shudu.model;
+
+namespace Shudu.Tests.board;
+
+public class HintTests
+{
+    const string Notice = BoardGame.Board + "TipsTXT";
+
+    [Fact]
+    public void A_hint_fills_an_empty_target_cell_with_its_answer_and_shows_the_notice_for_a_second()
+    {
+        using var board = new BoardGame();
+        board.Tap(BoardGame.CellPath(1, 1));
+
+        board.Tap(BoardGame.Board + "btn_Tips");
+        Assert.Equal((0, true, 1), (GameData.instance.adType, GameData.instance.isNextOrScore, GameData.instance._recStatus));
+        board.VideoPaid();
+
+        Assert.Equal(BoardGame.Solution(1, 1).ToString(), board.CellLabel(1, 1).Text);
+        Assert.Equal(BoardGame.Green, board.CellLabel(1, 1).Color);
+        Assert.Equal(BoardGame.Solution(1, 1), GameData.instance.nowSudoku![1, 1]);
+        Assert.Equal("90", board.Text(BoardGame.Board + "scoreBg/score"));
+        Assert.True(board.Shows(Notice));
+        board.StepSeconds(1.1f);
+        Assert.False(board.Shows(Notice));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_no_empty_target_a_hint_fills_the_first_empty_cell_in_puzzle_order(bool tapAGivenFirst)
+    {
+        using var board = new BoardGame();
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+        if (tapAGivenFirst) board.Tap(BoardGame.CellPath(4, 4));
+        else board.Tap(BoardGame.CellPath(0, 0));
+
+        board.Hint();
+
+        Assert.Equal(BoardGame.Solution(0, 1).ToString(), board.CellLabel(0, 1).Text);
+        Assert.Equal("80", board.Text(BoardGame.Board + "scoreBg/score"));
+    }
+
+    [Fact]
+    public void A_hint_that_fills_the_last_blank_leads_to_the_success_panel()
+    {
+        using var board = new BoardGame();
+        board.SolveAllBut(1);
+        board.Hint();
+        board.StepSeconds(2.1f);
+        Assert.True(board.Shows(BoardGame.Board + "endPre"));
+    }
+
+    [Fact]
+    public void A_video_that_cannot_load_shows_the_message_and_stops_the_clock_until_pause_and_continue()
+    {
+        using var board = new BoardGame();
+        board.StepSeconds(2.05f);
+
+        board.Scene.onShowTips("加载失败", 40001);
+        board.StepSeconds(2f);
+
+        Assert.Equal("加载失败  错误码:40001", board.Text(BoardGame.Board + "TipsBg/lab"));
+        Assert.Equal("00:02", board.Text(BoardGame.Board + "timebg/labShowTime"));
+        board.Tap(BoardGame.Board + "TipsBg/btn_ok");
+        board.Tap(BoardGame.Board + "timebg/btn_pause");
+        board.Tap(BoardGame.Board + "GamePause/btn_contunue");
+        board.StepSeconds(1.05f);
+        Assert.Equal("00:03", board.Text(BoardGame.Board + "timebg/labShowTime"));
+    }
+}

@@ -1,0 +1,87 @@
+using Shudu.model;
+
+namespace Shudu.Tests.board;
+
+public class ResultPanelTests
+{
+    const string Success = BoardGame.Board + "endPre/";
+
+    static BoardGame FinishLevel(int level, int frontier = 0, int levels = 6)
+    {
+        var board = new BoardGame(gameMoude: 1, level: level, levels: levels);
+        if (frontier > 0) GameData.instance._baseData!.nowLevel = frontier;
+        board.SolveAllBut(0);
+        board.StepSeconds(2.1f);
+        return board;
+    }
+
+    [Theory]
+    [InlineData(4, 0, 5)]
+    [InlineData(2, 8, 3)]
+    public void Next_opens_the_next_level_at_once_unless_it_waits_behind_a_video(int finished, int frontier, int next)
+    {
+        using var board = FinishLevel(finished, frontier);
+
+        board.Tap(Success + "btn_Next");
+        board.Game.Step(10);
+
+        Assert.False(board.Shows(BoardGame.Board + "endPre"));
+        Assert.Equal("经典：第" + next + "关", board.Text(BoardGame.Board + "leveltextbg/labLevel"));
+    }
+
+    [Theory]
+    [InlineData(1, 6, true)]
+    [InlineData(9, 9, false)]
+    public void Next_to_a_multiple_of_3_past_the_frontier_asks_for_a_video_unless_the_mark_is_beyond_it(int storedMark, int markAfter, bool waitsForVideo)
+    {
+        using var board = FinishLevel(5);
+        if (storedMark != 1) board.Game.Host.Preferences.SetInt("first1", storedMark);
+
+        board.Tap(Success + "btn_Next");
+        board.Game.Step(10);
+
+        Assert.Equal(markAfter, board.Game.Host.Preferences.GetInt("first1", 1));
+        Assert.Equal(waitsForVideo, GameData.instance._bSuccessADLv);
+        Assert.Equal(waitsForVideo, board.Shows(BoardGame.Board + "endPre"));
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_says_it_is_not_open_yet()
+    {
+        using var board = FinishLevel(2, levels: 2);
+
+        board.Tap(Success + "btn_Next");
+
+        Assert.Equal("当前暂未开放，请选择其他关卡。", board.Text(BoardGame.Board + "TipsBg/lab"));
+        board.Tap(BoardGame.Board + "TipsBg/btn_cancel");
+        board.Game.Step();
+        Assert.False(board.Shows(BoardGame.Board + "TipsBg"));
+        Assert.True(board.Shows(BoardGame.Board + "endPre"));
+    }
+
+    [Fact]
+    public void Replay_plays_the_finished_level_again()
+    {
+        using var board = FinishLevel(4);
+
+        board.Tap(Success + "btn_Reset");
+        board.Game.Step(10);
+
+        Assert.Equal("经典：第4关", board.Text(BoardGame.Board + "leveltextbg/labLevel"));
+    }
+
+    [Fact]
+    public void The_failure_panels_next_button_asks_for_a_video_once()
+    {
+        using var board = new BoardGame();
+        board.LoseAllHearts();
+        board.StepSeconds(1.1f);
+        board.Tap(BoardGame.Board + "LookAD/btn_close");
+
+        board.Tap(BoardGame.Board + "losePre/btn_Next");
+
+        Assert.False(GameData.instance.isNextOrScore);
+        Assert.Equal(2, GameData.instance._recStatus);
+        Assert.False(board.ButtonAvailable(BoardGame.Board + "losePre/btn_Next"));
+    }
+}

@@ -1,0 +1,99 @@
+using Shudu.Engine.UI;
+using Shudu.model;
+
+namespace Shudu.Tests.board;
+
+public class WrongEntryTests
+{
+    const string Offer = BoardGame.Board + "LookAD";
+
+    static bool HeartGrey(BoardGame board, int index) =>
+        board.Find(BoardGame.Board + "heartLayout")!.GetChild(index).GetComponent<Image>()!.Material is not null;
+
+    [Fact]
+    public void A_wrong_digit_stays_red_vibrates_greys_the_last_heart_and_stays_out_of_the_model()
+    {
+        using var board = new BoardGame();
+        var vibrations = 0;
+        board.Game.Host.Platform.Vibrated += () => vibrations++;
+        var grid = board.Find(BoardGame.Board + "GameBg")!;
+        var rest = grid.Position;
+
+        board.Enter(0, 0, BoardGame.WrongFor(0, 0));
+
+        Assert.NotEqual(rest, grid.Position);
+        board.StepSeconds(0.5f);
+        Assert.Equal(rest, grid.Position);
+
+        Assert.Equal(BoardGame.WrongFor(0, 0).ToString(), board.CellLabel(0, 0).Text);
+        Assert.Equal(BoardGame.Red, board.CellLabel(0, 0).Color);
+        Assert.Equal(1, vibrations);
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => HeartGrey(board, i)));
+        Assert.Equal(0, GameData.instance.nowSudoku![0, 0]);
+        Assert.Equal(90, GameData.instance._baseData!.score);
+    }
+
+    [Fact]
+    public void The_third_wrong_digit_offers_a_revive_a_second_later_and_giving_up_shows_the_failure_panel()
+    {
+        using var board = new BoardGame();
+        board.LoseAllHearts();
+        var clock = board.Text(BoardGame.Board + "timebg/labShowTime");
+
+        board.StepSeconds(0.8f);
+        Assert.False(board.Shows(Offer));
+        board.StepSeconds(0.3f);
+        Assert.True(board.Shows(Offer));
+        Assert.Equal("挑战失败，观看广告可复活继续挑战", board.Text(Offer + "/lab"));
+        Assert.Equal(clock, board.Text(BoardGame.Board + "timebg/labShowTime"));
+
+        board.Tap(Offer + "/btn_close");
+        board.Game.Step();
+
+        Assert.False(board.Shows(Offer));
+        Assert.True(board.Shows(BoardGame.Board + "losePre"));
+        Assert.Equal("经典", board.Text(BoardGame.Board + "losePre/nandu/lab"));
+        Assert.Equal("1", board.Text(BoardGame.Board + "losePre/guanqia/lab"));
+        Assert.Equal("00:00", board.Text(BoardGame.Board + "timebg/labShowTime"));
+    }
+
+    [Fact]
+    public void A_revive_brings_three_hearts_back_and_the_clock_runs_again()
+    {
+        using var board = new BoardGame();
+        board.LoseAllHearts();
+        board.StepSeconds(1.1f);
+        board.Tap(Offer + "/btn_ok");
+        Assert.Equal(1, GameData.instance.adType);
+        var clock = board.Text(BoardGame.Board + "timebg/labShowTime");
+
+        board.VideoPaid();
+        board.StepSeconds(1.1f);
+
+        Assert.False(board.Shows(Offer));
+        Assert.Equal(3, board.Find(BoardGame.Board + "heartLayout")!.ChildCount);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(HeartGrey(board, i)));
+        Assert.NotEqual(clock, board.Text(BoardGame.Board + "timebg/labShowTime"));
+        Assert.Equal(BoardGame.Red, board.CellLabel(0, 0).Color);
+    }
+
+    [Fact]
+    public void Delete_blanks_the_oldest_wrong_entries_one_per_tap()
+    {
+        using var board = new BoardGame();
+        board.Enter(0, 0, BoardGame.WrongFor(0, 0));
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+
+        board.Tap(BoardGame.Board + "btn_delete");
+        Assert.Equal("", board.CellLabel(0, 0).Text);
+        Assert.NotEqual("", board.CellLabel(1, 1).Text);
+
+        // Apart enough that the press button counts separate taps, not a double tap.
+        board.StepSeconds(0.5f);
+        board.Tap(BoardGame.Board + "btn_delete");
+        board.StepSeconds(0.5f);
+        board.Tap(BoardGame.Board + "btn_delete");
+        Assert.Equal("", board.CellLabel(1, 1).Text);
+        Assert.Equal(80, GameData.instance._baseData!.score);
+    }
+}

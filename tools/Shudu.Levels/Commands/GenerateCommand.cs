@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Shudu.Levels.Catalogues;
+using Shudu.Levels.Generation;
+using Shudu.Levels.Logic;
+
+namespace Shudu.Levels.Commands;
+
+/// <summary><c>generate --mode simple|classic|hard --count N --seed S [--out FILE]</c>: writes a catalogue.</summary>
+internal static class GenerateCommand
+{
+    public static int Run(Arguments arguments, TextWriter output, TextWriter errors)
+    {
+        arguments.RejectOthers("--mode", "--count", "--seed", "--out");
+        arguments.RejectOperands();
+        var mode = ModeNames.Parse(arguments.Required("--mode"));
+        int count = arguments.Number<int>("--count");
+        ulong seed = arguments.Number<ulong>("--seed");
+        if (count < 1)
+            throw new UsageException("--count must be at least 1");
+
+        var clock = Stopwatch.StartNew();
+        var generator = new Generator(mode, seed);
+        var levels = generator.Generate(count);
+        string text = CatalogueFile.Write(levels);
+        string? path = arguments.Option("--out");
+        if (path is null)
+            output.Write(text);
+        else if (!TryWrite(path, text, errors))
+            return 1;
+        double seconds = clock.Elapsed.TotalSeconds;
+        errors.WriteLine(
+            $"{ModeNames.Name(mode)}: {levels.Count} levels, Difficulty {levels[0].Difficulty} to {levels[^1].Difficulty}; "
+            + $"{generator.Accepted} accepted of {generator.CandidatesTried} candidates in {seconds:F1} s "
+            + $"({generator.Accepted / seconds:F0} puzzles/s, {generator.CandidatesTried / seconds:F0} candidates/s)");
+        return 0;
+    }
+
+    private static bool TryWrite(string path, string text, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"{path}: cannot write: {fault.Message}");
+            return false;
+        }
+    }
+}

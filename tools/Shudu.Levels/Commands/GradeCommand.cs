@@ -1,0 +1,38 @@
+using Shudu.Levels.Catalogues;
+using Shudu.Levels.Logic;
+using Shudu.Levels.Puzzles;
+
+namespace Shudu.Levels.Commands;
+
+/// <summary>
+/// <c>grade [FILE...]</c>: for each puzzle a line "rating  band  hardest technique". A puzzle
+/// without exactly one solution, or one the techniques cannot finish, is said to be so instead.
+/// </summary>
+internal static class GradeCommand
+{
+    public static int Run(Arguments arguments, TextReader input, TextWriter output, TextWriter errors)
+    {
+        arguments.RejectOthers();
+        var source = new PuzzleSource(arguments.Operands, input, errors);
+        var search = new SolutionSearch();
+        var solver = new LogicalSolver();
+        foreach (var puzzle in source.Read())
+            output.WriteLine(Verdict(puzzle.Cells, search, solver));
+        return source.HadFaults ? 1 : 0;
+    }
+
+    public static string Verdict(int[] cells, SolutionSearch search, LogicalSolver solver)
+    {
+        switch (search.Count(cells))
+        {
+            case 0:
+                return "-\tno solution";
+            case > 1:
+                return "-\tmore than one solution";
+        }
+        var grade = solver.Grade(cells);
+        if (!grade.Solved)
+            return $"-\tcannot be solved without guessing (stuck after {grade.Hardest.Title()})";
+        return $"{grade.Rating}\t{ModeNames.Name(grade.Band)}\t{grade.Hardest.Title()}";
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Shudu.Levels.Puzzles;
+
+namespace Shudu.Levels.Commands;
+
+/// <summary>
+/// <c>solve [--stats] [FILE...]</c>: the game's own answer to each puzzle as 81 digits, or
+/// "none"; with --stats, the count and the median, 99th-percentile and largest solve time on
+/// standard error.
+/// </summary>
+internal static class SolveCommand
+{
+    public const string StatsFlag = "--stats";
+
+    public static int Run(Arguments arguments, TextReader input, TextWriter output, TextWriter errors)
+    {
+        arguments.RejectOthers();
+        var source = new PuzzleSource(arguments.Operands, input, errors);
+        var times = new List<double>();
+        if (arguments.Has(StatsFlag))
+            GameAnswer.Of(new int[Board.Cells]); // compiles the solver first, so the first time is not the JIT's
+        foreach (var puzzle in source.Read())
+        {
+            long started = Stopwatch.GetTimestamp();
+            int[]? answer = GameAnswer.Of(puzzle.Cells);
+            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            output.WriteLine(answer is null ? "none" : PuzzleText.Format(answer));
+        }
+        if (arguments.Has(StatsFlag))
+            errors.WriteLine(Summary(times));
+        return source.HadFaults ? 1 : 0;
+    }
+
+    public static string Summary(List<double> times)
+    {
+        if (times.Count == 0)
+            return "solved 0 puzzles";
+        times.Sort();
+        double Percentile(double share) => times[(int)Math.Ceiling(share * times.Count) - 1];
+        return $"solved {times.Count} puzzles: median {Percentile(0.5):F3} ms, p99 {Percentile(0.99):F3} ms, max {times[^1]:F3} ms";
+    }
+}

@@ -1,0 +1,120 @@
+using Shudu.Levels.Generation;
+
+namespace Shudu.Levels.Puzzles;
+
+/// <summary>
+/// A fast depth-first search over digit bitmasks, always branching on the empty cell with the
+/// fewest candidates. It counts solutions (stopping at a limit) and, given a random source,
+/// fills an empty board into a random complete grid. Not thread-safe: one instance per thread.
+/// </summary>
+internal sealed class SolutionSearch
+{
+    private readonly int[] _cells = new int[Board.Cells];
+    private readonly int[] _rowUsed = new int[Board.Size];
+    private readonly int[] _columnUsed = new int[Board.Size];
+    private readonly int[] _boxUsed = new int[Board.Size];
+    private readonly int[] _digitOrder = [1, 2, 3, 4, 5, 6, 7, 8, 9];
+    private int[]? _firstSolution;
+    private int _found;
+    private int _limit;
+    private Random64? _random;
+
+    /// <summary>How many solutions the puzzle has, counting no further than <paramref name="limit"/>.</summary>
+    public int Count(IReadOnlyList<int> puzzle, int limit = 2)
+    {
+        _random = null;
+        return Run(puzzle, limit) ? _found : 0;
+    }
+
+    /// <summary>The first solution found, or null when there is none.</summary>
+    public int[]? Solve(IReadOnlyList<int> puzzle)
+    {
+        _random = null;
+        return Run(puzzle, 1) && _found > 0 ? _firstSolution : null;
+    }
+
+    /// <summary>A complete valid grid drawn from <paramref name="random"/>.</summary>
+    public int[] RandomGrid(Random64 random)
+    {
+        _random = random;
+        Run(new int[Board.Cells], 1);
+        return _firstSolution!;
+    }
+
+    private bool Run(IReadOnlyList<int> puzzle, int limit)
+    {
+        Array.Clear(_rowUsed);
+        Array.Clear(_columnUsed);
+        Array.Clear(_boxUsed);
+        _found = 0;
+        _limit = limit;
+        _firstSolution = null;
+        for (int cell = 0; cell < Board.Cells; cell++)
+        {
+            int digit = puzzle[cell];
+            _cells[cell] = digit;
+            if (digit == 0)
+                continue;
+            int bit = Board.Bit(digit);
+            if (((_rowUsed[Board.Row(cell)] | _columnUsed[Board.Column(cell)] | _boxUsed[Board.Box(cell)]) & bit) != 0)
+                return false;
+            Mark(cell, bit);
+        }
+        Search();
+        return true;
+    }
+
+    private void Search()
+    {
+        int best = -1, bestMask = 0, bestCount = 10;
+        for (int cell = 0; cell < Board.Cells; cell++)
+        {
+            if (_cells[cell] != 0)
+                continue;
+            int mask = Free(cell);
+            int count = Board.Count(mask);
+            if (count < bestCount)
+            {
+                best = cell;
+                bestMask = mask;
+                bestCount = count;
+                if (count <= 1)
+                    break;
+            }
+        }
+        if (best < 0)
+        {
+            _found++;
+            _firstSolution ??= (int[])_cells.Clone();
+            return;
+        }
+        if (_random is not null)
+            _random.Shuffle(_digitOrder);
+        Span<int> order = stackalloc int[9];
+        _digitOrder.CopyTo(order);
+        foreach (int digit in order)
+        {
+            int bit = Board.Bit(digit);
+            if ((bestMask & bit) == 0)
+                continue;
+            _cells[best] = digit;
+            Mark(best, bit);
+            Search();
+            Mark(best, bit);
+            _cells[best] = 0;
+            if (_found >= _limit)
+                return;
+        }
+    }
+
+    private int Free(int cell) =>
+        ~(_rowUsed[Board.Row(cell)] | _columnUsed[Board.Column(cell)] | _boxUsed[Board.Box(cell)]) & Board.AllDigits;
+
+    /// <summary>Toggles the digit in the cell's row, column and box.</summary>
+    private void Mark(int cell, int bit)
+    {
+        _rowUsed[Board.Row(cell)] ^= bit;
+        _columnUsed[Board.Column(cell)] ^= bit;
+        _boxUsed[Board.Box(cell)] ^= bit;
+    }
+}
