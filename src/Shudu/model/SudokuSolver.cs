@@ -292,15 +292,7 @@ public static class SudokuSolver
                         var peer = Peers[cell * PeersPerCell + k];
                         var mask = state[peer];
                         if ((mask & digit) == 0) continue;
-                        if ((mask & Assigned) != 0) return false;
-                        mask = (ushort)(mask & ~digit);
-                        if (mask == 0) return false;
-                        if (IsSingle(mask))
-                        {
-                            mask |= Assigned;
-                            _queue[queued++] = peer;
-                        }
-                        state[peer] = mask;
+                        if ((mask & Assigned) != 0 || !Remove(state, peer, digit, ref queued)) return false;
                     }
                 }
                 if (!PlaceHiddenSingles(state, ref queued)) return false;
@@ -376,16 +368,23 @@ public static class SudokuSolver
                 var cell = rest[intersection * 6 + k];
                 var mask = state[cell];
                 if ((mask & Assigned) != 0 || (mask & digits) == 0) continue;
-                mask = (ushort)(mask & ~digits);
-                if (mask == 0) return false;
-                if (IsSingle(mask))
-                {
-                    mask |= Assigned;
-                    _queue[queued++] = cell;
-                }
-                state[cell] = mask;
+                if (!Remove(state, cell, digits, ref queued)) return false;
                 narrowed = true;
             }
+            return true;
+        }
+
+        /// <summary>Takes digits from an open cell's candidates, placing it when one is left; false when none is.</summary>
+        bool Remove(Span<ushort> state, int cell, int digits, ref int queued)
+        {
+            var mask = (ushort)(state[cell] & ~digits);
+            if (mask == 0) return false;
+            if (IsSingle(mask))
+            {
+                mask |= Assigned;
+                _queue[queued++] = (byte)cell;
+            }
+            state[cell] = mask;
             return true;
         }
 
