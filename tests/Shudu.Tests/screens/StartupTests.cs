@@ -28,6 +28,22 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_first_run_initialises_the_store_after_half_a_second_and_opens_the_start_screen_half_a_second_later()
+    {
+        _game = new MenuGame();
+        _game.Launch();
+        var seen = new List<(string Scene, int Inits)>();
+
+        for (var step = 0; step < 4; step++)
+        {
+            _game.Game.StepSeconds(0.3f);
+            seen.Add((_game.Scene, Store.InitCount));
+        }
+
+        Assert.Equal([("Loading", 0), ("Loading", 1), ("Loading", 1), ("StartGame", 1)], seen);
+    }
+
+    [Fact]
     public void A_first_run_waits_for_the_store_shows_the_consent_dialog_and_accepting_leads_through_login_to_the_list()
     {
         LaunchFirstRun();
