@@ -90,6 +90,7 @@ public sealed class SolverTests
     [Theory]
     [InlineData("Dead cell first", "123......" + "......456" + "......789" + "........." + "........." + "........." + "........." + "........." + ".........")]
     [InlineData("Dead cell last", "........." + "........." + "........." + "........." + "........." + "........." + "......123" + "......456" + "78.......")]
+    [InlineData("A 7 given twice in row 6 leaves rows 7 and 8 one place for theirs", "030000000" + "000000000" + "900000000" + "000000000" + "000500000" + "000000000" + "700000070" + "........." + ".........")]
     [InlineData("No room for a digit in a row", "12345678." + "........9" + "........." + "........." + "........." + "........." + "........." + "........." + ".........")]
     public void A_grid_without_completion_fails_and_leaves_grid_and_answer_alone(string why, string puzzle)
     {
