@@ -33,6 +33,7 @@ public static class SudokuSolver
 
     static readonly byte[] Peers = BuildPeers();
     static readonly byte[] UnitCells = BuildUnits();
+    static readonly uint[] UnitsOfCell = BuildUnitsOfCell();
     static readonly Intersections Crossings = new();
 
     [ThreadStatic] static Workspace? _workspace;
@@ -114,6 +115,15 @@ public static class SudokuSolver
         return units;
     }
 
+    /// <summary>Per cell, one bit for each unit it belongs to, numbered as in <see cref="UnitCells"/>.</summary>
+    static uint[] BuildUnitsOfCell()
+    {
+        var units = new uint[Cells];
+        for (var unit = 0; unit < Units; unit++)
+            for (var k = 0; k < Size; k++) units[UnitCells[unit * Size + k]] |= 1u << unit;
+        return units;
+    }
+
     /// <summary>
     /// One thread's search state: a stack of cell states, one per search level. A cell state holds
     /// the candidate digits of a cell still to fill, or <see cref="Assigned"/> with its digit (no
@@ -128,6 +138,8 @@ public static class SudokuSolver
         readonly byte[] _witness = new byte[Cells];
         readonly bool[] _toFill = new bool[Cells];
         uint _fullUnits;
+        uint _changedForSingles;
+        uint _changedForLocks;
         public int solutionsFound;
 
         Span<ushort> State(int level) => _states.AsSpan(level * Cells, Cells);
@@ -162,6 +174,7 @@ public static class SudokuSolver
                 state[cell] = (ushort)mask;
             }
             _fullUnits = FindFullUnits(state);
+            _changedForSingles = _changedForLocks = _fullUnits;
             return Propagate(state, queued);
         }
 
@@ -270,6 +283,7 @@ public static class SudokuSolver
         bool Place(Span<ushort> state, int cell, int digit)
         {
             state[cell] = (ushort)(Assigned | digit);
+            _changedForSingles = _changedForLocks = UnitsOfCell[cell];
             _queue[0] = (byte)cell;
             return Propagate(state, 1);
         }
@@ -310,16 +324,18 @@ public static class SudokuSolver
         /// </summary>
         bool RemoveLockedCandidates(Span<ushort> state, ref int queued, ref bool narrowed)
         {
+            var units = _fullUnits & _changedForLocks;
+            _changedForLocks = 0;
             for (var box = 0; box < Size; box++)
             {
-                if ((_fullUnits & (1u << (2 * Size + box))) == 0) continue;
+                if ((units & (1u << (2 * Size + box))) == 0) continue;
                 int top = box / 3 * 3, left = box % 3 * 3;
                 if (!Lock(state, Intersections.Id(top, box % 3), 3, clearLine: true, ref queued, ref narrowed)) return false;
                 if (!Lock(state, Intersections.Id(Size + left, box / 3), 3, clearLine: true, ref queued, ref narrowed)) return false;
             }
             for (var line = 0; line < 2 * Size; line++)
             {
-                if ((_fullUnits & (1u << line)) == 0) continue;
+                if ((units & (1u << line)) == 0) continue;
                 if (!Lock(state, Intersections.Id(line, 0), 1, clearLine: false, ref queued, ref narrowed)) return false;
             }
             return true;
@@ -385,12 +401,25 @@ public static class SudokuSolver
                 _queue[queued++] = (byte)cell;
             }
             state[cell] = mask;
+            MarkChanged(cell);
             return true;
+        }
+
+        /// <summary>
+        /// Notes that a cell's candidates changed. The unit checks run only on units with a
+        /// change since their last run, since their outcome depends on the unit's own cells alone.
+        /// </summary>
+        void MarkChanged(int cell)
+        {
+            _changedForSingles |= UnitsOfCell[cell];
+            _changedForLocks |= UnitsOfCell[cell];
         }
 
         bool PlaceHiddenSingles(Span<ushort> state, ref int queued)
         {
-            for (var units = _fullUnits; units != 0; units &= units - 1)
+            var units = _fullUnits & _changedForSingles;
+            _changedForSingles = 0;
+            for (; units != 0; units &= units - 1)
             {
                 var first = BitOperations.TrailingZeroCount(units) * Size;
                 int once = 0, twice = 0, placed = 0;
@@ -418,6 +447,7 @@ public static class SudokuSolver
                     }
                     if (home < 0) return false;
                     state[home] = (ushort)(Assigned | digit);
+                    MarkChanged(home);
                     _queue[queued++] = (byte)home;
                 }
             }

@@ -91,6 +91,22 @@ public sealed class LevelListTests : IDisposable
         Assert.All(_game.TileItems, tile => Assert.Equal(sprite, tile.Element.GetComponent<Shudu.Engine.UI.Image>()!.Sprite!.Key));
     }
 
+    [Theory]
+    [InlineData(0, "toggle_4x4")]
+    [InlineData(2, "toggle_sx")]
+    public void The_list_opens_in_the_mode_last_played(int mode, string toggle)
+    {
+        _game = new MenuGame(progress: new BasePlayerData { nowLevel = 1, speNowLevel = 5, hardNowLevel = 7 });
+        Model.gameMoude = mode;
+
+        _game.OpenList();
+
+        Assert.True(_game.Toggle(MenuGame.List + "buttombg/" + toggle).IsOn);
+        Assert.False(_game.Toggle(MenuGame.List + "buttombg/toggle_jd").IsOn);
+        Assert.Equal(300, _game.TileItems.Count);
+        Assert.Equal(mode == 0 ? 6 : 8, _game.TileItems.Single(t => t._isAD)._levelID);
+    }
+
     [Fact]
     public void Entering_an_open_level_and_pressing_back_returns_to_the_list_with_an_empty_history()
     {
