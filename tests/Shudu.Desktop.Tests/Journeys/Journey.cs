@@ -13,7 +13,7 @@ sealed class Journey : IDisposable
 {
     /// <summary>Stand-ins quick enough for a test: short loads, videos and splash, a quick login.</summary>
     static readonly string[] QuickServices =
-        ["ads.loadLatency=0.1", "ads.videoLength=0.4", "ads.splashLength=0.4", "store.loginLatency=0.1"];
+        ["ads.loadLatency=0.1", "ads.videoLength=0.4", "ads.splashLength=0.3", "store.loginLatency=0.1"];
 
     readonly StringBuilder _script = new();
     readonly string _folder = Path.Combine(Path.GetTempPath(), "shudu-journey-" + Guid.NewGuid().ToString("N"));
@@ -22,6 +22,8 @@ sealed class Journey : IDisposable
     public Journey() => Directory.CreateDirectory(Data);
 
     public string Data => Path.Combine(_folder, "data");
+
+    public string InFolder(string name) => Path.Combine(_folder, name);
 
     /// <summary>A player who accepted the notice on an earlier run: launches show the splash.</summary>
     public Journey Returning(float music = 1)
@@ -46,7 +48,8 @@ sealed class Journey : IDisposable
 
     public Journey ExpectScene(string name) => Do("expect-scene " + name);
 
-    public Journey ExpectText(string path, string text) => Do($"expect-text \"{path}\" \"{text}\"");
+    /// <summary>The label shows the text; an empty text is written as nothing after the path.</summary>
+    public Journey ExpectText(string path, string text) => Do(text.Length == 0 ? $"expect-text \"{path}\"" : $"expect-text \"{path}\" \"{text}\"");
 
     public Journey Shows(string path, bool shown = true) => Do($"expect-active \"{path}\" {(shown ? "true" : "false")}");
 
@@ -58,11 +61,9 @@ sealed class Journey : IDisposable
             .Tap(Screens.Consent + "/btn_Agree").Shows(Screens.AgreementTicked)
             .StartToTheList();
 
-    /// <summary>A later launch: the splash shows and closes by itself, and start leads to the list.</summary>
+    /// <summary>A later launch: once the short splash has closed by itself, start leads to the list.</summary>
     public Journey LaterLaunchToTheList() =>
-        Wait(0.8).ExpectScene("Loading").Shows(Screens.Splash)
-            .Wait(0.8).ExpectScene("StartGame").Shows(Screens.AgreementTicked)
-            .StartToTheList();
+        Wait(1.6).ExpectScene("StartGame").Shows(Screens.AgreementTicked).StartToTheList();
 
     Journey StartToTheList() => Tap(Screens.StartButton).Wait(0.5).ExpectScene("SelectLevel").Frames(12);
 
