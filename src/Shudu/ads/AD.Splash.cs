@@ -67,9 +67,7 @@ public sealed partial class AD
 
         public void OnSplashLoadFail(int code, string message)
         {
-            var onMainThread = IsMainThread;
-            Log.Info(string.Format("splash load OnSplashLoadFail:" + code + ":" + message + " on main thread: {0}", onMainThread));
-            if (onMainThread) example.PrintMessage("OnSplashLoadFail:错误码：" + code + "错误信息:" + message);
+            example.Note($"splash load OnSplashLoadFail:{code}:{message} on main thread: {IsMainThread}", "OnSplashLoadFail:错误码：" + code + "错误信息:" + message);
             example.splashAd?.Dispose();
             example.splashAd = null;
             LoadStartScene();

@@ -117,7 +117,7 @@ public sealed class SelectLevel : Component
     void onClickAdd()
     {
         EnableAddScore(false);
-        AD.Add(AdRequests.Reward);
+        AD.Add(ScoreTopUp.Request);
     }
 
     void onClickSetting() => showPre("prefabs/GameSetting");
