@@ -7,5 +7,5 @@ if (args is ["spread", ..])
     SolveTimeSpread.Print(minimalCount: args.Length > 1 ? int.Parse(args[1]) : 300, seed: 2026);
     return 0;
 }
-BenchmarkSwitcher.FromAssembly(typeof(SolverBenchmarks).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(FamousPuzzleBenchmarks).Assembly).Run(args);
 return 0;

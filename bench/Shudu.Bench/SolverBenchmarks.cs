@@ -3,42 +3,48 @@ using Shudu.model;
 
 namespace Shudu.Bench;
 
-/// <summary>One solve of the board's answer, as the board does it: a fresh copy of the level filled in place.</summary>
+/// <summary>One solve as the board does it: a fresh copy of the level filled in place.</summary>
 [MemoryDiagnoser]
-public class SolverBenchmarks
+public class FamousPuzzleBenchmarks
 {
-    const int MinimalCount = 300;
-
     readonly int[,] _work = new int[9, 9];
     readonly GameData _model = new();
-    int[,] _famous = new int[9, 9];
-    int[][,] _minimal = [];
+    int[,] _puzzle = new int[9, 9];
 
-    public IEnumerable<string> Famous => FamousPuzzles.All.Select(p => p.Name);
+    public IEnumerable<string> Names => FamousPuzzles.All.Select(p => p.Name);
 
-    [ParamsSource(nameof(Famous))]
+    [ParamsSource(nameof(Names))]
     public string Puzzle { get; set; } = "";
 
     [GlobalSetup]
-    public void SetUp()
-    {
-        _famous = FamousPuzzles.Parse(FamousPuzzles.All.Single(p => p.Name == Puzzle).Puzzle);
-        _minimal = MinimalPuzzles.Make(MinimalCount, seed: 2026);
-    }
+    public void SetUp() => _puzzle = FamousPuzzles.Parse(FamousPuzzles.All.Single(p => p.Name == Puzzle).Puzzle);
 
     [Benchmark]
-    public bool FamousPuzzle()
+    public bool Solve()
     {
-        Array.Copy(_famous, _work, 81);
+        Array.Copy(_puzzle, _work, 81);
         return _model.Filled_try(_work, 0, 0);
     }
+}
 
-    /// <summary>The mean over the minimal puzzles; their spread is printed by the "spread" command.</summary>
-    [Benchmark(OperationsPerInvoke = MinimalCount)]
-    public int MinimalPuzzle()
+/// <summary>The mean solve over a few hundred minimal puzzles; the "spread" command prints their percentiles.</summary>
+[MemoryDiagnoser]
+public class MinimalPuzzleBenchmarks
+{
+    const int Count = 300;
+
+    readonly int[,] _work = new int[9, 9];
+    readonly GameData _model = new();
+    int[][,] _puzzles = [];
+
+    [GlobalSetup]
+    public void SetUp() => _puzzles = MinimalPuzzles.Make(Count, seed: 2026);
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public int Solve()
     {
         var solved = 0;
-        foreach (var puzzle in _minimal)
+        foreach (var puzzle in _puzzles)
         {
             Array.Copy(puzzle, _work, 81);
             if (_model.Filled_try(_work, 0, 0)) solved++;

@@ -16,6 +16,7 @@ sealed class RaylibVoice : IAudioVoice
     Sound? _alias;
     Music? _stream;
     float _volume = 1;
+    float _pitch = 1;
 
     public bool Loop { get; set; }
 
@@ -44,6 +45,17 @@ sealed class RaylibVoice : IAudioVoice
             _volume = Math.Clamp(value, 0f, 1f);
             if (_alias is { } alias) Rl.SetSoundVolume(alias, _volume);
             if (_stream is { } stream) Rl.SetMusicVolume(stream, _volume);
+        }
+    }
+
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = Math.Clamp(value, 0.1f, 4f);
+            if (_alias is { } alias) Rl.SetSoundPitch(alias, _pitch);
+            if (_stream is { } stream) Rl.SetMusicPitch(stream, _pitch);
         }
     }
 
@@ -77,6 +89,7 @@ sealed class RaylibVoice : IAudioVoice
             _alias = Rl.LoadSoundAlias(sound);
         }
         Rl.SetSoundVolume(_alias.Value, _volume);
+        Rl.SetSoundPitch(_alias.Value, _pitch);
         Rl.PlaySound(_alias.Value);
     }
 
@@ -92,6 +105,7 @@ sealed class RaylibVoice : IAudioVoice
         music.Looping = true;
         _stream = music;
         Rl.SetMusicVolume(music, _volume);
+        Rl.SetMusicPitch(music, _pitch);
         Rl.PlayMusicStream(music);
     }
 

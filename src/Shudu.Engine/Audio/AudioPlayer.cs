@@ -7,14 +7,17 @@ namespace Shudu.Engine.Audio;
 /// <summary>
 /// Plays one clip on its own voice, in plain stereo: looping or once, at a volume from 0 to 1
 /// times the mixer's gain for its <see cref="Group"/>. Settings made before the component is
-/// created (in a template) apply once it is.
+/// created (in a template) apply once it is. One-shot clips play on voices of their own, over
+/// whatever the player is playing, and their voices are given back when they end.
 /// </summary>
 public sealed class AudioPlayer : Component
 {
+    readonly List<IAudioVoice> _oneShots = new();
     IAudioVoice? _voice;
     AudioClip? _clip;
     bool _loop;
     float _volume = 1f;
+    float _pitch = 1f;
     string _group = "";
 
     public AudioClip? Clip
@@ -47,6 +50,17 @@ public sealed class AudioPlayer : Component
         }
     }
 
+    /// <summary>Playback speed and pitch together, for what starts playing from now on; 1 is the clip as recorded.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.1f, 4f);
+            if (_voice is not null) _voice.Pitch = _pitch;
+        }
+    }
+
     /// <summary>The mixer group whose gain this player follows; empty for none.</summary>
     public string Group
     {
@@ -71,6 +85,7 @@ public sealed class AudioPlayer : Component
         _voice = Host.Audio.CreateVoice();
         _voice.Clip = _clip?.Handle;
         _voice.Loop = _loop;
+        _voice.Pitch = _pitch;
         ApplyVolume();
         Host.Audio.Mixer.Changed += ApplyVolume;
     }
@@ -80,8 +95,20 @@ public sealed class AudioPlayer : Component
         if (PlayOnStart) Play();
     }
 
+    protected internal override void OnUpdate()
+    {
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (_oneShots[i].IsPlaying) continue;
+            Host.Audio.ReleaseVoice(_oneShots[i]);
+            _oneShots.RemoveAt(i);
+        }
+    }
+
     protected internal override void OnDestroy()
     {
+        foreach (var oneShot in _oneShots) Host.Audio.ReleaseVoice(oneShot);
+        _oneShots.Clear();
         Host.Audio.Mixer.Changed -= ApplyVolume;
         if (_voice is not null) Host.Audio.ReleaseVoice(_voice);
         _voice = null;
@@ -96,6 +123,19 @@ public sealed class AudioPlayer : Component
     }
 
     public void Stop() => _voice?.Stop();
+
+    /// <summary>Plays the clip once at the player's volume and pitch, overlapping whatever already plays.</summary>
+    public void PlayOneShot(AudioClip clip)
+    {
+        if (_voice is null) return;
+        var voice = Host.Audio.CreateVoice();
+        voice.Clip = clip.Handle;
+        voice.Loop = false;
+        voice.Pitch = _pitch;
+        voice.Volume = OutputVolume;
+        voice.Play();
+        _oneShots.Add(voice);
+    }
 
     void ApplyVolume()
     {

@@ -60,6 +60,7 @@ public sealed class SilentVoice : IAudioVoice
     public ClipHandle? Clip { get; set; }
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
+    public float Pitch { get; set; } = 1f;
     public bool IsPlaying { get; private set; }
 
     public void Play() => IsPlaying = Clip is not null && Loop;

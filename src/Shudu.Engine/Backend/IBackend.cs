@@ -95,6 +95,8 @@ public interface IAudioVoice : IDisposable
     ClipHandle? Clip { get; set; }
     bool Loop { get; set; }
     float Volume { get; set; }
+    /// <summary>Playback speed and pitch together; 1 is the clip as recorded.</summary>
+    float Pitch { get; set; }
     bool IsPlaying { get; }
     void Play();
     void Stop();

@@ -30,6 +30,7 @@ public sealed class HeadlessVoice(HeadlessBackend backend) : IAudioVoice
     public ClipHandle? Clip { get; set; }
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
+    public float Pitch { get; set; } = 1f;
     public bool IsPlaying { get; private set; }
 
     /// <summary>How many times <see cref="Play"/> started the clip.</summary>

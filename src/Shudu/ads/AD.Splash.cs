@@ -1,5 +1,6 @@
 using Shudu.Engine.Core;
 using Shudu.platform;
+using Shudu.screens;
 
 namespace Shudu.ads;
 
@@ -66,9 +67,7 @@ public sealed partial class AD
 
         public void OnSplashLoadFail(int code, string message)
         {
-            var onMainThread = IsMainThread;
-            Log.Info(string.Format("splash load OnSplashLoadFail:" + code + ":" + message + " on main thread: {0}", onMainThread));
-            if (onMainThread) example.PrintMessage("OnSplashLoadFail:错误码：" + code + "错误信息:" + message);
+            example.Note($"splash load OnSplashLoadFail:{code}:{message} on main thread: {IsMainThread}", "OnSplashLoadFail:错误码：" + code + "错误信息:" + message);
             example.splashAd?.Dispose();
             example.splashAd = null;
             LoadStartScene();
@@ -141,7 +140,9 @@ public sealed partial class AD
             {
                 var onMainThread = IsMainThread;
                 Log.Info(string.Format(logFormat, onMainThread));
-                if (onMainThread) example.PrintMessage(status);
+                if (!onMainThread) return;
+                example.PrintMessage(status);
+                if (StartGame.Instance is { Element.IsDestroyed: false } start) start.setShowBtn();
             }
 
             void DestorySplash()

@@ -22,15 +22,21 @@ public sealed class SoundMgr : Singleton<SoundMgr>
 {
     const string MusicGroup = "music";
     const string SoundGroup = "sound";
+    const string OneShotName = "one_shot";
 
     public AudioMixer? audioMixer;
     public AudioPlayer? soundSre;
     public AudioPlayer? musicSre;
+    public const float pitchMin = 0.9f;
+    public const float pitchMax = 1.1f;
     public bool IsMuteMusic;
     public bool IsMuteSound;
     public float recMusicV;
     public float recSoundV;
     public bool bNoFirst;
+
+    /// <summary>The player of the one-shot operations, made on first use in the sound group.</summary>
+    public AudioPlayer? SoundPlayer;
 
     Element? _holder;
 
@@ -105,6 +111,24 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     public void MusicBtnOnClick(Image image, VolumeSlider slider) => MuteToggled(image, slider, ref IsMuteMusic, ref recMusicV);
 
     public void SoundBtnOnClick(Image image, VolumeSlider slider) => MuteToggled(image, slider, ref IsMuteSound, ref recSoundV);
+
+    // ---- one-shot operations ------------------------------------------------------------------
+
+    /// <summary>Plays the clip once at a random pitch from <see cref="pitchMin"/> to <see cref="pitchMax"/>, over whatever plays.</summary>
+    public void PlayRandomSound(AudioClip audioClip)
+    {
+        SoundPlayer ??= CreatePlayer(OneShotName, SoundGroup);
+        SoundPlayer.Volume = recSoundV;
+        SoundPlayer.Pitch = pitchMin + (float)Random.Shared.NextDouble() * (pitchMax - pitchMin);
+        SoundPlayer.PlayOneShot(audioClip);
+    }
+
+    /// <summary>Plays one of the clips, picked at random, as <see cref="PlayRandomSound(AudioClip)"/> does.</summary>
+    public void PlayRandomSound(IReadOnlyList<AudioClip> clips)
+    {
+        if (clips.Count == 0) return;
+        PlayRandomSound(clips[Random.Shared.Next(clips.Count)]);
+    }
 
     // ---- helpers --------------------------------------------------------------------------------
 

@@ -12,8 +12,9 @@ namespace Shudu.model;
 /// <remarks>
 /// The plain search can take seconds on hard puzzles, so this one reaches the same answer by a
 /// different road. Cells hold candidate bit masks; placing a digit removes it from the 20 peers,
-/// and forced placements (a single candidate left, or a digit with a single place left in a unit
-/// that must hold all nine) follow at once. Both only remove branches without a completion, so the
+/// and forced consequences follow at once: a cell with a single candidate left, a digit with a
+/// single place left in a unit that must hold all nine, and a digit that such a unit can only hold
+/// where it crosses one other unit. All of them only remove branches without a completion, so the
 /// order of answers is untouched. A most-constrained-cell search then counts completions up to two:
 /// a unique completion is the answer. Otherwise the cells are fixed in row-major order, each to the
 /// smallest digit for which that search still finds a completion; the completion found last serves
@@ -32,6 +33,8 @@ public static class SudokuSolver
 
     static readonly byte[] Peers = BuildPeers();
     static readonly byte[] UnitCells = BuildUnits();
+    static readonly uint[] UnitsOfCell = BuildUnitsOfCell();
+    static readonly Intersections Crossings = new();
 
     [ThreadStatic] static Workspace? _workspace;
 
@@ -112,6 +115,15 @@ public static class SudokuSolver
         return units;
     }
 
+    /// <summary>Per cell, one bit for each unit it belongs to, numbered as in <see cref="UnitCells"/>.</summary>
+    static uint[] BuildUnitsOfCell()
+    {
+        var units = new uint[Cells];
+        for (var unit = 0; unit < Units; unit++)
+            for (var k = 0; k < Size; k++) units[UnitCells[unit * Size + k]] |= 1u << unit;
+        return units;
+    }
+
     /// <summary>
     /// One thread's search state: a stack of cell states, one per search level. A cell state holds
     /// the candidate digits of a cell still to fill, or <see cref="Assigned"/> with its digit (no
@@ -126,6 +138,8 @@ public static class SudokuSolver
         readonly byte[] _witness = new byte[Cells];
         readonly bool[] _toFill = new bool[Cells];
         uint _fullUnits;
+        uint _changedForSingles;
+        uint _changedForLocks;
         public int solutionsFound;
 
         Span<ushort> State(int level) => _states.AsSpan(level * Cells, Cells);
@@ -160,6 +174,7 @@ public static class SudokuSolver
                 state[cell] = (ushort)mask;
             }
             _fullUnits = FindFullUnits(state);
+            _changedForSingles = _changedForLocks = _fullUnits;
             return Propagate(state, queued);
         }
 
@@ -268,6 +283,7 @@ public static class SudokuSolver
         bool Place(Span<ushort> state, int cell, int digit)
         {
             state[cell] = (ushort)(Assigned | digit);
+            _changedForSingles = _changedForLocks = UnitsOfCell[cell];
             _queue[0] = (byte)cell;
             return Propagate(state, 1);
         }
@@ -290,25 +306,120 @@ public static class SudokuSolver
                         var peer = Peers[cell * PeersPerCell + k];
                         var mask = state[peer];
                         if ((mask & digit) == 0) continue;
-                        if ((mask & Assigned) != 0) return false;
-                        mask = (ushort)(mask & ~digit);
-                        if (mask == 0) return false;
-                        if (IsSingle(mask))
-                        {
-                            mask |= Assigned;
-                            _queue[queued++] = peer;
-                        }
-                        state[peer] = mask;
+                        if ((mask & Assigned) != 0 || !Remove(state, peer, digit, ref queued)) return false;
                     }
                 }
                 if (!PlaceHiddenSingles(state, ref queued)) return false;
-                if (queued == 0) return true;
+                if (queued > 0) continue;
+                var narrowed = false;
+                if (!RemoveLockedCandidates(state, ref queued, ref narrowed)) return false;
+                if (queued == 0 && !narrowed) return true;
             }
+        }
+
+        /// <summary>
+        /// A digit that a full box can hold only where it crosses one line cannot stand in the rest
+        /// of that line; one that a full line can hold only inside one box cannot stand in the rest
+        /// of that box.
+        /// </summary>
+        bool RemoveLockedCandidates(Span<ushort> state, ref int queued, ref bool narrowed)
+        {
+            var units = _fullUnits & _changedForLocks;
+            _changedForLocks = 0;
+            for (var box = 0; box < Size; box++)
+            {
+                if ((units & (1u << (2 * Size + box))) == 0) continue;
+                int top = box / 3 * 3, left = box % 3 * 3;
+                if (!Lock(state, Intersections.Id(top, box % 3), 3, clearLine: true, ref queued, ref narrowed)) return false;
+                if (!Lock(state, Intersections.Id(Size + left, box / 3), 3, clearLine: true, ref queued, ref narrowed)) return false;
+            }
+            for (var line = 0; line < 2 * Size; line++)
+            {
+                if ((units & (1u << line)) == 0) continue;
+                if (!Lock(state, Intersections.Id(line, 0), 1, clearLine: false, ref queued, ref narrowed)) return false;
+            }
+            return true;
+        }
+
+        /// <summary>
+        /// For the three intersections (ids <paramref name="first"/> + k · <paramref name="step"/>)
+        /// that make up one full unit: digits open in only one of them are cleared from the rest of
+        /// that intersection's line or box.
+        /// </summary>
+        bool Lock(Span<ushort> state, int first, int step, bool clearLine, ref int queued, ref bool narrowed)
+        {
+            var placed = 0;
+            var open0 = OpenDigits(state, first, ref placed);
+            var open1 = OpenDigits(state, first + step, ref placed);
+            var open2 = OpenDigits(state, first + 2 * step, ref placed);
+            var locked = ~placed;
+            return Clear(state, first, open0 & ~(open1 | open2) & locked, clearLine, ref queued, ref narrowed)
+                && Clear(state, first + step, open1 & ~(open0 | open2) & locked, clearLine, ref queued, ref narrowed)
+                && Clear(state, first + 2 * step, open2 & ~(open0 | open1) & locked, clearLine, ref queued, ref narrowed);
+        }
+
+        /// <summary>
+        /// The candidates of the intersection's open cells. Digits of its placed cells go to
+        /// <paramref name="placed"/>: a placement not yet passed on to its peers still leaves its
+        /// digit among their candidates, and that digit is no longer locked anywhere.
+        /// </summary>
+        static int OpenDigits(ReadOnlySpan<ushort> state, int intersection, ref int placed)
+        {
+            var open = 0;
+            for (var k = 0; k < 3; k++)
+            {
+                var mask = state[Crossings.Shared[intersection * 3 + k]];
+                if ((mask & Assigned) == 0) open |= mask;
+                else placed |= mask;
+            }
+            return open;
+        }
+
+        bool Clear(Span<ushort> state, int intersection, int digits, bool clearLine, ref int queued, ref bool narrowed)
+        {
+            if (digits == 0) return true;
+            var rest = clearLine ? Crossings.LineRest : Crossings.BoxRest;
+            for (var k = 0; k < 6; k++)
+            {
+                var cell = rest[intersection * 6 + k];
+                var mask = state[cell];
+                if ((mask & Assigned) != 0 || (mask & digits) == 0) continue;
+                if (!Remove(state, cell, digits, ref queued)) return false;
+                narrowed = true;
+            }
+            return true;
+        }
+
+        /// <summary>Takes digits from an open cell's candidates, placing it when one is left; false when none is.</summary>
+        bool Remove(Span<ushort> state, int cell, int digits, ref int queued)
+        {
+            var mask = (ushort)(state[cell] & ~digits);
+            if (mask == 0) return false;
+            if (IsSingle(mask))
+            {
+                mask |= Assigned;
+                _queue[queued++] = (byte)cell;
+            }
+            state[cell] = mask;
+            MarkChanged(cell);
+            return true;
+        }
+
+        /// <summary>
+        /// Notes that a cell's candidates changed. The unit checks run only on units with a
+        /// change since their last run, since their outcome depends on the unit's own cells alone.
+        /// </summary>
+        void MarkChanged(int cell)
+        {
+            _changedForSingles |= UnitsOfCell[cell];
+            _changedForLocks |= UnitsOfCell[cell];
         }
 
         bool PlaceHiddenSingles(Span<ushort> state, ref int queued)
         {
-            for (var units = _fullUnits; units != 0; units &= units - 1)
+            var units = _fullUnits & _changedForSingles;
+            _changedForSingles = 0;
+            for (; units != 0; units &= units - 1)
             {
                 var first = BitOperations.TrailingZeroCount(units) * Size;
                 int once = 0, twice = 0, placed = 0;
@@ -336,10 +447,47 @@ public static class SudokuSolver
                     }
                     if (home < 0) return false;
                     state[home] = (ushort)(Assigned | digit);
+                    MarkChanged(home);
                     _queue[queued++] = (byte)home;
                 }
             }
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Where each line (rows 0–8, then columns as lines 9–17) crosses each of its three boxes:
+    /// the three shared cells, the six other cells of the line and the six other cells of the box.
+    /// </summary>
+    sealed class Intersections
+    {
+        public readonly byte[] Shared = new byte[2 * Size * 3 * 3];
+        public readonly byte[] LineRest = new byte[2 * Size * 3 * 6];
+        public readonly byte[] BoxRest = new byte[2 * Size * 3 * 6];
+
+        /// <summary>The intersection of a line with its <paramref name="segment"/>-th box.</summary>
+        public static int Id(int line, int segment) => line * 3 + segment;
+
+        public Intersections()
+        {
+            for (var line = 0; line < 2 * Size; line++)
+            {
+                var lineCells = Enumerable.Range(0, Size).Select(k => line < Size ? line * Size + k : k * Size + line - Size).ToArray();
+                for (var segment = 0; segment < 3; segment++)
+                {
+                    var id = Id(line, segment);
+                    var shared = lineCells.Skip(segment * 3).Take(3).ToArray();
+                    var box = Enumerable.Range(0, Cells).Where(c => BoxOf(c) == BoxOf(shared[0]));
+                    Store(shared, Shared, id * 3);
+                    Store(lineCells.Except(shared), LineRest, id * 6);
+                    Store(box.Except(shared), BoxRest, id * 6);
+                }
+            }
+        }
+
+        static void Store(IEnumerable<int> cells, byte[] table, int at)
+        {
+            foreach (var cell in cells) table[at++] = (byte)cell;
         }
     }
 }

@@ -8,8 +8,8 @@ namespace Shudu.screens;
 
 /// <summary>
 /// The back key's history of scene names. A back press goes to the newest scene in it; with
-/// nowhere left to go it asks for the exit confirmation (or, on a platform without the store,
-/// ends the game as closing its window would).
+/// nowhere left to go it asks for the exit confirmation, on every platform the same way as the
+/// settings panel's exit button does.
 /// </summary>
 public sealed class BackHandler
 {
@@ -28,8 +28,6 @@ public sealed class BackHandler
             GameMgr.instance.loadScene(sceneOrder.Pop());
             return;
         }
-        var platform = GamePlatform.Current;
-        if (platform.ProvidesSdks) platform.Store.Exit(new ExitCallBack());
-        else Host.Current.Platform.Quit();
+        GamePlatform.Current.Store.Exit(new ExitCallBack());
     }
 }

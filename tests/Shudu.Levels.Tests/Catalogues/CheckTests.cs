@@ -97,26 +97,24 @@ public class CheckTests
     [Fact]
     public void An_unreadable_catalogue_fails_and_the_others_are_still_checked()
     {
-        string good = Path.Combine(Path.GetTempPath(), $"shudu-check-{Guid.NewGuid():N}.json");
-        File.WriteAllText(good, Catalogue(Level(30, Locked)));
+        using var good = new TempFile(Catalogue(Level(30, Locked)));
 
-        var run = ToolRun.Of("", "check", "--mode", "classic", "/no/such/norLevelData.json", good);
+        var run = ToolRun.Of("", "check", "--mode", "classic", "/no/such/norLevelData.json", good.Path);
 
         Assert.Equal(1, run.ExitCode);
         Assert.StartsWith("/no/such/norLevelData.json: cannot read:", run.Errors);
-        Assert.Contains($"{good}: 1 classic levels read", run.Output);
+        Assert.Contains($"{good.Path}: 1 classic levels read", run.Output);
     }
 
     [Fact]
     public void Check_exits_1_and_names_the_file_and_level()
     {
-        string file = Path.Combine(Path.GetTempPath(), $"shudu-check-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, Catalogue(Level(30, Locked), Level(30, Locked)));
+        using var file = new TempFile(Catalogue(Level(30, Locked), Level(30, Locked)));
 
-        var run = ToolRun.Of("", "check", "--mode", "classic", file);
+        var run = ToolRun.Of("", "check", "--mode", "classic", file.Path);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains($"{file} level 2: same puzzle as {file} level 1", run.Errors);
+        Assert.Contains($"{file.Path} level 2: same puzzle as {file.Path} level 1", run.Errors);
     }
 
     private static List<string> Faults(params string[] levels)

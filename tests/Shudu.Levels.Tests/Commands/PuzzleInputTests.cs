@@ -23,10 +23,9 @@ public class PuzzleInputTests
     [Fact]
     public void An_unreadable_file_is_named_and_the_next_file_is_still_read()
     {
-        string file = Path.GetTempFileName();
-        File.WriteAllText(file, Singles + "\n");
+        using var file = new TempFile(Singles + "\n");
 
-        var run = ToolRun.Of("", "grade", "/no/such/puzzles.txt", file);
+        var run = ToolRun.Of("", "grade", "/no/such/puzzles.txt", file.Path);
 
         Assert.Equal(1, run.ExitCode);
         Assert.StartsWith("/no/such/puzzles.txt: cannot read:", run.Errors);

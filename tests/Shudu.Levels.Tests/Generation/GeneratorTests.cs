@@ -50,6 +50,15 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void A_catalogue_that_cannot_be_written_is_named()
+    {
+        var run = ToolRun.Of("", "generate", "--mode", "simple", "--count", "2", "--seed", "1", "--out", "/no/such/folder/out.json");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("/no/such/folder/out.json: cannot write:", run.Errors);
+    }
+
+    [Fact]
     public void Levels_climb_from_the_easiest_of_the_mode_to_its_hardest()
     {
         var run = ToolRun.Of("", "generate", "--mode", "classic", "--count", "60", "--seed", "4");

@@ -4,6 +4,7 @@ using Shudu.audio;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Scene;
 using Shudu.platform;
+using Shudu.screens;
 
 namespace Shudu.Tests.ads;
 
@@ -183,5 +184,21 @@ public class AdServiceTests
         game.Step();
 
         Assert.Equal(errors * 2, game.Log.Lines.Count(l => l is { Level: LogLevel.Error, Text: "load refused" }));
+    }
+
+    [Fact]
+    public void The_splash_showing_reveals_a_live_start_screens_controls()
+    {
+        using var game = new AdGame(settings: [("ads.loadLatency", "0"), ("ads.splashLength", "5")]);
+        var group = new Element("Controls");
+        group.SetActive(false);
+        var start = new Element("Start").AddComponent<StartGame>();
+        start.Enabled = false;
+        start.hideObj = group;
+
+        game.Service!.LoadExpressSplashAd();
+        game.StepUntil(() => game.Logged("Splash OnAdDidShow"));
+
+        Assert.True(group.ActiveSelf);
     }
 }

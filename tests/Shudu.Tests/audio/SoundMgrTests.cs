@@ -159,6 +159,23 @@ public sealed class SoundMgrTests : IDisposable
         Assert.False(Sound.musicSre.IsPlaying);
         Assert.DoesNotContain(_rig.LogLines.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void Random_one_shots_overlap_at_pitches_within_the_range_and_give_their_voices_back()
+    {
+        Sound.init();
+        var click = Shudu.runtime.ResMgr.instance.GetResources<Shudu.Engine.Resources.AudioClip>(Click)!;
+
+        Sound.PlayRandomSound(click);
+        Sound.PlayRandomSound([click, click]);
+
+        var playing = _rig.Voices.Where(v => v.IsPlaying).ToList();
+        Assert.Equal(2, playing.Count);
+        Assert.All(playing, v => Assert.InRange(v.Pitch, SoundMgr.pitchMin, SoundMgr.pitchMax));
+
+        _rig.Step(60);
+        Assert.DoesNotContain(_rig.Voices, v => v.IsPlaying);
+    }
 }
 
 public sealed class SoundWithoutDeviceTests : IDisposable

@@ -50,10 +50,12 @@ public sealed class BackKeyTests : IDisposable
 
     string Scene => _game.Host.Scenes.ActiveSceneName;
 
-    [Fact]
-    public void Back_walks_the_history_then_asks_to_exit_and_a_cancel_keeps_the_game()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_walks_the_history_then_asks_to_exit_and_a_cancel_keeps_the_game(bool providesSdks)
     {
-        UsePlatform(providesSdks: true);
+        UsePlatform(providesSdks);
         Open("SelectLevel");
         BackHandler._instance.AddScene("SelectLevel");
         Open("GameScene");
@@ -74,17 +76,6 @@ public sealed class BackKeyTests : IDisposable
 
         Assert.False(_game.Host.QuitRequested);
         Assert.Equal("SelectLevel", Scene);
-    }
-
-    [Fact]
-    public void Without_the_store_an_empty_history_ends_the_game()
-    {
-        UsePlatform(providesSdks: false);
-        Open("SelectLevel");
-
-        Back();
-
-        Assert.True(_game.Host.QuitRequested);
     }
 
     [Fact]

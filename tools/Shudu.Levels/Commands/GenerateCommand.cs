@@ -25,13 +25,27 @@ internal static class GenerateCommand
         string? path = arguments.Option("--out");
         if (path is null)
             output.Write(text);
-        else
-            File.WriteAllText(path, text);
+        else if (!TryWrite(path, text, errors))
+            return 1;
         double seconds = clock.Elapsed.TotalSeconds;
         errors.WriteLine(
             $"{ModeNames.Name(mode)}: {levels.Count} levels, Difficulty {levels[0].Difficulty} to {levels[^1].Difficulty}; "
             + $"{generator.Accepted} accepted of {generator.CandidatesTried} candidates in {seconds:F1} s "
             + $"({generator.Accepted / seconds:F0} puzzles/s, {generator.CandidatesTried / seconds:F0} candidates/s)");
         return 0;
+    }
+
+    private static bool TryWrite(string path, string text, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"{path}: cannot write: {fault.Message}");
+            return false;
+        }
     }
 }

@@ -1,0 +1,32 @@
+using Shudu.model;
+using Shudu.persistence;
+using Shudu.screens;
+
+namespace Shudu.ads;
+
+/// <summary>
+/// The level list's score button: a video watched through adds <see cref="Points"/> to the
+/// score, saved at once. Watched or not, the list shows the score and its button works again.
+/// </summary>
+public static class ScoreTopUp
+{
+    /// <summary>As much as a new player starts with: ten more digit checks or hints.</summary>
+    public const int Points = 100;
+
+    /// <summary>The queued request of the score button; made once and reused.</summary>
+    public static readonly Action Request = AD.QueuedAdRequest(service => service.LoadScoreTopUpAd());
+
+    internal static void Closed(bool earned)
+    {
+        if (earned) Credit();
+        if (SelectLevel.Instance is { Element.IsDestroyed: false } list) list.updatePlayerInfo();
+    }
+
+    /// <summary>Adds the points to the recorded score and saves it.</summary>
+    public static void Credit()
+    {
+        if (GameData.instance._baseData is not { } progress) return;
+        progress.score += Points;
+        ConfigTable.instance.SaveScore(progress.score);
+    }
+}

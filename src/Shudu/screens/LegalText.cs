@@ -1,0 +1,31 @@
+using Shudu.Engine.Core;
+using Shudu.Engine.UI;
+
+namespace Shudu.screens;
+
+/// <summary>Fills a text viewer's label with one of the packaged legal texts.</summary>
+public static class LegalText
+{
+    public const string UserAgreementKey = "Texts/userAgreement";
+    public const string PrivacyPolicyKey = "Texts/privacyPolicy";
+
+    /// <summary>
+    /// Shows the text, its stored backslash-n pairs turned into line breaks (the privacy text
+    /// keeps its own CR LF ends), and makes the label as tall as the text so the viewer scrolls
+    /// over all of it. The height is taken after the text is set: taken before, it would follow
+    /// whatever the template's label held and cut the text off.
+    /// </summary>
+    public static void Fill(Label? label, string key)
+    {
+        if (label is null) return;
+        var text = Host.Current.Resources.LoadText(key);
+        if (text is null)
+        {
+            Host.Current.Log.Error("未找到資源   " + key);
+            return;
+        }
+        label.Text = text.Replace("\\n", "\n");
+        var element = label.Element;
+        element.Size = element.Size with { Y = element.Size.Y + label.PreferredHeight - element.RectSize.Y };
+    }
+}

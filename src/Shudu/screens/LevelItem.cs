@@ -1,0 +1,138 @@
+using Shudu.ads;
+using Shudu.board;
+using Shudu.Engine.Core;
+using Shudu.Engine.Resources;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.model;
+using Shudu.runtime;
+
+namespace Shudu.screens;
+
+/// <summary>
+/// One tile of the level list: open (with its best time), the video-unlock level ("解锁" and the
+/// video mark), or locked. A tap enters the level, asks for a video first, or does nothing.
+/// </summary>
+public sealed class LevelItem : Component
+{
+    public const string GameScene = "GameScene";
+    public const string NotOpenMessage = "当前暂未开放，请选择其他关卡。";
+    public const string UnlockText = "解锁";
+
+    public UIButton? btn;
+    public Label? text_Level;
+    public Label? text_Time;
+    public Image? lockImg;
+    public Image? adImg;
+    public int _levelID;
+    public Element? _addObj;
+    public bool _isBlock;
+    public bool _isAD;
+
+    static GameData Model => GameData.instance;
+
+    protected override void OnCreate()
+    {
+        btn = Element.GetComponent<UIButton>();
+        if (btn is not null) btn.onClick += onClick;
+        text_Level = KorvoExtern.Find<Label>(Element, "labLevel");
+        text_Time = KorvoExtern.Find<Label>(Element, "labTime");
+        lockImg = KorvoExtern.Find<Image>(Element, "lock");
+        adImg = KorvoExtern.Find<Image>(Element, "ad");
+    }
+
+    public void Init(int levelID, string time, bool block, bool isAD)
+    {
+        _levelID = levelID;
+        if (text_Level is not null) text_Level.Text = levelID.ToString();
+        if (text_Time is not null) text_Time.Text = time;
+        lockImg?.Element.SetActive(block);
+        _isBlock = block;
+        _isAD = isAD;
+        adImg?.Element.SetActive(isAD);
+        if (isAD && text_Time is not null) text_Time.Text = UnlockText;
+        if (LevelModes.TileSprite(Model.gameMoude) is { } key && Element.GetComponent<Image>() is { } face)
+            face.Sprite = ResMgr.instance.GetResources<Sprite>(key);
+    }
+
+    // ---- calls from the level list ---------------------------------------------------------------
+
+    /// <summary>The video for this video-unlock level paid out: the level becomes the mode's progress and opens.</summary>
+    public void OnLookAdCallBack()
+    {
+        if (!_isAD) return;
+        Model._LookAdJoin = false;
+        Host.Log.Info("设置关卡 sh  " + _levelID);
+        Model._level = _levelID;
+        Model.setNextLevel();
+        OnJoinGame();
+    }
+
+    /// <summary>The video for this ad-gated level closed: the level opens.</summary>
+    public void OnADLevelCallBack()
+    {
+        Host.Log.Info("广告回调   " + _levelID);
+        if (_levelID % 3 != 0) return;
+        Model._bADLevel = false;
+        Model._level = _levelID;
+        OnJoinGame();
+    }
+
+    // ---- input handlers -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Locked: nothing. Video-unlock: a video first. The mode's frontier level when its number
+    /// is a multiple of 3: a video first, unless the mode's ad-gate mark already stands above it
+    /// (the progress file was reset behind the preferences' back), which enters the level as the
+    /// success panel's next-level button does. Any other tile enters its level.
+    /// </summary>
+    void onClick()
+    {
+        if (_isBlock) return;
+        var list = SelectLevel.Instance;
+        if (_isAD)
+        {
+            list?.SetLevelItem(this);
+            Host.Log.Info("看广告进入");
+            Model._LookAdJoin = true;
+            AD.Add(AdRequests.Reward);
+            return;
+        }
+        var mode = Model.gameMoude;
+        var current = LevelModes.Frontier(Model._baseData!, mode) - 1;
+        if (_levelID % 3 == 0 && _levelID > current)
+        {
+            var prefs = Host.Preferences;
+            var markKey = "first" + mode;
+            if (_levelID >= prefs.GetInt(markKey, 1))
+            {
+                prefs.SetInt(markKey, _levelID);
+                list?.SetLevelItem(this);
+                Model._bADLevel = true;
+                AD.Add(AdRequests.Reward);
+                return;
+            }
+        }
+        Model._level = _levelID;
+        Model._LookAdJoin = false;
+        OnJoinGame();
+    }
+
+    void OnJoinGame()
+    {
+        if (Model.GetLevelData(_levelID) is not null)
+        {
+            BackHandler._instance.AddScene(Host.Scenes.ActiveSceneName);
+            GameMgr.instance.loadScene(GameScene);
+            return;
+        }
+        if (ScreenRoot() is { } root) OverlaySlot.ShowMessage(ref _addObj, root, NotOpenMessage, "提示", autoCloseTips);
+    }
+
+    void autoCloseTips() => OverlaySlot.Release(ref _addObj);
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    /// <summary>The list screen's root: the tile's fourth ancestor (content, viewport, scroll view, screen).</summary>
+    Element? ScreenRoot() => Element.Parent?.Parent?.Parent?.Parent;
+}

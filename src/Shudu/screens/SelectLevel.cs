@@ -1,0 +1,205 @@
+using System.Collections;
+using Shudu.ads;
+using Shudu.board;
+using Shudu.Engine.Core;
+using Shudu.Engine.Routines;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.model;
+using Shudu.persistence;
+using Shudu.platform;
+using Shudu.runtime;
+
+namespace Shudu.screens;
+
+/// <summary>
+/// The level list: the score, the three mode toggles and one tile per level of the chosen mode,
+/// made 15 a frame. Opens the settings panel and asks for a video from the add-score button; the
+/// rewarded-video flow comes back through <see cref="JoinGame"/> and <see cref="JoinADLevel"/>.
+/// </summary>
+public sealed class SelectLevel : Component
+{
+    public const string TileTemplate = "prefabs/levelItem";
+    const int TilesPerFrame = 15;
+
+    public UIButton? btn_Setting;
+    public UIButton? btn_addScore;
+    public Label? lab_Score;
+    public ToggleGroup? _Toggle;
+    public ScrollView? _ViewLevel;
+    public Element? _content;
+    public GridLayoutGroup? layout;
+    public Element? _addObj;
+    public int _recLevel;
+    public int _recSpeLevel;
+    public int _recHardLevel;
+    public int _nowLevelType;
+    public LevelItem? _levelItem;
+
+    /// <summary>The live level list; kept after its scene is left.</summary>
+    public static SelectLevel? Instance => Live.Screen;
+
+    static LiveScreen<SelectLevel> Live => Host.Current.Shared(static () => new LiveScreen<SelectLevel>());
+
+    static GameData Model => GameData.instance;
+
+    protected override void OnCreate()
+    {
+        Live.Screen = this;
+        Model.GetGameData();
+        _nowLevelType = 1;
+
+        btn_Setting = KorvoExtern.Find<UIButton>(Element, "btnSetting");
+        btn_addScore = KorvoExtern.Find<UIButton>(Element, "scoredi/btnAddScore");
+        lab_Score = KorvoExtern.Find<Label>(Element, "scoredi/labScore");
+        _Toggle = KorvoExtern.Find<ToggleGroup>(Element, "buttombg");
+        _ViewLevel = KorvoExtern.Find<ScrollView>(Element, "ViewLevel");
+        _content = KorvoExtern.Find<Element>(Element, "ViewLevel/Viewport/Content");
+        ShowScore();
+
+        var toggles = ModeToggles();
+        foreach (var toggle in toggles) toggle.onValueChanged += isOn => onSudokuDi(toggle, isOn);
+        SelectMode(toggles, Model.gameMoude);
+
+        if (btn_Setting is not null) btn_Setting.onClick += onClickSetting;
+        if (btn_addScore is not null) btn_addScore.onClick += onClickAdd;
+        if (GamePlatform.Current.ProvidesSdks) AD.I?.DisposeAds();
+    }
+
+    // ---- calls from the rewarded-video flow ----------------------------------------------------
+
+    /// <summary>A video for the video-unlock level has paid out: the waiting tile opens its level.</summary>
+    public void JoinGame()
+    {
+        Host.Log.Info("选关   JoinGame");
+        if (IsLive(_levelItem)) _levelItem!.OnLookAdCallBack();
+    }
+
+    /// <summary>A video for an ad-gated level has closed: the waiting tile enters its level.</summary>
+    public void JoinADLevel()
+    {
+        if (IsLive(_levelItem)) _levelItem!.OnADLevelCallBack();
+    }
+
+    /// <summary>A video failed to load: the add-score button works again and the failure is shown.</summary>
+    public void onShowTips(string message, int code)
+    {
+        EnableAddScore(true);
+        OverlaySlot.ShowMessage(ref _addObj, Element, message + " 错误码：" + code, "提示", autoCloseTips);
+    }
+
+    public void SetLevelItem(LevelItem item) => _levelItem = item;
+
+    public void updatePlayerInfo()
+    {
+        EnableAddScore(true);
+        ShowScore();
+    }
+
+    // ---- input handlers -------------------------------------------------------------------------
+
+    void onSudokuDi(Toggle toggle, bool isOn)
+    {
+        _nowLevelType = toggle.Element.Name switch
+        {
+            "toggle_jd" => 1,
+            "toggle_4x4" => 0,
+            "toggle_sx" => 2,
+            _ => _nowLevelType,
+        };
+        if (!isOn) return;
+        RefreshFrontiers();
+        Model.gameMoude = _nowLevelType;
+        if (_content is not null) KorvoExtern.DestroyAllChildren(_content);
+        StartRoutine(createLevelItem());
+    }
+
+    void onClickAdd()
+    {
+        EnableAddScore(false);
+        AD.Add(ScoreTopUp.Request);
+    }
+
+    void onClickSetting() => showPre("prefabs/GameSetting");
+
+    void autoCloseTips() => OverlaySlot.Release(ref _addObj);
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Builds the tiles of the current mode: open up to the frontier (with the best time), the
+    /// video-unlock level just beyond it, locked after that. Each batch of 15 waits for the end of
+    /// a frame, so the first tiles appear after the frame the build started in.
+    /// </summary>
+    IEnumerator createLevelItem()
+    {
+        var mode = Model.gameMoude;
+        var count = LevelModes.LevelCount(Model, mode);
+        var rec = mode switch { 0 => _recSpeLevel, 1 => _recLevel, _ => _recHardLevel };
+        var finished = LevelModes.Finished(Model._baseData!, mode);
+        for (var i = 0; i < count; i++)
+        {
+            if (i % TilesPerFrame == 0) yield return Wait.EndOfFrame;
+            var tile = ResMgr.instance.GetInstance(TileTemplate);
+            if (tile is null || _content is null) yield break;
+            tile.SetParent(_content);
+            var item = tile.GetComponent<LevelItem>();
+            if (i <= rec) item?.Init(i + 1, TimerMgr.instance.intForTime(BestTime(finished, i + 1)), false, false);
+            else item?.Init(i + 1, "", i > rec + 1, i == rec + 1);
+        }
+    }
+
+    static int BestTime(IReadOnlyList<LevelData> finished, int levelID)
+    {
+        foreach (var entry in finished)
+            if (entry.levelID == levelID) return entry.time;
+        return 0;
+    }
+
+    List<Toggle> ModeToggles()
+    {
+        var toggles = new List<Toggle>();
+        if (_Toggle is null) return toggles;
+        foreach (var child in _Toggle.Element.Children)
+            if (child.GetComponent<Toggle>() is { } toggle) toggles.Add(toggle);
+        return toggles;
+    }
+
+    /// <summary>Turns on the toggle of the mode, which builds the list through its report; classic already on builds at once.</summary>
+    void SelectMode(List<Toggle> toggles, int gameMoude)
+    {
+        if (gameMoude is < 0 or > 2 || gameMoude >= toggles.Count) return;
+        var toggle = toggles[gameMoude];
+        if (gameMoude == 1 && toggle.IsOn)
+        {
+            RefreshFrontiers();
+            StartRoutine(createLevelItem());
+            return;
+        }
+        toggle.IsOn = true;
+    }
+
+    void RefreshFrontiers()
+    {
+        var record = Model._baseData!;
+        _recLevel = record.nowLevel - 1;
+        _recSpeLevel = record.speNowLevel - 1;
+        _recHardLevel = record.hardNowLevel - 1;
+    }
+
+    void ShowScore()
+    {
+        if (lab_Score is not null && Model._baseData is { } record) lab_Score.Text = record.score.ToString();
+    }
+
+    void EnableAddScore(bool enabled)
+    {
+        if (btn_addScore is null) return;
+        btn_addScore.Interactable = enabled;
+        btn_addScore.Enabled = enabled;
+    }
+
+    void showPre(string path) => OverlaySlot.Show(ref _addObj, path, Element);
+
+    static bool IsLive(Component? component) => component is { Element.IsDestroyed: false };
+}

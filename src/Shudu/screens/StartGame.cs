@@ -1,0 +1,167 @@
+using System.Collections;
+using Shudu.ads;
+using Shudu.audio;
+using Shudu.Engine.Core;
+using Shudu.Engine.Routines;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.model;
+using Shudu.persistence;
+using Shudu.platform;
+using Shudu.runtime;
+
+namespace Shudu.screens;
+
+/// <summary>
+/// The start screen: the consent dialog on a first run, the agree toggle, the two text viewers
+/// and the start button, which signs the player in through the store (or, without the SDKs,
+/// goes straight to the level list) once the player has agreed.
+/// </summary>
+public sealed class StartGame : Component
+{
+    public const string ControlsGroup = "controls";
+    const string AgreeRow = "agreeRow/";
+    public const string LevelListScene = "SelectLevel";
+    public const string AgreeFirstMessage = "请仔细阅读并同意用户协议";
+    const string MusicClip = "Sounds/bg";
+
+    public bool bAgree;
+    public UIButton? btn_yhxy;
+    public UIButton? btn_ysbh;
+    public Element? _addObj;
+    public Toggle? Toggle_Agree;
+    public UIButton? btn_StartGame;
+    public Element? hideObj;
+    public Label? tips;
+
+    /// <summary>The live start screen; kept after its scene is left.</summary>
+    public static StartGame? Instance => Live.Screen;
+
+    static LiveScreen<StartGame> Live => Host.Current.Shared(static () => new LiveScreen<StartGame>());
+
+    protected override void OnCreate()
+    {
+        Live.Screen = this;
+        if (GamePlatform.Current.ProvidesSdks) StartRoutine(InitSdk());
+    }
+
+    protected override void OnStart()
+    {
+        GameData.instance.GetGameData();
+        GameMgr.instance.Init();
+
+        hideObj = KorvoExtern.Find<Element>(Element, ControlsGroup);
+        if (hideObj is not null)
+        {
+            btn_yhxy = KorvoExtern.Find<UIButton>(hideObj, AgreeRow + "btn_yhxy");
+            btn_ysbh = KorvoExtern.Find<UIButton>(hideObj, AgreeRow + "btn_ys");
+            Toggle_Agree = KorvoExtern.Find<Toggle>(hideObj, AgreeRow + "Toggle");
+            btn_StartGame = KorvoExtern.Find<UIButton>(hideObj, "btn_StartGame");
+        }
+        tips = KorvoExtern.Find<Label>(Element, "Tips");
+        if (btn_StartGame is not null) btn_StartGame.onClick += onStartGame;
+        if (Toggle_Agree is not null) Toggle_Agree.onValueChanged += onAgree;
+        if (btn_yhxy is not null) btn_yhxy.onClick += onYhxy;
+        if (btn_ysbh is not null) btn_ysbh.onClick += onYsbh;
+
+        var agreedBefore = SoundMgr.instance.bNoFirst;
+        Host.Log.Info("进入游戏   fssg   " + agreedBefore);
+        if (agreedBefore)
+        {
+            if (Toggle_Agree is not null) Toggle_Agree.IsOn = true;
+            bAgree = true;
+            OverlaySlot.Release(ref _addObj);
+        }
+        else
+        {
+            OverlaySlot.Show(ref _addObj, "prefabs/FirstAgreement", Element)?.GetComponent<FirstAgreement>()?.init(onAgreement, onRefuse);
+        }
+        SoundMgr.instance.playMusic(MusicClip, true);
+    }
+
+    /// <summary>Shows the controls group and hides the waiting label; the splash calls it as it shows.</summary>
+    public void setShowBtn()
+    {
+        hideObj?.SetActive(true);
+        tips?.Element.SetActive(false);
+    }
+
+    // ---- input handlers -------------------------------------------------------------------------
+
+    void onStartGame()
+    {
+        if (!bAgree)
+        {
+            OverlaySlot.ShowMessage(ref _addObj, Element, AgreeFirstMessage, "提示", autoCloseTips);
+            return;
+        }
+        if (!SoundMgr.instance.bNoFirst) SaveAgreement(true);
+        var platform = GamePlatform.Current;
+        if (!platform.ProvidesSdks)
+        {
+            Host.Scenes.Load(LevelListScene);
+            return;
+        }
+        Host.Log.Info("设备ID  " + Host.Platform.DeviceIdentifier);
+        platform.Store.Login(new LoginCallBack());
+    }
+
+    void onAgree(bool isOn)
+    {
+        bAgree = isOn;
+        if (isOn)
+        {
+            Host.Log.Info("用户同意");
+            var platform = GamePlatform.Current;
+            if (platform.ProvidesSdks)
+            {
+                platform.Store.Init();
+                platform.Store.OnUserAgreed();
+            }
+        }
+        SaveAgreement(bAgree);
+    }
+
+    /// <summary>The consent dialog's agree: the toggle goes on, the dialog closes, and the store and the ad service start.</summary>
+    void onAgreement()
+    {
+        if (Toggle_Agree is not null) Toggle_Agree.IsOn = true;
+        bAgree = true;
+        SaveAgreement(true);
+        OverlaySlot.Release(ref _addObj);
+        Host.Log.Info("用户同意");
+        var platform = GamePlatform.Current;
+        if (!platform.ProvidesSdks) return;
+        platform.Store.OnUserAgreed();
+        AD.I?.InitAD();
+    }
+
+    void onRefuse()
+    {
+        if (Toggle_Agree is not null) Toggle_Agree.IsOn = false;
+        bAgree = false;
+        SaveAgreement(false);
+        OverlaySlot.Release(ref _addObj);
+    }
+
+    void onYhxy() => OverlaySlot.Show(ref _addObj, "prefabs/userAgreement", Element)?.GetComponent<Agreement>()?.init(onAgreement, onRefuse);
+
+    void onYsbh() => OverlaySlot.Show(ref _addObj, "prefabs/PrivacyPolicy", Element);
+
+    void autoCloseTips() => OverlaySlot.Release(ref _addObj);
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    IEnumerator InitSdk()
+    {
+        yield return Wait.Seconds(0.5f);
+        GamePlatform.Current.Store.Init();
+    }
+
+    /// <summary>Writes the agreement flag with the volumes the sound manager holds now.</summary>
+    static void SaveAgreement(bool agreed)
+    {
+        var sound = SoundMgr.instance;
+        ConfigTable.instance.setVol(sound.recMusicV, sound.recSoundV, agreed);
+    }
+}

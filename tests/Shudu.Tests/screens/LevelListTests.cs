@@ -1,0 +1,279 @@
+using Shudu.Engine.Backend;
+using Shudu.Engine.Scene;
+using Shudu.model;
+using Shudu.persistence;
+using Shudu.screens;
+using Shudu.Tests.Fixtures;
+
+namespace Shudu.Tests.screens;
+
+public sealed class LevelListTests : IDisposable
+{
+    MenuGame _game = null!;
+
+    public void Dispose() => _game.Dispose();
+
+    static GameData Model => GameData.instance;
+
+    void OpenList(BasePlayerData? progress = null, string? catalogue = null)
+    {
+        _game = new MenuGame(catalogue: catalogue, progress: progress);
+        _game.OpenList();
+    }
+
+    static BasePlayerData ClassicAt(int frontier, params (int Time, int LevelID)[] finished) => new()
+    {
+        nowLevel = frontier,
+        speNowLevel = 1,
+        hardNowLevel = 1,
+        levelData = SavedFiles.Entries(finished),
+    };
+
+    /// <summary>What a tile shows: level text, time text, locked, video mark.</summary>
+    static (string, string, bool, bool) Face(LevelItem tile) =>
+        (tile.text_Level!.Text, tile.text_Time!.Text, tile.lockImg!.Element.ActiveSelf, tile.adImg!.Element.ActiveSelf);
+
+    [Fact]
+    public void A_fresh_mode_opens_level_one_offers_level_two_for_a_video_and_locks_the_rest()
+    {
+        OpenList();
+
+        Assert.Equal(300, _game.TileItems.Count);
+        Assert.Equal(("1", "", false, false), Face(_game.Tile(1)));
+        Assert.Equal(("2", LevelItem.UnlockText, false, true), Face(_game.Tile(2)));
+        Assert.All(_game.TileItems.Skip(2), tile => Assert.Equal((tile._levelID.ToString(), "", true, false), Face(tile)));
+    }
+
+    [Fact]
+    public void At_frontier_three_the_finished_levels_show_their_best_times()
+    {
+        OpenList(ClassicAt(3, (75, 1), (5, 2)));
+
+        Assert.Equal(
+            [("1", "01:15", false, false), ("2", "00:05", false, false), ("3", "", false, false), ("4", LevelItem.UnlockText, false, true), ("5", "", true, false)],
+            _game.TileItems.Take(5).Select(Face));
+    }
+
+    [Fact]
+    public void Tiles_appear_fifteen_a_frame_after_the_frame_the_build_starts_in()
+    {
+        _game = new MenuGame(catalogue: Catalogues.Numbered(31));
+        _game.OpenList();
+        _game.Tap(MenuGame.List + "buttombg/toggle_sx");
+        var counts = new List<int>();
+
+        _game.Game.StepSeconds(0.4f);
+        _game.Game.Tap(MenuGame.List + "buttombg/toggle_4x4");
+        for (var frame = 0; frame < 4; frame++)
+        {
+            counts.Add(_game.TileItems.Count);
+            _game.Game.Step();
+        }
+
+        Assert.Equal([15, 30, 31, 31], counts);
+    }
+
+    [Theory]
+    [InlineData("toggle_4x4", 0, "UI/button01")]
+    [InlineData("toggle_jd", 1, "UI/button02")]
+    [InlineData("toggle_sx", 2, "UI/button03")]
+    public void Each_mode_toggle_builds_its_own_list_with_its_colour(string toggle, int mode, string sprite)
+    {
+        OpenList(new BasePlayerData { nowLevel = 1, speNowLevel = 4, hardNowLevel = 2 });
+        _game.Tap(MenuGame.List + "buttombg/" + (mode == 1 ? "toggle_sx" : "toggle_jd"));
+
+        _game.Tap(MenuGame.List + "buttombg/" + toggle);
+        _game.StepUntilTilesAreBuilt();
+
+        Assert.Equal(mode, Model.gameMoude);
+        var frontier = mode switch { 0 => 4, 1 => 1, _ => 2 };
+        Assert.Equal(frontier + 1, _game.TileItems.Single(t => t._isAD)._levelID);
+        Assert.All(_game.TileItems, tile => Assert.Equal(sprite, tile.Element.GetComponent<Shudu.Engine.UI.Image>()!.Sprite!.Key));
+    }
+
+    [Theory]
+    [InlineData(0, "toggle_4x4")]
+    [InlineData(2, "toggle_sx")]
+    public void The_list_opens_in_the_mode_last_played(int mode, string toggle)
+    {
+        _game = new MenuGame(progress: new BasePlayerData { nowLevel = 1, speNowLevel = 5, hardNowLevel = 7 });
+        Model.gameMoude = mode;
+
+        _game.OpenList();
+
+        Assert.True(_game.Toggle(MenuGame.List + "buttombg/" + toggle).IsOn);
+        Assert.False(_game.Toggle(MenuGame.List + "buttombg/toggle_jd").IsOn);
+        Assert.Equal(300, _game.TileItems.Count);
+        Assert.Equal(mode == 0 ? 6 : 8, _game.TileItems.Single(t => t._isAD)._levelID);
+    }
+
+    [Fact]
+    public void Entering_an_open_level_and_pressing_back_returns_to_the_list_with_an_empty_history()
+    {
+        OpenList(ClassicAt(2, (30, 1)));
+
+        _game.Tap(_game.Tile(1).Element);
+        Assert.Equal("GameScene", _game.Scene);
+        Assert.Equal(1, Model._level);
+        Assert.Equal(["SelectLevel"], BackHandler._instance.sceneOrder);
+
+        _game.Game.Step(5);
+        _game.Game.PressKey(Key.Escape);
+        _game.Game.Step(2);
+
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.Empty(BackHandler._instance.sceneOrder);
+    }
+
+    [Fact]
+    public void Two_entries_left_through_the_panels_leave_two_back_presses_on_the_list_before_the_exit_question()
+    {
+        OpenList(ClassicAt(2, (30, 1)));
+        foreach (var _ in new[] { 1, 2 })
+        {
+            _game.Tap(_game.Tile(1).Element);
+            Assert.Equal("GameScene", _game.Scene);
+            Shudu.runtime.GameMgr.instance.loadScene("SelectLevel");
+            _game.Game.Step();
+            _game.StepUntilTilesAreBuilt();
+        }
+        Assert.Equal(2, BackHandler._instance.sceneOrder.Count);
+
+        foreach (var left in new[] { 1, 0 })
+        {
+            _game.Game.PressKey(Key.Escape);
+            _game.Game.Step();
+            Assert.Equal("SelectLevel", _game.Scene);
+            Assert.Equal(left, BackHandler._instance.sceneOrder.Count);
+            Assert.Empty(_game.Platform.Stage.Open);
+        }
+        _game.Game.PressKey(Key.Escape);
+        _game.Game.Step();
+
+        Assert.Single(_game.Platform.Stage.Open);
+    }
+
+    [Fact]
+    public void A_locked_tile_ignores_taps()
+    {
+        OpenList();
+
+        _game.Tap(_game.Tile(3).Element);
+
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.Empty(_game.Messages("SelectLevel"));
+        Assert.False(Model._LookAdJoin || Model._bADLevel);
+    }
+
+    [Fact]
+    public void The_video_unlock_tile_waits_for_its_video_then_records_the_level_and_enters_it()
+    {
+        OpenList();
+
+        _game.Tap(_game.Tile(2).Element);
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.True(Model._LookAdJoin);
+
+        SelectLevel.Instance!.JoinGame();
+        _game.Game.Step();
+
+        Assert.Equal("GameScene", _game.Scene);
+        Assert.False(Model._LookAdJoin);
+        Assert.Equal(2, SavedFiles.ReadProgress().nowLevel);
+    }
+
+    [Fact]
+    public void The_frontier_level_at_a_multiple_of_three_asks_for_a_video_each_time_it_is_tapped()
+    {
+        OpenList(ClassicAt(3));
+
+        _game.Tap(_game.Tile(3).Element);
+        _game.Tap(_game.Tile(3).Element);
+
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.True(Model._bADLevel);
+        Assert.Equal(3, _game.Game.Host.Preferences.GetInt("first1"));
+
+        SelectLevel.Instance!.JoinADLevel();
+        _game.Game.Step();
+        Assert.Equal("GameScene", _game.Scene);
+        Assert.False(Model._bADLevel);
+        Assert.Equal(3, Model._level);
+    }
+
+    [Fact]
+    public void An_ad_gate_mark_above_the_level_enters_it_without_a_video()
+    {
+        OpenList(ClassicAt(3));
+        _game.Game.Host.Preferences.SetInt("first1", 9);
+
+        _game.Tap(_game.Tile(3).Element);
+
+        Assert.Equal("GameScene", _game.Scene);
+        Assert.False(Model._bADLevel);
+        Assert.Equal(9, _game.Game.Host.Preferences.GetInt("first1"));
+    }
+
+    [Theory]
+    [InlineData("btn_ok")]
+    [InlineData("btn_cancel")]
+    [InlineData("btn_close")]
+    public void An_open_level_missing_from_the_catalogue_says_so_and_any_button_dismisses_it(string button)
+    {
+        OpenList(catalogue: Catalogues.Of((1, Catalogues.Indexed(40))));
+
+        _game.Tap(_game.Tile(1).Element);
+        Assert.Equal([LevelItem.NotOpenMessage], _game.Messages("SelectLevel"));
+        Assert.Equal("提示", _game.Find("SelectLevel/TipsBg/tittle")!.GetComponent<Shudu.Engine.UI.Label>()!.Text);
+
+        _game.Tap("SelectLevel/TipsBg/" + button);
+
+        Assert.Empty(_game.Messages("SelectLevel"));
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.Empty(BackHandler._instance.sceneOrder);
+    }
+
+    [Fact]
+    public void The_add_score_button_turns_off_until_a_failed_video_reports_back()
+    {
+        OpenList();
+        var addScore = _game.Find(MenuGame.List + "scoredi/btnAddScore")!.GetComponent<Shudu.runtime.UIButton>()!;
+
+        _game.Tap(addScore.Element);
+        Assert.False(addScore.Enabled || addScore.Interactable);
+
+        SelectLevel.Instance!.onShowTips("no ad to show", 40001);
+
+        Assert.True(addScore.Enabled && addScore.Interactable);
+        Assert.Equal(["no ad to show 错误码：40001"], _game.Messages("SelectLevel"));
+    }
+
+    [Fact]
+    public void The_list_scrolls_with_the_wheel_and_by_dragging()
+    {
+        OpenList();
+        var content = _game.Find(MenuGame.Tiles)!;
+        var view = _game.Find(MenuGame.List + "ViewLevel")!;
+        var input = _game.Game.Backend.Input;
+        var start = content.Position.Y;
+
+        input.MovePointer(view.CanvasRect.Center);
+        input.Wheel(-3);
+        _game.Game.Step(2);
+        var afterWheel = content.Position.Y;
+
+        input.PressPointer();
+        _game.Game.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            input.MovePointer(view.CanvasRect.Center - new System.Numerics.Vector2(0, 40 * i));
+            _game.Game.Step();
+        }
+        input.ReleasePointer();
+        _game.Game.Step(3);
+
+        Assert.True(afterWheel < start - 100, $"the wheel moved the tiles up ({start} → {afterWheel})");
+        Assert.True(content.Position.Y < afterWheel - 300, $"the drag moved them further ({afterWheel} → {content.Position.Y})");
+        Assert.Equal("SelectLevel", _game.Scene);
+    }
+}

@@ -1,0 +1,106 @@
+using Shudu.audio;
+using Shudu.Engine.UI;
+using Shudu.persistence;
+using Shudu.platform;
+using Shudu.screens;
+using Shudu.Tests.Fixtures;
+
+namespace Shudu.Tests.screens;
+
+public sealed class SettingsTests : IDisposable
+{
+    const string Panel = MenuGame.List + "GameSetting/";
+
+    MenuGame _game = null!;
+
+    public void Dispose() => _game.Dispose();
+
+    void OpenPanel(VolumeSave? volume = null)
+    {
+        _game = new MenuGame(volume: volume);
+        _game.OpenList();
+        SoundMgr.instance.playMusic("Sounds/bg", true);
+        _game.Tap(MenuGame.List + "btnSetting");
+    }
+
+    bool On(string toggle) => _game.Toggle(Panel + toggle).IsOn;
+
+    static (float, float, bool) Stored()
+    {
+        var saved = SavedFiles.ReadVolume();
+        return (saved.music, saved.sound, saved.bNoFirst);
+    }
+
+    [Fact]
+    public void Switching_music_then_sound_off_saves_each_at_once_and_silences_what_plays()
+    {
+        OpenPanel();
+
+        _game.Tap(Panel + "bgMusic/Toggle1");
+        Assert.Equal((0f, 1f, true), Stored());
+        Assert.Equal(0f, SoundMgr.instance.musicSre!.Volume);
+
+        _game.Tap(Panel + "bgSound/Toggle1");
+        Assert.Equal((0f, 0f, true), Stored());
+        Assert.Equal(0f, SoundMgr.instance.recSoundV);
+        Assert.False(On("bgMusic/Toggle0") || On("bgSound/Toggle0"));
+
+        _game.Tap(Panel + "btn_continue");
+        Assert.False(_game.Shows(Panel));
+    }
+
+    [Fact]
+    public void Opening_with_music_off_shows_the_off_toggle_on_and_keeps_the_music_silent()
+    {
+        OpenPanel(new VolumeSave { music = 0, sound = 1, bNoFirst = false });
+
+        Assert.True(On("bgMusic/Toggle1"));
+        Assert.False(On("bgMusic/Toggle0"));
+        Assert.True(On("bgSound/Toggle0"));
+        Assert.Equal(0f, SoundMgr.instance.musicSre!.Volume);
+        Assert.Equal((0f, 1f, true), Stored());
+    }
+
+    [Fact]
+    public void Tapping_the_toggle_already_on_changes_nothing()
+    {
+        OpenPanel();
+        var before = File.GetLastWriteTimeUtc(ConfigTable.instance.volumePath);
+
+        _game.Tap(Panel + "bgMusic/Toggle0");
+
+        Assert.True(On("bgMusic/Toggle0"));
+        Assert.Equal(before, File.GetLastWriteTimeUtc(ConfigTable.instance.volumePath));
+    }
+
+    [Fact]
+    public void The_privacy_policy_opens_beside_the_panel_and_close_removes_only_the_panel()
+    {
+        OpenPanel();
+
+        _game.Tap(Panel + "btn_ysbh");
+        Assert.True(_game.Shows(MenuGame.List + "PrivacyPolicy"));
+        _game.Tap(MenuGame.List + "PrivacyPolicy/btn_agree");
+        _game.Tap(Panel + "btn_close");
+
+        Assert.False(_game.Shows(MenuGame.List + "PrivacyPolicy"));
+        Assert.False(_game.Shows(Panel));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Exit_asks_the_store_and_only_a_confirmation_quits(bool confirm)
+    {
+        OpenPanel();
+
+        _game.Tap(Panel + "btn_exit");
+        var card = Assert.Single(_game.Platform.Stage.Open);
+        card.Button(confirm ? StandInStoreSdk.Confirm : StandInStoreSdk.Cancel).Press();
+        _game.StepUntil(() => _game.Logged("游戏退出/    "), "the exit result");
+
+        Assert.Equal(confirm, _game.Game.Host.QuitRequested);
+        Assert.True(_game.Logged("退出游戏"));
+        Assert.True(confirm || _game.Shows(Panel), "a cancelled exit leaves the panel open");
+    }
+}
