@@ -11,14 +11,14 @@ namespace Shudu.Tests.ads;
 /// </summary>
 public sealed class RewardedVideoTests : IDisposable
 {
-    const string Offer = RewardGame.Board + "LookAD";
-    const string FailurePanel = RewardGame.Board + "losePre";
-    const string SuccessPanel = RewardGame.Board + "endPre";
+    const string Offer = PlacementGame.Board + "LookAD";
+    const string FailurePanel = PlacementGame.Board + "losePre";
+    const string SuccessPanel = PlacementGame.Board + "endPre";
     const int FailCode = 40020;
     const string BoardFailure = "no fill  错误码:40020";
     const string ListFailure = "no fill 错误码：40020";
 
-    RewardGame _game = null!;
+    PlacementGame _game = null!;
 
     public void Dispose() => _game.Dispose();
 
@@ -26,7 +26,7 @@ public sealed class RewardedVideoTests : IDisposable
 
     public enum Outcome { Watched, ClosedEarly, LoadFails }
 
-    RewardGame Game(Outcome outcome, int frontier = 1) => _game = new RewardGame(outcome == Outcome.LoadFails ? FailCode : 0, frontier);
+    PlacementGame Game(Outcome outcome, int frontier = 1) => _game = new PlacementGame(outcome == Outcome.LoadFails ? FailCode : 0, frontier);
 
     void Play(Outcome outcome)
     {
@@ -34,7 +34,7 @@ public sealed class RewardedVideoTests : IDisposable
         else _game.Watch(toTheEnd: outcome == Outcome.Watched);
     }
 
-    string LevelLabel => _game.Text(RewardGame.Board + "leveltextbg/labLevel");
+    string LevelLabel => _game.Text(PlacementGame.Board + "leveltextbg/labLevel");
 
     [Theory]
     [InlineData(Outcome.Watched, 1, null)]
@@ -44,12 +44,12 @@ public sealed class RewardedVideoTests : IDisposable
     {
         Game(outcome).OpenBoard();
 
-        _game.Tap(RewardGame.Board + "btn_Tips");
+        _game.Tap(PlacementGame.Board + "btn_Tips");
         Play(outcome);
 
         Assert.Equal(hints, _game.Answered());
         Assert.Equal(message is null ? [] : [message], _game.Menu.Messages("GameScene"));
-        Assert.False(_game.Shows(RewardGame.Video));
+        Assert.False(_game.Shows(PlacementGame.Video));
         Assert.Null(AD.I!.rewardAd);
     }
 
@@ -154,11 +154,11 @@ public sealed class RewardedVideoTests : IDisposable
         _game.Game.StepSeconds(0.5f);
         Assert.Equal([ListFailure], _game.Menu.Messages("SelectLevel"));
 
-        _game.Tap(RewardGame.List + "TipsBg/btn_cancel");
+        _game.Tap(PlacementGame.List + "TipsBg/btn_cancel");
 
         _game.SetStandIn(failCode: 0);
         _game.OpenBoard(level: 1);
-        _game.Tap(RewardGame.Board + "btn_Tips");
+        _game.Tap(PlacementGame.Board + "btn_Tips");
         _game.Watch(toTheEnd: true);
 
         Assert.Equal("GameScene", _game.Scene);
@@ -175,12 +175,12 @@ public sealed class RewardedVideoTests : IDisposable
         Game(outcome);
         Model.isNextOrScore = false;
 
-        _game.Tap(RewardGame.List + "scoredi/btnAddScore");
+        _game.Tap(PlacementGame.List + "scoredi/btnAddScore");
         Assert.False(ScoreButtonWorks());
         Play(outcome);
 
         Assert.Equal("SelectLevel", _game.Scene);
-        Assert.Equal(score.ToString(), _game.Text(RewardGame.List + "scoredi/labScore"));
+        Assert.Equal(score.ToString(), _game.Text(PlacementGame.List + "scoredi/labScore"));
         Assert.Equal(score, SavedFiles.ReadProgress().score);
         Assert.True(ScoreButtonWorks());
         Assert.Equal(message is null ? [] : [message], _game.Menu.Messages("SelectLevel"));
@@ -190,10 +190,10 @@ public sealed class RewardedVideoTests : IDisposable
     public void A_second_request_lets_go_of_the_first_video_and_each_video_is_earned_on_its_own()
     {
         Game(Outcome.Watched).OpenBoard();
-        _game.Tap(RewardGame.Board + "btn_Tips");
+        _game.Tap(PlacementGame.Board + "btn_Tips");
         _game.Watch(toTheEnd: true);
 
-        _game.Tap(RewardGame.Board + "btn_Tips");
+        _game.Tap(PlacementGame.Board + "btn_Tips");
         _game.Watch(toTheEnd: false);
 
         Assert.Equal(1, _game.Answered());
@@ -201,11 +201,11 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     int GreyHearts() =>
-        _game.Menu.Find(RewardGame.Board + "heartLayout")!.Children.Count(h => h.GetComponent<Engine.UI.Image>()!.Material is not null);
+        _game.Menu.Find(PlacementGame.Board + "heartLayout")!.Children.Count(h => h.GetComponent<Engine.UI.Image>()!.Material is not null);
 
     bool FailurePanelNextWorks() => ButtonWorks(FailurePanel + "/btn_Next");
 
-    bool ScoreButtonWorks() => ButtonWorks(RewardGame.List + "scoredi/btnAddScore");
+    bool ScoreButtonWorks() => ButtonWorks(PlacementGame.List + "scoredi/btnAddScore");
 
     bool ButtonWorks(string path)
     {

@@ -13,7 +13,7 @@ namespace Shudu.Tests.ads;
 /// stand-in set to answer fast and to fail or not. Boards are opened from their tiles, and
 /// videos watched and closed through their placeholders in the window layer, as a player would.
 /// </summary>
-sealed class RewardGame : IDisposable
+sealed class PlacementGame : IDisposable
 {
     public const float VideoLength = 2;
     public const string Video = StandInDriver.ElementName + "/VideoPlaceholder";
@@ -27,7 +27,7 @@ sealed class RewardGame : IDisposable
     public readonly MenuGame Menu;
 
     /// <param name="frontier">The classic mode's frontier in the progress file.</param>
-    public RewardGame(int failCode = 0, int frontier = 1)
+    public PlacementGame(int failCode = 0, int frontier = 1)
     {
         Menu = new MenuGame(catalogue: BoardGame.Catalogue(levels: 9),
             progress: new BasePlayerData { nowLevel = frontier, speNowLevel = 1, hardNowLevel = 1, score = 100 });
