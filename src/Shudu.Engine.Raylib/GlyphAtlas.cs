@@ -3,9 +3,14 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Shudu.Engine.Raylib;
 
-/// <summary>The glyphs of one font baked at one pixel size into one texture.</summary>
+/// <summary>
+/// The glyphs of one font baked at one pixel size into one texture, with the shape disc beside
+/// them (see <see cref="ShapeSheet"/>).
+/// </summary>
 sealed unsafe class GlyphAtlas : IDisposable
 {
+    const int Padding = 4;
+
     readonly Font _font;
     readonly Dictionary<int, int> _glyphIndex;
 
@@ -13,26 +18,58 @@ sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The font's character set version this atlas was baked from.</summary>
     public int Version { get; }
     public long LastUsedFrame { get; set; }
+    public bool IsDisposed { get; private set; }
 
     public Texture2D Texture => _font.Texture;
-    public int Padding => _font.GlyphPadding;
+    public int GlyphPadding => _font.GlyphPadding;
+    public ShapeSource Shapes { get; }
 
-    GlyphAtlas(Font font, int pixelSize, int version)
+    GlyphAtlas(Font font, ShapeSource shapes, int pixelSize, int version)
     {
         _font = font;
+        Shapes = shapes;
         PixelSize = pixelSize;
         Version = version;
         _glyphIndex = new Dictionary<int, int>(font.GlyphCount);
         for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
     }
 
-    public static GlyphAtlas Bake(byte[] fontFile, string fileType, int pixelSize, int[] codepoints, int version)
+    public static GlyphAtlas Bake(byte[] fontFile, int pixelSize, int[] codepoints, int version)
     {
-        var font = Rl.LoadFontFromMemory(fileType, fontFile, pixelSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-            throw new InvalidOperationException($"The font could not be rasterised at {pixelSize} px.");
-        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(font, pixelSize, version);
+        GlyphInfo* glyphs;
+        fixed (byte* file = fontFile)
+        fixed (int* wanted = codepoints)
+            glyphs = Rl.LoadFontData(file, fontFile.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) throw new InvalidOperationException($"The font could not be rasterised at {pixelSize} px.");
+        Rectangle* recs;
+        var packed = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+        var (texture, disc) = WithDisc(packed);
+        Rl.UnloadImage(packed);
+        var font = new Font
+        {
+            BaseSize = pixelSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        return new GlyphAtlas(font, new ShapeSource(texture, disc), pixelSize, version);
+    }
+
+    /// <summary>The packed glyphs with the disc added on the right, on a boundary of its own size.</summary>
+    static (Texture2D Texture, Rectangle Disc) WithDisc(Image packed)
+    {
+        const int disc = ShapeSheet.DiscSize;
+        var discX = (packed.Width + disc - 1) / disc * disc;
+        var width = discX + disc;
+        var height = Math.Max(packed.Height, disc);
+        var pixels = ShapeSheet.BlankImage(width, height);
+        var source = (byte*)packed.Data;
+        for (var row = 0; row < packed.Height; row++)
+            new ReadOnlySpan<byte>(source + row * packed.Width * 2, packed.Width * 2).CopyTo(pixels.AsSpan(row * width * 2));
+        ShapeSheet.WriteDisc(pixels, width, discX, 0, disc, 0);
+        return (ShapeSheet.Upload(pixels, width, height), new Rectangle(discX, 0, disc, disc));
     }
 
     /// <summary>The glyph's metrics and its rectangle in the texture; false when it was not baked.</summary>
@@ -49,5 +86,10 @@ sealed unsafe class GlyphAtlas : IDisposable
         return true;
     }
 
-    public void Dispose() => Rl.UnloadFont(_font);
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        Rl.UnloadFont(_font);
+    }
 }

@@ -14,7 +14,6 @@ public sealed class RaylibFont : FontHandle, IDisposable
     const int MaxAtlases = 12;
 
     readonly byte[] _file;
-    readonly string _fileType;
     readonly HashSet<int> _codepoints = new();
     readonly Dictionary<int, GlyphAtlas> _atlases = new();
     int[] _codepointArray = Array.Empty<int>();
@@ -29,8 +28,7 @@ public sealed class RaylibFont : FontHandle, IDisposable
     public RaylibFont(string path, IEnumerable<int> codepoints)
     {
         Path = path;
-        _fileType = System.IO.Path.GetExtension(path).ToLowerInvariant();
-        if (_fileType is not (".ttf" or ".otf"))
+        if (System.IO.Path.GetExtension(path).ToLowerInvariant() is not (".ttf" or ".otf"))
             throw new InvalidDataException($"Font \"{path}\" is not a .ttf or .otf file.");
         _file = File.ReadAllBytes(path);
         Metrics = OpenTypeMetrics.Read(_file, path);
@@ -73,7 +71,7 @@ public sealed class RaylibFont : FontHandle, IDisposable
     {
         if (_codepointArray.Length != _codepoints.Count) _codepointArray = _codepoints.Order().ToArray();
         BakeCount++;
-        return GlyphAtlas.Bake(_file, _fileType, pixelSize, _codepointArray, _version);
+        return GlyphAtlas.Bake(_file, pixelSize, _codepointArray, _version);
     }
 
     int LeastRecentlyUsed()

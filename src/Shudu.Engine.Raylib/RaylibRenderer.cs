@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<string> _pendingScreenshots = new();
     readonly GreyscaleShader _greyscale = new();
     readonly ShapeSheet _shapes = new();
+    GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
     CanvasTransform _transform;
     long _frame;
@@ -27,6 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Action<string> reportError)
     {
         _reportError = reportError;
+        UseShapesOf(null);
     }
 
     internal void BeginFrame(Vector2 windowSize)
@@ -45,12 +47,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_pendingScreenshots.Count > 0) WriteScreenshots();
     }
 
-    public void Clear(Rgba colour) => Rl.DrawRectangleRec(_transform.CanvasPixels.ToRaylib(), colour.ToRaylib());
+    public void Clear(Rgba colour) => FillRect(new RectF(0, 0, CanvasSize.X, CanvasSize.Y), colour);
 
+    /// <summary>
+    /// An opaque fill over the whole clip (a screen's background) is a clear of the clip: the GPU
+    /// clears far faster than it fills, and under software OpenGL a full-screen fill is a good part
+    /// of the frame.
+    /// </summary>
     public void FillRect(RectF rect, Rgba colour)
     {
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
+        if (colour.A == 255 && pixels.Intersect(_clips[^1]) == _clips[^1])
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rl.ClearBackground(colour.ToRaylib());
+            return;
+        }
+        Shapes();
         Rl.DrawRectangleRec(pixels.ToRaylib(), colour.ToRaylib());
     }
 
@@ -58,6 +72,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
+        var shapes = Shapes();
         var corner = CornerPixels(pixels, radius);
         var tint = colour.ToRaylib();
         if (corner == 0)
@@ -68,7 +83,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.DrawRectangleRec(new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, pixels.Height), tint);
         Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
         Rl.DrawRectangleRec(new Rectangle(pixels.Right - corner, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
-        DrawCorners(_shapes.Disc, pixels, corner, tint);
+        DrawCorners(shapes, pixels, corner, tint);
     }
 
     /// <summary>The outline lies inside the rectangle, its outer edge on the rectangle's edge.</summary>
@@ -76,6 +91,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
+        Shapes();
         var line = (int)Math.Clamp(MathF.Round(thickness * _transform.Scale), 1, Math.Min(pixels.Width, pixels.Height) / 2f);
         var corner = CornerPixels(pixels, radius);
         var tint = colour.ToRaylib();
@@ -102,8 +118,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (radius <= 0 || IsClippedAway(_transform.ToPixels(box))) return;
         var middle = _transform.ToPixels(centre);
         var r = radius * _transform.Scale;
-        var disc = _shapes.Disc;
-        Rl.DrawTexturePro(disc, new Rectangle(0, 0, disc.Width, disc.Height), new Rectangle(middle.X - r, middle.Y - r, 2 * r, 2 * r), Vector2.Zero, 0, colour.ToRaylib());
+        var shapes = Shapes();
+        Rl.DrawTexturePro(shapes.Texture, shapes.Disc, new Rectangle(middle.X - r, middle.Y - r, 2 * r, 2 * r), Vector2.Zero, 0, colour.ToRaylib());
     }
 
     public void DrawTexture(TextureHandle texture, RectF? source, RectF dest, Rgba tint, ShadeMode shade)
@@ -134,7 +150,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var shrink = pixelSize / atlas.PixelSize;
         var exact = shrink > 0.999f;
         var tint = colour.ToRaylib();
-        var padding = atlas.Padding;
+        var padding = atlas.GlyphPadding;
+        UseShapesOf(atlas);
         var pen = position;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -202,12 +219,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int CornerPixels(PixelRect pixels, float radius) =>
         (int)Math.Clamp(MathF.Round(radius * _transform.Scale), 0, Math.Min(pixels.Width, pixels.Height) / 2);
 
-    static void DrawCorners(Texture2D shape, PixelRect pixels, int corner, Color tint)
+    static void DrawCorners(ShapeSource shape, PixelRect pixels, int corner, Color tint)
     {
-        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(0), new Rectangle(pixels.X, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
-        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(1), new Rectangle(pixels.Right - corner, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
-        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(2), new Rectangle(pixels.Right - corner, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
-        Rl.DrawTexturePro(shape, ShapeSheet.Quarter(3), new Rectangle(pixels.X, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(shape.Texture, shape.Quarter(0), new Rectangle(pixels.X, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(shape.Texture, shape.Quarter(1), new Rectangle(pixels.Right - corner, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(shape.Texture, shape.Quarter(2), new Rectangle(pixels.Right - corner, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(shape.Texture, shape.Quarter(3), new Rectangle(pixels.X, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>
+    /// The disc of the texture drawn from last, so that shapes continue its batch; raylib's plain
+    /// shapes draw from it too. Every shape call asks for it, so an atlas released since is never used.
+    /// </summary>
+    ShapeSource Shapes()
+    {
+        if (_shapesAtlas is { IsDisposed: true }) UseShapesOf(null);
+        return _shapesAtlas?.Shapes ?? _shapes.Standalone;
+    }
+
+    void UseShapesOf(GlyphAtlas? atlas)
+    {
+        if (atlas == _shapesAtlas && atlas is not null) return;
+        _shapesAtlas = atlas;
+        var shapes = atlas?.Shapes ?? _shapes.Standalone;
+        Rl.SetShapesTexture(shapes.Texture, shapes.Solid);
     }
 
     public void Dispose()

@@ -4,72 +4,98 @@ using Rl = Raylib_cs.Raylib;
 namespace Shudu.Engine.Raylib;
 
 /// <summary>
-/// Antialiased round shapes without multisampling: a white disc with a soft one-texel edge,
-/// mipmapped, whose quarters become the corners of rounded rectangles and whose whole is a circle;
-/// rings (for outlines) of any thickness are made the same way when first needed. raylib's plain
-/// shapes draw from the disc's opaque middle, so shapes and discs share one texture and one batch.
+/// Antialiased round shapes without multisampling: a white disc with a soft one-texel edge whose
+/// quarters become the corners of rounded rectangles and whose whole is a circle. Every glyph
+/// atlas carries a copy of the disc, so shapes drawn between texts come from the texture already
+/// in use and the batch goes on (under software OpenGL a texture switch costs as much as hundreds
+/// of quads). Rings for outlines are textures of their own, made when first needed.
 /// </summary>
 sealed unsafe class ShapeSheet : IDisposable
 {
-    const int Size = 256;
-    const float Radius = Size / 2f;
+    /// <summary>The disc's size in texels: a power of two, so its mipmaps never mix with neighbours.</summary>
+    public const int DiscSize = 128;
+    const int RingSize = 256;
     /// <summary>Outline rings are kept for this many inner-to-outer radius ratios.</summary>
     const int RingSteps = 32;
 
+    const int GlTextureMinFilter = 0x2801;
+    const int GlLinearMipmapNearest = 0x2701;
+
     readonly Dictionary<int, Texture2D> _rings = new();
 
-    public Texture2D Disc { get; }
+    /// <summary>The disc on its own, for shapes drawn before any text.</summary>
+    public ShapeSource Standalone { get; }
 
     public ShapeSheet()
     {
-        Disc = Make(0);
-        Rl.SetShapesTexture(Disc, new Rectangle(Radius - 1, Radius - 1, 2, 2));
+        var disc = BlankImage(DiscSize, DiscSize);
+        WriteDisc(disc, DiscSize, 0, 0, DiscSize, 0);
+        Standalone = new ShapeSource(Upload(disc, DiscSize, DiscSize), new Rectangle(0, 0, DiscSize, DiscSize));
     }
 
-    /// <summary>A ring whose hole is the given share of its radius (0: the full disc).</summary>
-    public Texture2D Ring(float innerShare)
+    /// <summary>A ring whose hole is the given share of its radius, as a source of its own.</summary>
+    public ShapeSource Ring(float innerShare)
     {
         var step = (int)MathF.Round(Math.Clamp(innerShare, 0, 1) * RingSteps);
-        if (step == 0) return Disc;
         if (!_rings.TryGetValue(step, out var ring))
         {
-            ring = Make(Radius * step / RingSteps);
+            var pixels = BlankImage(RingSize, RingSize);
+            WriteDisc(pixels, RingSize, 0, 0, RingSize, RingSize / 2f * step / RingSteps);
+            ring = Upload(pixels, RingSize, RingSize);
             _rings[step] = ring;
         }
-        return ring;
+        return new ShapeSource(ring, new Rectangle(0, 0, RingSize, RingSize));
     }
 
-    /// <summary>The quarter of a disc or ring texture that rounds one corner: 0 top left, 1 top right, 2 bottom right, 3 bottom left.</summary>
-    public static Rectangle Quarter(int corner) => corner switch
+    /// <summary>
+    /// Writes a white disc (or ring) of <paramref name="size"/> texels into a grey-and-alpha image
+    /// <paramref name="imageWidth"/> texels wide, with its top-left corner at (x, y).
+    /// </summary>
+    public static void WriteDisc(byte[] grayAlpha, int imageWidth, int x, int y, int size, float innerRadius)
     {
-        0 => new Rectangle(0, 0, Radius, Radius),
-        1 => new Rectangle(Radius, 0, Radius, Radius),
-        2 => new Rectangle(Radius, Radius, Radius, Radius),
-        _ => new Rectangle(0, Radius, Radius, Radius),
-    };
-
-    static Texture2D Make(float innerRadius)
-    {
-        var pixels = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
+        var radius = size / 2f;
+        for (var row = 0; row < size; row++)
+        for (var column = 0; column < size; column++)
         {
-            var distance = MathF.Sqrt((x + 0.5f - Radius) * (x + 0.5f - Radius) + (y + 0.5f - Radius) * (y + 0.5f - Radius));
-            var outside = Math.Clamp(distance - (Radius - 0.5f), 0, 1);
+            var dx = column + 0.5f - radius;
+            var dy = row + 0.5f - radius;
+            var distance = MathF.Sqrt(dx * dx + dy * dy);
+            var outside = Math.Clamp(distance - (radius - 0.5f), 0, 1);
             var inside = innerRadius <= 0 ? 0 : Math.Clamp(innerRadius + 0.5f - distance, 0, 1);
-            var at = (y * Size + x) * 4;
+            var at = ((y + row) * imageWidth + x + column) * 2;
             // White everywhere, so filtering never pulls dark fringes into the soft edge.
-            pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
-            pixels[at + 3] = (byte)MathF.Round(255 * (1 - outside) * (1 - inside));
+            grayAlpha[at] = 255;
+            grayAlpha[at + 1] = (byte)MathF.Round(255 * (1 - outside) * (1 - inside));
         }
+    }
+
+    /// <summary>A fully transparent grey-and-alpha image, white throughout so mipmaps never darken an edge.</summary>
+    public static byte[] BlankImage(int width, int height)
+    {
+        var pixels = new byte[width * height * 2];
+        for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        return pixels;
+    }
+
+    /// <summary>
+    /// A grey-and-alpha image as a mipmapped texture. Each pixel samples the nearest mipmap level:
+    /// glyphs drawn at nearly their baked size come from the full-size level and stay crisp, while
+    /// a disc drawn as a small corner comes from a level near its size and stays smooth.
+    /// </summary>
+    public static Texture2D Upload(byte[] grayAlpha, int width, int height)
+    {
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = grayAlpha)
         {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Rl.LoadTextureFromImage(image);
         }
         Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
+        // An atlas's edge must not wrap around: the glyphs in its first column would pick up
+        // whatever lies in its last.
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
@@ -77,6 +103,22 @@ sealed unsafe class ShapeSheet : IDisposable
     {
         foreach (var ring in _rings.Values) Rl.UnloadTexture(ring);
         _rings.Clear();
-        Rl.UnloadTexture(Disc);
+        Rl.UnloadTexture(Standalone.Texture);
     }
+}
+
+/// <summary>Where a disc lies in a texture: its quarters round corners, its opaque middle fills plain shapes.</summary>
+readonly record struct ShapeSource(Texture2D Texture, Rectangle Disc)
+{
+    /// <summary>A corner's quarter: 0 top left, 1 top right, 2 bottom right, 3 bottom left.</summary>
+    public Rectangle Quarter(int corner)
+    {
+        var half = Disc.Width / 2;
+        var x = corner is 1 or 2 ? Disc.X + half : Disc.X;
+        var y = corner >= 2 ? Disc.Y + half : Disc.Y;
+        return new Rectangle(x, y, half, half);
+    }
+
+    /// <summary>A patch of solid white in the disc's middle.</summary>
+    public Rectangle Solid => new(Disc.X + Disc.Width / 2 - 1, Disc.Y + Disc.Height / 2 - 1, 2, 2);
 }

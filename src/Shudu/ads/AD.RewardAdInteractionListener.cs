@@ -68,6 +68,7 @@ public sealed partial class AD
             }
             _ad.Dispose();
             if (example.rewardAd == _ad) example.rewardAd = null;
+            if (example._rewardOnScreen == _ad) example._rewardOnScreen = null;
         }
 
         static Engine.Diagnostics.Log Log => Host.Current.Log;

@@ -8,6 +8,9 @@ public sealed partial class AD
     const string RewardUserId = "user123";
     const string RewardMediaExtra = "media_extra";
 
+    /// <summary>The rewarded video the player is watching, from its show to its close.</summary>
+    IRewardVideoAd? _rewardOnScreen;
+
     /// <summary>
     /// Loads a template rewarded video for the purpose the screens set in the model's flags;
     /// the load listener shows it as soon as it is cached, and its close pays the reward.
@@ -39,8 +42,7 @@ public sealed partial class AD
     /// <summary>Lets go of the held video, if any, and asks for a new one; a top-up video pays score on the level list.</summary>
     void LoadRewardVideo(string codeId, bool scoreTopUp)
     {
-        rewardAd?.Dispose();
-        rewardAd = null;
+        ReleaseHeldRewardVideo();
         var screen = Host.Platform;
         var slot = new AdSlot
         {
@@ -57,12 +59,26 @@ public sealed partial class AD
 
     void ShowRewardVideo()
     {
-        if (rewardAd is null)
-        {
-            ReportNothingToShow();
-            return;
-        }
+        if (rewardAd is null) ReportNothingToShow();
+        else PlayHeldRewardVideo();
+    }
+
+    void PlayHeldRewardVideo()
+    {
+        if (rewardAd is null) return;
+        _rewardOnScreen = rewardAd;
         rewardAd.ShowRewardVideoAd();
+    }
+
+    /// <summary>
+    /// Forgets the held video and disposes of it, unless the player is watching it: a banner
+    /// request or a second tap must not take a playing video away, whose close then pays and
+    /// disposes of it.
+    /// </summary>
+    void ReleaseHeldRewardVideo()
+    {
+        if (rewardAd != _rewardOnScreen) rewardAd?.Dispose();
+        rewardAd = null;
     }
 
     /// <summary>The load listener of one rewarded-video load: it attaches the video's listeners, holds it, and shows it once cached.</summary>
@@ -102,7 +118,7 @@ public sealed partial class AD
         public void OnRewardVideoCached()
         {
             if (!example.Report("OnRewardVideoCached  on main thread: {0}", "OnRewardVideoCached")) return;
-            example.rewardAd?.ShowRewardVideoAd();
+            example.PlayHeldRewardVideo();
         }
 
         public void OnRewardVideoCached(IRewardVideoAd ad) =>

@@ -144,11 +144,10 @@ public sealed partial class AD : Component
         if (information is not null) information.Text = message;
     }
 
-    /// <summary>Releases every held ad through the SDK and forgets it.</summary>
+    /// <summary>Releases every held ad through the SDK and forgets it; a rewarded video on the screen is left to its close.</summary>
     public void DisposeAds()
     {
-        rewardAd?.Dispose();
-        rewardAd = null;
+        ReleaseHeldRewardVideo();
         fullScreenVideoAd?.Dispose();
         fullScreenVideoAd = null;
         DestroyExpressAd(ref mExpressFeedad);

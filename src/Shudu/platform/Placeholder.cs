@@ -28,9 +28,13 @@ public sealed class Placeholder
         Title = title;
         Message = message;
         Buttons = buttons;
-        _secondsLeft = Math.Max(0, countdownSeconds);
+        CountdownSeconds = Math.Max(0, countdownSeconds);
+        _secondsLeft = CountdownSeconds;
         _onCountdownEnd = onCountdownEnd;
     }
+
+    /// <summary>The length of the countdown, as it started.</summary>
+    public double CountdownSeconds { get; }
 
     /// <summary>Seconds left on the countdown; 0 once it has run out (or when there is none).</summary>
     public double SecondsLeft => Volatile.Read(ref _secondsLeft);

@@ -12,7 +12,10 @@ namespace Shudu.platform;
 /// </summary>
 sealed class PlaceholderView
 {
+    const float ProgressWidth = 560;
+
     readonly Label? _countdown;
+    readonly Element? _progress;
 
     public Placeholder Placeholder { get; }
     public Element Root { get; }
@@ -25,7 +28,7 @@ sealed class PlaceholderView
         {
             case PlaceholderKind.Video:
             case PlaceholderKind.Splash:
-                _countdown = BuildFullScreen();
+                (_countdown, _progress) = BuildFullScreen();
                 break;
             case PlaceholderKind.Banner:
                 BuildBanner();
@@ -37,34 +40,57 @@ sealed class PlaceholderView
         Refresh();
     }
 
-    /// <summary>Brings the countdown up to date.</summary>
+    /// <summary>Brings the countdown and its progress bar up to date.</summary>
     public void Refresh()
     {
         if (_countdown is null) return;
         _countdown.Text = Placeholder.CountdownRunning ? $"{Math.Ceiling(Placeholder.SecondsLeft):0} 秒" : Placeholder.HasCountdown ? "已播完" : "";
+        if (_progress is null) return;
+        var total = Placeholder.CountdownSeconds;
+        var done = total > 0 ? 1 - Placeholder.SecondsLeft / total : 1;
+        _progress.Size = new Vector2(ProgressWidth * (float)Math.Clamp(done, 0, 1), _progress.Size.Y);
     }
 
-    Label BuildFullScreen()
+    /// <summary>
+    /// A video or splash over the whole canvas: the mark, the countdown and the close (or skip)
+    /// button along the top, the title and message in the middle with the countdown's progress
+    /// beneath, and the other buttons at the bottom.
+    /// </summary>
+    (Label Countdown, Element? Progress) BuildFullScreen()
     {
         var video = Placeholder.Kind == PlaceholderKind.Video;
         Fill(Root, video ? PlaceholderLook.VideoBackground : PlaceholderLook.SplashBackground);
         var ink = video ? PlaceholderLook.LightInk : PlaceholderLook.Ink;
-        Badge(Root, new Vector2(40, 60));
-        var countdown = Text(Root, "Countdown", "", PlaceholderLook.BodySize, ink, new Vector2(260, 80), HorizontalAlign.Right);
-        Place(countdown.Element, new Vector2(1, 0), new Vector2(-250, 60));
+        const float topRow = 84;
+        Badge(Root, new Vector2(40, topRow - 24));
+        var countdown = Text(Root, "Countdown", "", PlaceholderLook.BodySize, ink, new Vector2(200, 64), HorizontalAlign.Right);
+        Place(countdown.Element, new Vector2(1, 0), new Vector2(-340, topRow));
         var title = Text(Root, "Title", Placeholder.Title, 56, ink, new Vector2(640, 160));
         Place(title.Element, new Vector2(0.5f, 0.4f), Vector2.Zero);
-        var message = Text(Root, "Message", Placeholder.Message, PlaceholderLook.BodySize, PlaceholderLook.MutedInk, new Vector2(600, 120));
-        Place(message.Element, new Vector2(0.5f, 0.4f), new Vector2(0, 150));
+        var message = Text(Root, "Message", Placeholder.Message, PlaceholderLook.BodySize, PlaceholderLook.MutedInk, new Vector2(620, 140));
+        Place(message.Element, new Vector2(0.5f, 0.4f), new Vector2(0, 160));
+        var progress = Placeholder.HasCountdown ? ProgressBar(video) : null;
         var buttons = Placeholder.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var close = buttons[i].IsPrimary;
-            var button = Button(Root, buttons[i], close ? new Vector2(200, 72) : new Vector2(560, PlaceholderLook.ButtonHeight));
+            var button = Button(Root, buttons[i], close ? new Vector2(180, 64) : new Vector2(560, PlaceholderLook.ButtonHeight));
             Place(button, close ? new Vector2(1, 0) : new Vector2(0.5f, 1),
-                close ? new Vector2(-140, 180) : new Vector2(0, -160 - i * 110));
+                close ? new Vector2(-130, topRow) : new Vector2(0, -160 - i * 110));
         }
-        return countdown;
+        return (countdown, progress);
+    }
+
+    /// <summary>A thin track under the message whose fill grows as the countdown runs; returns the fill.</summary>
+    Element ProgressBar(bool video)
+    {
+        var track = new Element("Progress", Root) { Size = new Vector2(ProgressWidth, 12) };
+        Place(track, new Vector2(0.5f, 0.4f), new Vector2(0, 270));
+        Rounded(track, video ? new Rgba(255, 255, 255, 40) : PlaceholderLook.Secondary, 6);
+        var fill = new Element("Fill", track) { Pivot = new Vector2(0, 0.5f), Size = new Vector2(0, 12) };
+        Place(fill, new Vector2(0, 0.5f), Vector2.Zero);
+        Rounded(fill, PlaceholderLook.Badge, 6);
+        return fill;
     }
 
     void BuildBanner()
@@ -72,6 +98,8 @@ sealed class PlaceholderView
         var strip = new Element("Strip", Root) { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0.5f, 1) };
         strip.Size = new Vector2(0, PlaceholderLook.BannerHeight);
         Fill(strip, PlaceholderLook.Card);
+        var edge = new Element("Edge", strip) { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 1), Size = new Vector2(0, 3) };
+        Fill(edge, PlaceholderLook.Shadow);
         Badge(strip, new Vector2(24, 16));
         var titleBox = new Vector2(300, 40);
         var title = Text(strip, "Title", Placeholder.Title, PlaceholderLook.BodySize, PlaceholderLook.Ink, titleBox, HorizontalAlign.Left);
@@ -80,7 +108,7 @@ sealed class PlaceholderView
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = Button(strip, buttons[i], new Vector2(150, 64));
-            Place(button, new Vector2(1, 0.5f), new Vector2(-90 - (buttons.Count - 1 - i) * 165, 0));
+            Place(button, new Vector2(1, 0.5f), new Vector2(-105 - (buttons.Count - 1 - i) * 165, 0));
         }
     }
 

@@ -34,7 +34,11 @@ public sealed class StandInAdSdk : IAdSdk, IClientBiddingUtils
                 _ => Interlocked.Exchange(ref _splashOnScreen, null)?.DestroyView());
     }
 
-    public AdStandInSettings Settings { get; }
+    /// <summary>
+    /// How loads, videos and the splash behave; each reads it when it starts, so a change applies
+    /// from the next one. Where events are delivered stays as it was when the SDK was made.
+    /// </summary>
+    public AdStandInSettings Settings { get; set; }
     public EventDelivery Delivery { get; }
     public SdkThread SdkThread { get; }
     public PlaceholderStage Stage { get; }

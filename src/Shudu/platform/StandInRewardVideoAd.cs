@@ -58,7 +58,7 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
             {
                 Tell(listener, l => l.OnAdClose());
                 afterClose?.Invoke();
-            }));
+            }), StandInTexts.RewardNotice);
     }
 
     void AskPlayAgain()

@@ -13,7 +13,8 @@ public static class VideoPlayback
     public const string Close = "关闭";
     public const string Details = "了解详情";
 
-    public static Placeholder Create(StandInAdSdk sdk, string kindName, VideoEvents events)
+    /// <param name="message">What the video says under its title; the stand-in notice when null.</param>
+    public static Placeholder Create(StandInAdSdk sdk, string kindName, VideoEvents events, string? message = null)
     {
         Placeholder? video = null;
         var buttons = new[]
@@ -21,7 +22,7 @@ public static class VideoPlayback
             new PlaceholderButton(Close, () => OnClose(sdk, video!, events)) { IsPrimary = true },
             new PlaceholderButton(Details, events.BarClicked),
         };
-        video = new Placeholder(PlaceholderKind.Video, StandInTexts.AdTitle(kindName), StandInTexts.AdNotice, buttons,
+        video = new Placeholder(PlaceholderKind.Video, StandInTexts.AdTitle(kindName), message ?? StandInTexts.AdNotice, buttons,
             sdk.Settings.VideoLength, events.Completed);
         if (sdk.Settings.VideoFails)
             sdk.Delivery.Clock.After(sdk.Settings.VideoLength / 2, () => OnPlaybackError(sdk, video, events));

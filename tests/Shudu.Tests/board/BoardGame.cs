@@ -117,7 +117,7 @@ sealed class BoardGame : IDisposable
     }
 
     /// <summary>The packaged resources beside the tests, with this fixture's catalogues and a plain level list.</summary>
-    static string BuildResources(int levels)
+    internal static string BuildResources(int levels)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "resources");
         var root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "shudu-board-" + Guid.NewGuid().ToString("N"))).FullName;
@@ -133,11 +133,15 @@ sealed class BoardGame : IDisposable
         if (!File.Exists(Path.Combine(scenes, "SelectLevel.scene")))
             File.WriteAllText(Path.Combine(scenes, "SelectLevel.scene"), "element SelectLevelRoot { }\n");
         var config = Directory.CreateDirectory(Path.Combine(root, "Config")).FullName;
-        var catalogue = JsonSerializer.Serialize(new { initLevelData = Enumerable.Range(0, levels).Select(_ => new { Difficulty = 1, levelData = Puzzle() }) });
+        var catalogue = Catalogue(levels);
         foreach (var name in new[] { "norLevelData", "speLevelData", "hardLevelData" })
             File.WriteAllText(Path.Combine(config, name + ".json"), catalogue);
         return root;
     }
+
+    /// <summary>A catalogue text of <paramref name="levels"/> copies of this fixture's level.</summary>
+    internal static string Catalogue(int levels) =>
+        JsonSerializer.Serialize(new { initLevelData = Enumerable.Range(0, levels).Select(_ => new { Difficulty = 1, levelData = Puzzle() }) });
 
     static int[] Puzzle()
     {

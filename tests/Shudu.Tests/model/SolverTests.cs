@@ -85,13 +85,14 @@ public sealed class SolverTests
 
         Assert.Same(grid, Model.ansSudoku);
         Assert.Equal(full, Grids.Format(grid));
+        Assert.True(AssertSameAsPlain(Grids.Parse(full), 0, 0));
     }
 
     [Theory]
-    [InlineData("Dead cell first", "123......" + "......456" + "......789" + "........." + "........." + "........." + "........." + "........." + ".........")]
-    [InlineData("Dead cell last", "........." + "........." + "........." + "........." + "........." + "........." + "......123" + "......456" + "78.......")]
+    [InlineData("Cell (0, 6) has no digit left", "123......" + "......456" + "......789" + "........." + "........." + "........." + "........." + "........." + ".........")]
+    [InlineData("Cell (8, 8), the last, has no digit left", "........9" + "........." + "........." + "........." + "........." + "........." + "........." + "........." + "12345678.")]
+    [InlineData("Three cells of row 8 share the one digit 9", "........." + "........." + "........." + "........." + "........." + "........." + "......123" + "......456" + "78.......")]
     [InlineData("A 7 given twice in row 6 leaves rows 7 and 8 one place for theirs", "030000000" + "000000000" + "900000000" + "000000000" + "000500000" + "000000000" + "700000070" + "........." + ".........")]
-    [InlineData("No room for a digit in a row", "12345678." + "........9" + "........." + "........." + "........." + "........." + "........." + "........." + ".........")]
     public void A_grid_without_completion_fails_and_leaves_grid_and_answer_alone(string why, string puzzle)
     {
         var previous = Grids.Parse(FamousPuzzles.First()[0].ToString()!);

@@ -1,0 +1,74 @@
+using Shudu.ads;
+using Shudu.platform;
+
+namespace Shudu.Tests.ads;
+
+/// <summary>The template banner of the board and of the success panel, and its 30 s gate.</summary>
+public sealed class BannerTests : IDisposable
+{
+    const string SuccessPanel = PlacementGame.Board + "endPre";
+    const string DislikeCard = StandInDriver.ElementName + "/CardPlaceholder";
+
+    readonly PlacementGame _game = new(frontier: 4);
+
+    public void Dispose() => _game.Dispose();
+
+    static AD Service => AD.I!;
+
+    [Fact]
+    public void The_board_shows_a_banner_a_second_after_it_opens_and_closes_the_gate()
+    {
+        _game.OpenBoard(level: 1);
+        _game.Game.StepSeconds(1.5f);
+
+        Assert.True(_game.Shows(PlacementGame.Banner));
+        Assert.NotNull(Service.mExpressBannerAd);
+        Assert.False(AD.BshowBanner);
+        Assert.True(_game.Menu.Logged("OnAdShow:1"));
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(31, true)]
+    public void The_success_panel_loads_a_new_banner_only_once_the_gate_has_opened(float secondsOnTheBoard, bool newBanner)
+    {
+        _game.OpenBoard(level: 1);
+        _game.Game.StepSeconds(1.5f);
+        var boardsBanner = Service.mExpressBannerAd;
+
+        _game.Game.StepSeconds(secondsOnTheBoard);
+        _game.Solve();
+        _game.Game.StepSeconds(2.5f);
+
+        Assert.True(_game.Shows(SuccessPanel));
+        Assert.Equal(newBanner, _game.Shows(PlacementGame.Banner));
+        Assert.Equal(newBanner, Service.mExpressBannerAd is { } held && held != boardsBanner);
+        Assert.True(_game.Menu.Logged("状态重置234444  " + newBanner));
+    }
+
+    [Fact]
+    public void Choosing_not_interested_in_the_dislike_menu_destroys_the_banner_and_the_gate_still_holds()
+    {
+        _game.OpenBoard(level: 1);
+        _game.Game.StepSeconds(1.5f);
+
+        _game.Tap(PlacementGame.Banner + "/Strip/" + StandInExpressAd.Close);
+        Assert.True(_game.Shows(DislikeCard));
+        _game.Tap(DislikeCard + "/Card/" + DislikeMenu.NotInterested);
+        _game.Game.Step(3);
+
+        Assert.False(_game.Shows(PlacementGame.Banner));
+        Assert.Null(Service.mExpressBannerAd);
+        Assert.False(AD.BshowBanner);
+        Assert.True(_game.Menu.Logged("express dislike OnSelected:" + DislikeMenu.NotInterested));
+    }
+
+    [Fact]
+    public void A_template_load_without_an_ad_still_asks_for_the_banner_show_which_finds_none()
+    {
+        new AD.ExpressAdListener(Service, AD.ExpressAdListener.Banner).OnExpressAdLoad([]);
+
+        Assert.Null(Service.mExpressBannerAd);
+        Assert.True(_game.Menu.Logged("请先加载广告"));
+    }
+}

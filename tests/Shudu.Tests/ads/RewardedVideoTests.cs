@@ -1,0 +1,215 @@
+using Shudu.ads;
+using Shudu.model;
+using Shudu.Tests.board;
+using Shudu.Tests.Fixtures;
+
+namespace Shudu.Tests.ads;
+
+/// <summary>
+/// Each reward the game offers, with the stand-in's video watched to its end, closed at once,
+/// or failing to load with a code.
+/// </summary>
+public sealed class RewardedVideoTests : IDisposable
+{
+    const string Offer = PlacementGame.Board + "LookAD";
+    const string FailurePanel = PlacementGame.Board + "losePre";
+    const string SuccessPanel = PlacementGame.Board + "endPre";
+    const int FailCode = 40020;
+    const string BoardFailure = "no fill  错误码:40020";
+    const string ListFailure = "no fill 错误码：40020";
+
+    PlacementGame _game = null!;
+
+    public void Dispose() => _game.Dispose();
+
+    static GameData Model => GameData.instance;
+
+    public enum Outcome { Watched, ClosedEarly, LoadFails }
+
+    PlacementGame Game(Outcome outcome, int frontier = 1) => _game = new PlacementGame(outcome == Outcome.LoadFails ? FailCode : 0, frontier);
+
+    void Play(Outcome outcome)
+    {
+        if (outcome == Outcome.LoadFails) _game.Game.StepSeconds(0.5f);
+        else _game.Watch(toTheEnd: outcome == Outcome.Watched);
+    }
+
+    string LevelLabel => _game.Text(PlacementGame.Board + "leveltextbg/labLevel");
+
+    [Theory]
+    [InlineData(Outcome.Watched, 1, null)]
+    [InlineData(Outcome.ClosedEarly, 0, null)]
+    [InlineData(Outcome.LoadFails, 0, BoardFailure)]
+    public void A_hint_is_given_only_for_a_watched_video(Outcome outcome, int hints, string? message)
+    {
+        Game(outcome).OpenBoard();
+
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        Play(outcome);
+
+        Assert.Equal(hints, _game.Answered());
+        Assert.Equal(message is null ? [] : [message], _game.Menu.Messages("GameScene"));
+        Assert.False(_game.Shows(PlacementGame.Video));
+        Assert.Null(AD.I!.rewardAd);
+    }
+
+    [Theory]
+    [InlineData(Outcome.Watched, false, 0)]
+    [InlineData(Outcome.ClosedEarly, true, 3)]
+    [InlineData(Outcome.LoadFails, true, 3)]
+    public void A_revive_brings_the_hearts_back_only_for_a_watched_video(Outcome outcome, bool offerStays, int greyHearts)
+    {
+        Game(outcome).OpenBoard();
+        foreach (var k in new[] { 0, 1, 2 }) _game.Enter(k, k, BoardGame.WrongFor(k, k));
+        _game.Game.StepSeconds(1.1f);
+
+        _game.Tap(Offer + "/btn_ok");
+        Play(outcome);
+
+        Assert.Equal(offerStays, _game.Shows(Offer));
+        Assert.Equal(greyHearts, GreyHearts());
+        Assert.Equal(outcome == Outcome.LoadFails ? [BoardFailure] : [], _game.Menu.Messages("GameScene"));
+    }
+
+    [Theory]
+    [InlineData(Outcome.Watched)]
+    [InlineData(Outcome.ClosedEarly)]
+    [InlineData(Outcome.LoadFails)]
+    public void The_failure_panels_next_level_records_the_progress_and_plays_on_only_for_a_watched_video(Outcome outcome)
+    {
+        Game(outcome).OpenBoard();
+        foreach (var k in new[] { 0, 1, 2 }) _game.Enter(k, k, BoardGame.WrongFor(k, k));
+        _game.Game.StepSeconds(1.1f);
+        _game.Tap(Offer + "/btn_close");
+
+        _game.Tap(FailurePanel + "/btn_Next");
+        Play(outcome);
+
+        var watched = outcome == Outcome.Watched;
+        Assert.Equal(!watched, _game.Shows(FailurePanel));
+        Assert.Equal(watched, _game.Menu.Logged("设置关卡诗句111"));
+        if (!watched) Assert.False(FailurePanelNextWorks());
+    }
+
+    [Theory]
+    [InlineData(Outcome.Watched, "GameScene", 2)]
+    [InlineData(Outcome.ClosedEarly, "SelectLevel", 1)]
+    [InlineData(Outcome.LoadFails, "SelectLevel", 1)]
+    public void The_video_unlock_tile_opens_and_records_its_level_only_for_a_watched_video(Outcome outcome, string scene, int frontier)
+    {
+        Game(outcome);
+
+        _game.Menu.Tap(_game.Menu.Tile(2).Element);
+        Play(outcome);
+
+        Assert.Equal(scene, _game.Scene);
+        Assert.Equal(frontier, SavedFiles.ReadProgress().nowLevel);
+        Assert.False(Model._LookAdJoin);
+        if (outcome == Outcome.LoadFails) Assert.Equal([ListFailure], _game.Menu.Messages("SelectLevel"));
+    }
+
+    [Theory]
+    [InlineData(Outcome.Watched, "GameScene")]
+    [InlineData(Outcome.ClosedEarly, "GameScene")]
+    [InlineData(Outcome.LoadFails, "SelectLevel")]
+    public void An_ad_gated_tile_is_entered_when_its_video_closes_watched_or_not(Outcome outcome, string scene)
+    {
+        Game(outcome, frontier: 3);
+
+        _game.Menu.Tap(_game.Menu.Tile(3).Element);
+        Play(outcome);
+        _game.Game.Step(5);
+
+        Assert.Equal(scene, _game.Scene);
+        if (scene == "GameScene") Assert.Equal("经典：第3关", LevelLabel);
+        else Assert.Equal([ListFailure], _game.Menu.Messages("SelectLevel"));
+        Assert.False(Model._bADLevel);
+    }
+
+    [Theory]
+    [InlineData(Outcome.Watched, false)]
+    [InlineData(Outcome.ClosedEarly, false)]
+    [InlineData(Outcome.LoadFails, true)]
+    public void The_success_panels_ad_gated_next_level_opens_when_its_video_closes_watched_or_not(Outcome outcome, bool panelStays)
+    {
+        Game(outcome, frontier: 2).OpenBoard(level: 2);
+        _game.Solve();
+        _game.Game.StepSeconds(2.1f);
+
+        _game.Tap(SuccessPanel + "/btn_Next");
+        Play(outcome);
+        _game.Game.Step(5);
+
+        Assert.Equal(panelStays, _game.Shows(SuccessPanel));
+        Assert.Equal(panelStays ? "经典：第2关" : "经典：第3关", LevelLabel);
+        Assert.Equal(panelStays ? [BoardFailure] : [], _game.Menu.Messages("GameScene"));
+        Assert.False(Model._bSuccessADLv);
+    }
+
+    [Fact]
+    public void After_a_failed_ad_gated_request_the_next_video_pays_what_it_was_asked_for()
+    {
+        Game(Outcome.LoadFails, frontier: 3);
+        _game.Menu.Tap(_game.Menu.Tile(3).Element);
+        _game.Game.StepSeconds(0.5f);
+        Assert.Equal([ListFailure], _game.Menu.Messages("SelectLevel"));
+
+        _game.Tap(PlacementGame.List + "TipsBg/btn_cancel");
+
+        _game.SetStandIn(failCode: 0);
+        _game.OpenBoard(level: 1);
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Watch(toTheEnd: true);
+
+        Assert.Equal("GameScene", _game.Scene);
+        Assert.Equal("经典：第1关", LevelLabel);
+        Assert.Equal(1, _game.Answered());
+    }
+
+    [Theory]
+    [InlineData(Outcome.Watched, 100 + ScoreTopUp.Points, null)]
+    [InlineData(Outcome.ClosedEarly, 100, null)]
+    [InlineData(Outcome.LoadFails, 100, ListFailure)]
+    public void The_lists_score_button_adds_points_for_a_watched_video_and_works_again_either_way(Outcome outcome, int score, string? message)
+    {
+        Game(outcome);
+        Model.isNextOrScore = false;
+
+        _game.Tap(PlacementGame.List + "scoredi/btnAddScore");
+        Assert.False(ScoreButtonWorks());
+        Play(outcome);
+
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.Equal(score.ToString(), _game.Text(PlacementGame.List + "scoredi/labScore"));
+        Assert.Equal(score, SavedFiles.ReadProgress().score);
+        Assert.True(ScoreButtonWorks());
+        Assert.Equal(message is null ? [] : [message], _game.Menu.Messages("SelectLevel"));
+    }
+
+    [Fact]
+    public void A_second_request_lets_go_of_the_first_video_and_each_video_is_earned_on_its_own()
+    {
+        Game(Outcome.Watched).OpenBoard();
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Watch(toTheEnd: true);
+
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Watch(toTheEnd: false);
+
+        Assert.Equal(1, _game.Answered());
+        Assert.True(_game.Menu.Logged("rewardVideoAd OnAdClose  BVerify == False"));
+    }
+
+    int GreyHearts() =>
+        _game.Menu.Find(PlacementGame.Board + "heartLayout")!.Children.Count(h => h.GetComponent<Engine.UI.Image>()!.Material is not null);
+
+    bool FailurePanelNextWorks() => ButtonWorks(FailurePanel + "/btn_Next");
+
+    bool ScoreButtonWorks() => ButtonWorks(PlacementGame.List + "scoredi/btnAddScore");
+
+    bool ButtonWorks(string path)
+    {
+        var button = _game.Menu.Find(path)!.GetComponent<Shudu.runtime.UIButton>()!;
+        return button.Interactable && button.Enabled;
+    }
+}
