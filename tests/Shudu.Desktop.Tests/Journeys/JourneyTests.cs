@@ -158,6 +158,28 @@ public class JourneyTests
         Assert.Contains("OnAdClose", journey.Log());
     }
 
+    [SkippableFact]
+    public void The_keyboard_plays_the_board_arrows_select_digits_enter_and_backspace_clears_a_wrong_digit()
+    {
+        var answer = FirstClassic.ToDictionary(cell => (cell.Row, cell.Col), cell => cell.Digit);
+        string Text(int row, int col) => Screens.Cell(row, col) + "/lab";
+        using var journey = new Journey().Returning();
+        // The first arrow picks the top-left cell; after that each arrow moves one cell.
+        journey.LaterLaunchToTheList().IntoFirstLevel()
+            .Key("Right").Key(LevelAnswers.WrongFor(answer[(0, 0)]).ToString())
+            .ExpectText(Text(0, 0), LevelAnswers.WrongFor(answer[(0, 0)]).ToString())
+            .Key("Backspace").ExpectText(Text(0, 0), "")
+            .Key(answer[(0, 0)].ToString()).ExpectText(Text(0, 0), answer[(0, 0)].ToString())
+            .Key("Right").Key(answer[(0, 1)].ToString()).ExpectText(Text(0, 1), answer[(0, 1)].ToString())
+            .Key("Down").Key("Down").Key("Left").Key(answer[(2, 0)].ToString()).ExpectText(Text(2, 0), answer[(2, 0)].ToString())
+            .Do("quit");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(100 - 4 * 10, journey.Progress().score);
+    }
+
     static void MakeMistakes(Journey journey, IEnumerable<(int Row, int Col, int Digit)> cells)
     {
         foreach (var (row, col, digit) in cells) journey.Enter(row, col, LevelAnswers.WrongFor(digit));
