@@ -10,7 +10,7 @@ namespace Shudu.Engine.Driving;
 /// </summary>
 public static class ScriptParser
 {
-    const string Commands = "tap, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
+    const string Commands = "tap, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
@@ -45,6 +45,13 @@ public static class ScriptParser
         {
             case "tap":
                 return new TapCommand(number, line, Single(rest, "an element path"));
+            case "scroll":
+                var (scrolled, notches) = NextWord(rest);
+                if (scrolled.Length == 0) throw new FormatException("scroll needs an element path and a number of wheel notches.");
+                var notchText = Single(notches, "a number of wheel notches");
+                if (!float.TryParse(notchText, NumberStyles.Float, CultureInfo.InvariantCulture, out var wheel) || !float.IsFinite(wheel))
+                    throw new FormatException($"\"{notchText}\" is not a number of wheel notches.");
+                return new ScrollCommand(number, line, scrolled, wheel);
             case "key":
                 return new KeyCommand(number, line, ParseKey(Single(rest, "a key name")));
             case "wait":

@@ -59,10 +59,17 @@ public sealed class ScriptRunner
         switch (command)
         {
             case TapCommand tap:
-                if (TapTarget(tap) is { } point)
+                if (Reachable(tap, tap.Path) is { } point)
                 {
                     _input.Tap(point);
                     _framesToPass = 2;
+                }
+                break;
+            case ScrollCommand scroll:
+                if (Reachable(scroll, scroll.Path) is { } over)
+                {
+                    _input.Wheel(over, scroll.Notches);
+                    _framesToPass = 1;
                 }
                 break;
             case KeyCommand key:
@@ -95,17 +102,17 @@ public sealed class ScriptRunner
         }
     }
 
-    /// <summary>The centre of the element when a tap there would reach it; otherwise fails and returns null.</summary>
-    System.Numerics.Vector2? TapTarget(TapCommand tap)
+    /// <summary>The centre of the element when the pointer there would reach it; otherwise fails and returns null.</summary>
+    System.Numerics.Vector2? Reachable(ScriptCommand command, string path)
     {
-        if (Find(tap, tap.Path) is not { } element) return null;
-        if (!element.ActiveInHierarchy) { Fail(tap, "the element is not active"); return null; }
+        if (Find(command, path) is not { } element) return null;
+        if (!element.ActiveInHierarchy) { Fail(command, "the element is not active"); return null; }
         var rect = element.CanvasRect;
-        if (rect.Width <= 0 || rect.Height <= 0) { Fail(tap, "the element is hidden (it has no size on screen)"); return null; }
+        if (rect.Width <= 0 || rect.Height <= 0) { Fail(command, "the element is hidden (it has no size on screen)"); return null; }
         var centre = rect.Center;
         var hit = HitTester.TopMost(_host.Scenes.Roots, centre);
-        if (hit is null) { Fail(tap, $"nothing takes input at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
-        if (!IsSameBranch(hit, element)) { Fail(tap, $"it is covered by \"{hit.PathFromRoot}\" at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
+        if (hit is null) { Fail(command, $"nothing takes input at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
+        if (!IsSameBranch(hit, element)) { Fail(command, $"it is covered by \"{hit.PathFromRoot}\" at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
         return centre;
     }
 

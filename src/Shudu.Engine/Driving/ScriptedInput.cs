@@ -30,6 +30,14 @@ public sealed class ScriptedInput : BackendDecorator, IInputSource
         _frames.Enqueue(frame => PointerAt(frame, point, held: false, pressed: false, released: true));
     }
 
+    /// <summary>The pointer over the point and the wheel turned by the notches (positive: away from the player), for one frame.</summary>
+    public void Wheel(Vector2 point, float notches) => _frames.Enqueue(frame =>
+    {
+        frame.PointerPosition = point;
+        frame.PointerInside = true;
+        frame.WheelDelta += notches;
+    });
+
     public void Press(Key key) => _frames.Enqueue(frame => frame.KeysPressed.Add(key));
 
     static void PointerAt(InputFrame frame, Vector2 point, bool held, bool pressed, bool released)

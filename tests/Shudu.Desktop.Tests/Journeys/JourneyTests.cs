@@ -180,6 +180,31 @@ public class JourneyTests
         Assert.Equal(100 - 4 * 10, journey.Progress().score);
     }
 
+    [SkippableFact]
+    public void The_mouse_wheel_scrolls_the_level_list_and_back()
+    {
+        using var journey = new Journey().Returning();
+        string[] shots = [journey.InFolder("top.png"), journey.InFolder("scrolled.png"), journey.InFolder("back.png")];
+        journey.LaterLaunchToTheList().Frames(20).Screenshot(shots[0])
+            .Do("scroll SelectLevel/ViewLevel -6").Frames(5).Screenshot(shots[1])
+            .Do("scroll SelectLevel/ViewLevel 6").Frames(5).Screenshot(shots[2])
+            .IntoFirstLevel()
+            .Do("quit");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // The first tile's face, read where it stands at the top of the list.
+        var faces = shots.Select(shot =>
+        {
+            using var image = new Screenshot(shot);
+            return image.At(60, 262);
+        }).ToArray();
+        Assert.True(faces[0].B > faces[0].R + 60, $"the first tile is {faces[0]}");
+        Assert.False(Screenshot.Near(faces[1], faces[0]), $"after scrolling down the spot shows {faces[1]}");
+        Assert.True(Screenshot.Near(faces[2], faces[0]), $"after scrolling back the spot shows {faces[2]}");
+    }
+
     static void MakeMistakes(Journey journey, IEnumerable<(int Row, int Col, int Digit)> cells)
     {
         foreach (var (row, col, digit) in cells) journey.Enter(row, col, LevelAnswers.WrongFor(digit));

@@ -22,6 +22,7 @@ public class ScriptParserTests
             expect-active Canvas/Dialog false
             screenshot out/board.png
             expect-text Canvas/Tips/Text "第一行\n第二行 \"引号\" \\"
+            scroll SelectLevel/ViewLevel -2.5
             quit
             """, "play.txt");
 
@@ -38,7 +39,8 @@ public class ScriptParserTests
                 new ExpectActiveCommand(11, "expect-active Canvas/Dialog false", "Canvas/Dialog", false),
                 new ScreenshotCommand(12, "screenshot out/board.png", "out/board.png"),
                 new ExpectTextCommand(13, "expect-text Canvas/Tips/Text \"第一行\\n第二行 \\\"引号\\\" \\\\\"", "Canvas/Tips/Text", "第一行\n第二行 \"引号\" \\"),
-                new QuitCommand(14, "quit"),
+                new ScrollCommand(14, "scroll SelectLevel/ViewLevel -2.5", "SelectLevel/ViewLevel", -2.5f),
+                new QuitCommand(15, "quit"),
             ],
             commands);
     }
@@ -50,6 +52,8 @@ public class ScriptParserTests
     [InlineData("key F13", "play.txt:3: unknown key \"F13\"")]
     [InlineData("wait soon", "play.txt:3: \"soon\" is not a number of seconds")]
     [InlineData("wait -1", "play.txt:3: \"-1\" is not a number of seconds")]
+    [InlineData("scroll Canvas/List", "play.txt:3: expected a number of wheel notches")]
+    [InlineData("scroll Canvas/List far", "play.txt:3: \"far\" is not a number of wheel notches")]
     [InlineData("frames 2.5", "play.txt:3: \"2.5\" is not a whole number of frames")]
     [InlineData("expect-active Canvas/A maybe", "play.txt:3: \"maybe\" is not true or false")]
     [InlineData("expect-text", "play.txt:3: expect-text needs an element path and a text")]
