@@ -1,5 +1,6 @@
 using Shudu.model;
 using Shudu.persistence;
+using Shudu.platform;
 using Shudu.screens;
 
 namespace Shudu.ads;
@@ -13,12 +14,26 @@ public static class ScoreTopUp
     /// <summary>As much as a new player starts with: ten more digit checks or hints.</summary>
     public const int Points = 100;
 
-    /// <summary>The queued request of the score button; made once and reused.</summary>
-    public static readonly Action Request = AD.QueuedAdRequest(service => service.LoadScoreTopUpAd());
+    static readonly Action LoadVideo = AD.QueuedAdRequest(service => service.LoadScoreTopUpAd());
+
+    /// <summary>
+    /// The queued request of the score button; made once and reused. Where the platform has no
+    /// SDKs no video can come, so the list gets its button back at once.
+    /// </summary>
+    public static readonly Action Request = () =>
+    {
+        if (GamePlatform.Current.ProvidesSdks) LoadVideo();
+        else RefreshList();
+    };
 
     internal static void Closed(bool earned)
     {
         if (earned) Credit();
+        RefreshList();
+    }
+
+    static void RefreshList()
+    {
         if (SelectLevel.Instance is { Element.IsDestroyed: false } list) list.updatePlayerInfo();
     }
 

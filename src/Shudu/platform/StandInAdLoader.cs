@@ -68,6 +68,7 @@ public sealed class StandInAdLoader : IAdLoader
     void LoadExpress(ExpressKind kind, AdSlot slot, IExpressAdListener listener, bool callbackOnMainThread)
     {
         if (Refused("express" + kind, slot, callbackOnMainThread, listener.OnError)) return;
+        _sdk.Log.Info($"stand-in express{kind}: template size {slot.ExpressViewAcceptedWidth} × {slot.ExpressViewAcceptedHeight}");
         var ads = Enumerable.Range(0, Math.Max(1, slot.AdCount)).Select(_ => (IExpressAd)new StandInExpressAd(_sdk, kind, slot)).ToArray();
         Answer(callbackOnMainThread, () => listener.OnExpressAdLoad(ads));
     }

@@ -2,6 +2,7 @@ using Shudu.ads;
 using Shudu.model;
 using Shudu.Tests.board;
 using Shudu.Tests.Fixtures;
+using Shudu.Tests.screens;
 
 namespace Shudu.Tests.ads;
 
@@ -20,7 +21,7 @@ public sealed class RewardedVideoTests : IDisposable
 
     PlacementGame _game = null!;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _game?.Dispose();
 
     static GameData Model => GameData.instance;
 
@@ -184,6 +185,31 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(score, SavedFiles.ReadProgress().score);
         Assert.True(ScoreButtonWorks());
         Assert.Equal(message is null ? [] : [message], _game.Menu.Messages("SelectLevel"));
+    }
+
+    [Fact]
+    public void Without_the_sdks_the_lists_score_button_works_again_at_once()
+    {
+        using var list = new MenuGame(providesSdks: false);
+        list.OpenList();
+
+        list.Tap(MenuGame.List + "scoredi/btnAddScore");
+        list.Game.Step(2);
+
+        var button = list.Find(MenuGame.List + "scoredi/btnAddScore")!.GetComponent<Shudu.runtime.UIButton>()!;
+        Assert.True(button.Interactable && button.Enabled);
+    }
+
+    [Fact]
+    public void Without_the_sdks_the_boards_score_button_works_again_at_once()
+    {
+        using var board = new BoardGame(providesSdks: false);
+
+        board.Tap(BoardGame.Board + "scoreBg/btn_add");
+        board.Game.Step(2);
+
+        Assert.True(board.ButtonAvailable(BoardGame.Board + "scoreBg/btn_add"));
+        Assert.Equal("100", board.Text(BoardGame.Board + "scoreBg/score"));
     }
 
     [Fact]

@@ -1,0 +1,110 @@
+using System.Text;
+using Shudu.Desktop.Tests.Executable;
+using Shudu.persistence;
+
+namespace Shudu.Desktop.Tests.Journeys;
+
+/// <summary>
+/// A player's way through the real game in a window: a script built step by step, run by the
+/// executable against the packaged resources, with a data directory of its own that outlives
+/// each launch, so a later launch finds what the earlier one saved.
+/// </summary>
+sealed class Journey : IDisposable
+{
+    /// <summary>Stand-ins quick enough for a test: short loads, videos and splash, a quick login.</summary>
+    static readonly string[] QuickServices =
+        ["ads.loadLatency=0.1", "ads.videoLength=0.4", "ads.splashLength=0.3", "store.loginLatency=0.1"];
+
+    readonly StringBuilder _script = new();
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "shudu-journey-" + Guid.NewGuid().ToString("N"));
+    int _launches;
+
+    public Journey() => Directory.CreateDirectory(Data);
+
+    public string Data => Path.Combine(_folder, "data");
+
+    public string InFolder(string name) => Path.Combine(_folder, name);
+
+    /// <summary>A player who accepted the notice on an earlier run: launches show the splash.</summary>
+    public Journey Returning(float music = 1)
+    {
+        File.WriteAllText(Path.Combine(Data, "Volume.json"), "\uFEFF" + JsonRecords.Write(new VolumeSave { music = music, sound = 1, bNoFirst = true }));
+        return this;
+    }
+
+    public Journey Do(string line)
+    {
+        _script.AppendLine(line);
+        return this;
+    }
+
+    public Journey Tap(string path) => Do($"tap \"{path}\"");
+
+    public Journey Key(string name) => Do("key " + name);
+
+    public Journey Wait(double seconds) => Do(FormattableString.Invariant($"wait {seconds}"));
+
+    public Journey Frames(int count) => Do("frames " + count);
+
+    public Journey ExpectScene(string name) => Do("expect-scene " + name);
+
+    /// <summary>The label shows the text; an empty text is written as nothing after the path.</summary>
+    public Journey ExpectText(string path, string text) => Do(text.Length == 0 ? $"expect-text \"{path}\"" : $"expect-text \"{path}\" \"{text}\"");
+
+    public Journey Shows(string path, bool shown = true) => Do($"expect-active \"{path}\" {(shown ? "true" : "false")}");
+
+    public Journey Screenshot(string file) => Do($"screenshot \"{file}\"");
+
+    /// <summary>A first launch: the consent dialog accepted, then start and login lead to the list.</summary>
+    public Journey FirstLaunchToTheList() =>
+        Wait(1.3).ExpectScene("StartGame").Shows(Screens.Consent)
+            .Tap(Screens.Consent + "/btn_Agree").Shows(Screens.AgreementTicked)
+            .StartToTheList();
+
+    /// <summary>A later launch: once the short splash has closed by itself, start leads to the list.</summary>
+    public Journey LaterLaunchToTheList() =>
+        Wait(1.6).ExpectScene("StartGame").Shows(Screens.AgreementTicked).StartToTheList();
+
+    Journey StartToTheList() => Tap(Screens.StartButton).Wait(0.5).ExpectScene("SelectLevel").Frames(12);
+
+    /// <summary>Opens the first tile of the list (level 1 of the mode shown) and lets the board wire its rows.</summary>
+    public Journey IntoFirstLevel() => Tap(Screens.FirstTile).Frames(12).ExpectScene("GameScene");
+
+    /// <summary>A tap on the cell, then its digit from the keyboard.</summary>
+    public Journey Enter(int row, int col, int digit) => Tap(Screens.Cell(row, col)).Key(digit.ToString());
+
+    /// <summary>Watches the video to its end and closes it.</summary>
+    public Journey WatchVideo() => Wait(0.4).Shows(Screens.Video).Wait(0.6).Tap(Screens.CloseVideo).Frames(3);
+
+    /// <summary>Runs the script built so far in a window and starts a new one for the next launch.</summary>
+    public GameRun Launch(params string[] settings)
+    {
+        var display = TestDisplay.Require();
+        var script = Path.Combine(_folder, $"launch{++_launches}.txt");
+        File.WriteAllText(script, _script.ToString());
+        _script.Clear();
+        var arguments = new List<string> { "--data-dir", Data, "--script", script };
+        foreach (var setting in QuickServices.Concat(settings)) arguments.AddRange(["--set", setting]);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        return GameRun.Start(arguments, environment, _folder);
+    }
+
+    public BasePlayerData Progress() => Saved<BasePlayerData>("localData.json");
+
+    public VolumeSave Volume() => Saved<VolumeSave>("Volume.json");
+
+    public string Log() => File.ReadAllText(Path.Combine(Data, "shudu.log"));
+
+    T Saved<T>(string name) where T : class
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(Data, name));
+        Assert.True(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), $"{name} keeps its byte-order mark");
+        return JsonRecords.Read<T>(Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { /* a temporary folder left behind does no harm */ }
+    }
+}

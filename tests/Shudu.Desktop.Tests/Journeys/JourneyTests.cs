@@ -1,0 +1,165 @@
+using Shudu.Desktop.Tests.Executable;
+using Shudu.Engine.Backend;
+
+namespace Shudu.Desktop.Tests.Journeys;
+
+/// <summary>Whole journeys through the game in its window, checked on screen and in the saved files.</summary>
+public class JourneyTests
+{
+    static readonly IReadOnlyList<(int Row, int Col, int Digit)> FirstClassic = LevelAnswers.Of("norLevelData", 1);
+
+    /// <summary>Cells of a row empty from the start, where no digit is greyed out: every wrong digit can be entered.</summary>
+    static readonly IReadOnlyList<(int Row, int Col, int Digit)> OpenRow = FirstClassic.Where(cell => cell.Row == 4).ToList();
+
+    [SkippableFact]
+    public void A_first_launch_goes_through_consent_and_login_and_level_1_played_out_leads_on_to_level_2()
+    {
+        using var journey = new Journey();
+        journey.FirstLaunchToTheList().IntoFirstLevel().ExpectText(Screens.LevelLabel, "经典：第1关");
+        foreach (var (row, col, digit) in FirstClassic) journey.Enter(row, col, digit);
+        journey.Wait(2.3).Shows(Screens.Success)
+            .ExpectText(Screens.Success + "/guanqia/lab", "1")
+            .Tap(Screens.Success + "/btn_Next").Frames(12)
+            .ExpectScene("GameScene").ExpectText(Screens.LevelLabel, "经典：第2关")
+            .Do("quit");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(journey.Volume().bNoFirst);
+        var progress = journey.Progress();
+        Assert.Equal(2, progress.nowLevel);
+        Assert.Equal([1], progress.levelData!.Select(entry => entry.levelID));
+        Assert.Equal(100 - 10 * FirstClassic.Count, progress.score);
+    }
+
+    [SkippableFact]
+    public void Three_mistakes_offer_a_revive_a_video_brings_the_hearts_back_and_three_more_end_on_the_failure_panel()
+    {
+        using var journey = new Journey().Returning();
+        journey.LaterLaunchToTheList().IntoFirstLevel();
+        MakeMistakes(journey, OpenRow.Take(3));
+        journey.Wait(1.3).Shows(Screens.ReviveOffer)
+            .ExpectText(Screens.ReviveOffer + "/lab", "挑战失败，观看广告可复活继续挑战")
+            .Tap(Screens.ReviveOffer + "/btn_ok").WatchVideo();
+        // The cell taps of the next mistakes only land when the offer has gone.
+        MakeMistakes(journey, OpenRow.Skip(3).Take(3));
+        journey.Wait(1.3).Shows(Screens.ReviveOffer)
+            .Tap(Screens.ReviveOffer + "/btn_close")
+            .Shows(Screens.Failure).ExpectText(Screens.Failure + "/guanqia/lab", "1")
+            .Tap(Screens.Failure + "/btn_Main").Frames(12).ExpectScene("SelectLevel")
+            .Do("quit");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var progress = journey.Progress();
+        Assert.Equal((1, 100 - 6 * 10), (progress.nowLevel, progress.score));
+        Assert.Empty(progress.levelData ?? []);
+    }
+
+    [SkippableFact]
+    public void A_hint_paid_by_a_video_fills_the_selected_cell_with_its_answer()
+    {
+        var (row, col, digit) = FirstClassic[0];
+        using var journey = new Journey().Returning();
+        // A second after it opens the board lets go of every ad held, a video being watched included.
+        journey.LaterLaunchToTheList().IntoFirstLevel().Wait(1.2)
+            .Tap(Screens.Cell(row, col)).Tap(Screens.HintButton).WatchVideo()
+            .ExpectText(Screens.Cell(row, col) + "/lab", digit.ToString())
+            .Shows(Screens.Board + "TipsTXT")
+            .Do("quit");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(90, journey.Progress().score);
+    }
+
+    [SkippableFact]
+    public void Pause_stops_the_clock_and_continue_runs_it_again()
+    {
+        using var journey = new Journey().Returning();
+        journey.LaterLaunchToTheList().IntoFirstLevel()
+            .Tap(Screens.PauseButton).Shows(Screens.Pause)
+            .Wait(1.5).ExpectText(Screens.Clock, "00:00")
+            .Tap(Screens.Pause + "/btn_contunue")
+            .Wait(1.3).ExpectText(Screens.Clock, "00:01")
+            .Tap(Screens.Cell(FirstClassic[0].Row, FirstClassic[0].Col))
+            .Do("quit");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    [SkippableFact]
+    public void Music_switched_off_in_the_settings_stays_off_on_the_next_launch()
+    {
+        const string settings = "SelectLevel/GameSetting";
+        using var journey = new Journey().Returning();
+        var shot = journey.InFolder("settings.png");
+        journey.LaterLaunchToTheList()
+            .Tap(Screens.ListSettings).Shows(settings)
+            .Tap(settings + "/bgMusic/Toggle1")
+            .Tap(settings + "/btn_close")
+            .Do("quit");
+        var first = journey.Launch();
+        var afterFirst = journey.Volume();
+
+        journey.LaterLaunchToTheList().Tap(Screens.ListSettings).Frames(20).Screenshot(shot).Do("quit");
+        var second = journey.Launch();
+
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal((0f, 1f, true), (afterFirst.music, afterFirst.sound, afterFirst.bNoFirst));
+        Assert.Equal(0f, journey.Volume().music);
+        // The white knob sits on "关" of the music row and on "开" of the sound row.
+        using var image = new Screenshot(shot);
+        Assert.True(Screenshot.Near(image.At(590, 610), Rgba.White), $"music off is {image.At(590, 610)}");
+        Assert.False(Screenshot.Near(image.At(362, 610), Rgba.White), $"music on is {image.At(362, 610)}");
+        Assert.True(Screenshot.Near(image.At(362, 730), Rgba.White), $"sound on is {image.At(362, 730)}");
+    }
+
+    [SkippableFact]
+    public void Back_leaves_the_board_for_the_list_and_the_game_ends_only_when_the_exit_is_confirmed()
+    {
+        using var journey = new Journey().Returning();
+        journey.LaterLaunchToTheList().IntoFirstLevel()
+            .Key("Escape").Frames(12).ExpectScene("SelectLevel")
+            .Key("Escape").Frames(3).Tap(Screens.Services + "CardPlaceholder/Card/取消")
+            .Frames(3).ExpectScene("SelectLevel").Tap(Screens.FirstTile).Frames(12)
+            .Tap(Screens.BackButton).Frames(12).ExpectScene("SelectLevel")
+            // Entered twice, left once by the back key: the list comes back once more before the exit is asked.
+            .Key("Escape").Frames(12).ExpectScene("SelectLevel")
+            .Key("Escape").Frames(3).Tap(Screens.ExitConfirm)
+            .Wait(1)
+            .ExpectScene("still-running-after-the-exit-was-confirmed");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("游戏退出/    10001", journey.Log());
+    }
+
+    [SkippableFact]
+    public void A_later_launch_shows_the_splash_then_the_start_screen_without_asking_for_consent_again()
+    {
+        using var journey = new Journey().Returning();
+        journey.Wait(1.1).ExpectScene("Loading").Shows(Screens.Splash)
+            .Shows(Screens.Splash + "/跳过")
+            .Wait(2.8).ExpectScene("StartGame").Shows(Screens.AgreementTicked)
+            .Do("quit");
+
+        var run = journey.Launch("ads.splashLength=2.5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(journey.Volume().bNoFirst);
+        Assert.Contains("OnAdClose", journey.Log());
+    }
+
+    static void MakeMistakes(Journey journey, IEnumerable<(int Row, int Col, int Digit)> cells)
+    {
+        foreach (var (row, col, digit) in cells) journey.Enter(row, col, LevelAnswers.WrongFor(digit));
+    }
+}

@@ -1,0 +1,24 @@
+using Shudu.model;
+using Shudu.persistence;
+
+namespace Shudu.Desktop.Tests.Journeys;
+
+/// <summary>The empty cells of a packaged level with their answers, worked out by the game's own solver.</summary>
+static class LevelAnswers
+{
+    public static IReadOnlyList<(int Row, int Col, int Digit)> Of(string catalogue, int level)
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Config", catalogue + ".json"));
+        var givens = JsonRecords.Read<BaseLevelData>(text.TrimStart('\uFEFF')).initLevelData![level - 1].levelData!;
+        var grid = new int[SudokuSolver.Size, SudokuSolver.Size];
+        for (var i = 0; i < SudokuSolver.Cells; i++) grid[i / 9, i % 9] = givens[i];
+        if (!SudokuSolver.FillFirstCompletion(grid, 0)) throw new InvalidDataException($"{catalogue} level {level} has no solution.");
+        return Enumerable.Range(0, SudokuSolver.Cells)
+            .Where(i => givens[i] == 0)
+            .Select(i => (i / 9, i % 9, grid[i / 9, i % 9]))
+            .ToList();
+    }
+
+    /// <summary>A digit that is not the cell's answer.</summary>
+    public static int WrongFor(int answer) => answer % 9 + 1;
+}
