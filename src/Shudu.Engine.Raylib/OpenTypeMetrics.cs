@@ -20,8 +20,6 @@ public sealed class OpenTypeMetrics
         _unitsPerLine = unitsPerLine;
     }
 
-    public IReadOnlyCollection<int> Codepoints => _glyphOf.Keys;
-
     public bool HasGlyph(int codepoint) => _glyphOf.TryGetValue(codepoint, out var glyph) && glyph != 0;
 
     /// <summary>The advance of a character for a line one unit high; the missing-glyph advance when it has none.</summary>

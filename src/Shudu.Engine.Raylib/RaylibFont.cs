@@ -19,7 +19,6 @@ public sealed class RaylibFont : FontHandle, IDisposable
     int[] _codepointArray = Array.Empty<int>();
     int _version = 1;
 
-    public string Path { get; }
     public OpenTypeMetrics Metrics { get; }
 
     /// <summary>How many atlases were baked so far.</summary>
@@ -27,8 +26,7 @@ public sealed class RaylibFont : FontHandle, IDisposable
 
     public RaylibFont(string path, IEnumerable<int> codepoints)
     {
-        Path = path;
-        if (System.IO.Path.GetExtension(path).ToLowerInvariant() is not (".ttf" or ".otf"))
+        if (Path.GetExtension(path).ToLowerInvariant() is not (".ttf" or ".otf"))
             throw new InvalidDataException($"Font \"{path}\" is not a .ttf or .otf file.");
         _file = File.ReadAllBytes(path);
         Metrics = OpenTypeMetrics.Read(_file, path);

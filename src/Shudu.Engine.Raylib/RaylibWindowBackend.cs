@@ -66,7 +66,7 @@ public sealed class RaylibWindowBackend : IBackend
 
     static void OpenWindow(RaylibWindowOptions options)
     {
-        DisplayProbe.EnsureWindowCanOpen();
+        using var probe = DisplayProbe.EnsureWindowCanOpen();
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);

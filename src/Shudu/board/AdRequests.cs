@@ -1,6 +1,4 @@
 using Shudu.ads;
-using Shudu.Engine.Core;
-using Shudu.platform;
 
 namespace Shudu.board;
 
@@ -10,23 +8,16 @@ namespace Shudu.board;
 /// </summary>
 static class AdRequests
 {
-    public static readonly Action Reward = Guarded(() => AD.I!.LoadExpressRewardAd());
+    public static readonly Action Reward = AD.QueuedAdRequest(service => service.LoadExpressRewardAd());
 
     /// <summary>The board's banner: whatever ads are held are let go first.</summary>
-    public static readonly Action BoardBanner = Guarded(() =>
+    public static readonly Action BoardBanner = AD.QueuedAdRequest(service =>
     {
-        AD.I!.DisposeAds();
-        AD.I!.LoadExpressBannerAd();
+        service.DisposeAds();
+        service.LoadExpressBannerAd();
     });
 
-    public static readonly Action Banner = Guarded(() => AD.I!.LoadExpressBannerAd());
+    public static readonly Action Banner = AD.QueuedAdRequest(service => service.LoadExpressBannerAd());
 
     public static void Add(Action request) => AD.Add(request);
-
-    static Action Guarded(Action load) => () =>
-    {
-        if (!GamePlatform.Current.ProvidesSdks) return;
-        try { load(); }
-        catch (Exception e) { Host.Current.Log.Error(e.ToString()); }
-    };
 }

@@ -4,6 +4,7 @@ using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.persistence;
+using Shudu.platform;
 using Shudu.runtime;
 using static Shudu.board.BoardViews;
 using Shudu.screens;
@@ -142,7 +143,9 @@ public sealed partial class GameScene
         SetAvailable(_btnAddScore, false);
         Model.adType = ScoreReward;
         Model.isNextOrScore = true;
-        onShowAD();
+        // Without the SDKs no video can come, so the button comes back at once.
+        if (GamePlatform.Current.ProvidesSdks) onShowAD();
+        else updatePlayerInfo();
     }
 
     void CreditScore()

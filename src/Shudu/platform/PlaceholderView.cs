@@ -137,14 +137,14 @@ sealed class PlaceholderView
         }
     }
 
-    static Element Button(Element parent, PlaceholderButton spec, Vector2 size)
+    static Element Button(Element parent, PlaceholderButton choice, Vector2 size)
     {
-        var element = new Element(spec.Label, parent) { Size = size };
-        var background = Rounded(element, spec.IsPrimary ? PlaceholderLook.Primary : PlaceholderLook.Secondary, PlaceholderLook.ButtonRadius);
+        var element = new Element(choice.Label, parent) { Size = size };
+        var background = Rounded(element, choice.IsPrimary ? PlaceholderLook.Primary : PlaceholderLook.Secondary, PlaceholderLook.ButtonRadius);
         var button = element.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.onClick += spec.Press;
-        var label = Text(element, "Label", spec.Label, PlaceholderLook.BodySize, spec.IsPrimary ? Rgba.White : PlaceholderLook.Ink, size);
+        button.onClick += choice.Press;
+        var label = Text(element, "Label", choice.Label, PlaceholderLook.BodySize, choice.IsPrimary ? Rgba.White : PlaceholderLook.Ink, size);
         label.TakesInput = false;
         return element;
     }

@@ -13,7 +13,7 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
 
     (IRewardAdInteractionListener Listener, bool OnMainThread)? _interaction;
     (IRewardAdInteractionListener Listener, bool OnMainThread)? _again;
-    volatile PlayAgainOffer? _offer;
+    volatile bool _playAgainAllowed;
     (IRewardAdPlayAgainController Controller, bool OnMainThread)? _playAgain;
 
     public StandInRewardVideoAd(StandInAdSdk sdk) : base(sdk, "rewardVideo")
@@ -51,7 +51,7 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
                 Tell(listener, l => l.OnVideoComplete());
                 Tell(listener, l => l.OnRewardVerify(true, 1, RewardName, 0, 1f));
                 Tell(listener, l => l.OnRewardArrived(true, 0, new Dictionary<string, object> { ["rewardName"] = RewardName, ["rewardAmount"] = 1 }));
-                if (first && _offer is { } offer) OfferPlayAgain(offer);
+                if (first && _playAgainAllowed) OfferPlayAgain();
             },
             Failed: () => Tell(listener, l => l.OnVideoError()),
             Closed: () =>
@@ -66,13 +66,15 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
         if (_playAgain is not { } playAgain) return;
         Send(playAgain.OnMainThread, () => playAgain.Controller.GetPlayAgainCondition(1, answer =>
         {
-            if (answer.Allowed) _offer = new PlayAgainOffer(answer.RewardName, answer.RewardAmount);
+            if (answer.Allowed) _playAgainAllowed = true;
         }));
     }
 
-    void OfferPlayAgain(PlayAgainOffer offer)
+    void OfferPlayAgain()
     {
-        Present(new Placeholder(PlaceholderKind.Video, StandInTexts.AdTitle("激励视频"), $"再看一个视频，可再得 {offer.Amount}{offer.Name}",
+        // The game names a reward when it allows the offer but credits nothing for a second
+        // video, so the offer promises the player nothing.
+        Present(new Placeholder(PlaceholderKind.Video, StandInTexts.AdTitle("激励视频"), "还可以再看一个视频（再看的视频不发放游戏奖励）",
         [
             new PlaceholderButton(VideoPlayback.Close, () => { TakeDown(); Tell(_interaction, l => l.OnAdClose()); }) { IsPrimary = true },
             new PlaceholderButton(PlayAgain, () =>
@@ -88,5 +90,4 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
         if (target is { } listener) Send(listener.OnMainThread, () => call(listener.Listener));
     }
 
-    sealed record PlayAgainOffer(string Name, string Amount);
 }

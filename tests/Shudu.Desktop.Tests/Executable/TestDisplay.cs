@@ -24,24 +24,44 @@ static class TestDisplay
         return "";
     }
 
+    /// <summary>
+    /// Starts Xvfb on a display number picked at random from a high range, not the lowest free one:
+    /// other test runs on the same machine start theirs too, and two servers on one number would
+    /// take each other's clients.
+    /// </summary>
     static string? StartXvfb()
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null) return null;
-        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        for (var attempt = 0; attempt < 10; attempt++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        _xvfb = Process.Start(start);
-        if (_xvfb is null) return null;
-        _xvfb.ErrorDataReceived += (_, _) => { };
-        _xvfb.BeginErrorReadLine();
-        var number = _xvfb.StandardOutput.ReadLine();
-        if (string.IsNullOrWhiteSpace(number)) return null;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-        return ":" + number.Trim();
+            var number = Random.Shared.Next(200, 60000);
+            var socket = $"/tmp/.X11-unix/X{number}";
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(socket)) continue;
+            var start = new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp -noreset")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            var server = Process.Start(start);
+            if (server is null) continue;
+            server.OutputDataReceived += (_, _) => { };
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginOutputReadLine();
+            server.BeginErrorReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!server.HasExited && !File.Exists(socket) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            if (server.HasExited || !File.Exists(socket))
+            {
+                if (!server.HasExited) server.Kill();
+                continue;
+            }
+            _xvfb = server;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+            return ":" + number;
+        }
+        return null;
     }
 
     static void Stop()

@@ -201,6 +201,18 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_sdks_the_boards_score_button_works_again_at_once()
+    {
+        using var board = new BoardGame(providesSdks: false);
+
+        board.Tap(BoardGame.Board + "scoreBg/btn_add");
+        board.Game.Step(2);
+
+        Assert.True(board.ButtonAvailable(BoardGame.Board + "scoreBg/btn_add"));
+        Assert.Equal("100", board.Text(BoardGame.Board + "scoreBg/score"));
+    }
+
+    [Fact]
     public void A_second_request_lets_go_of_the_first_video_and_each_video_is_earned_on_its_own()
     {
         Game(Outcome.Watched).OpenBoard();

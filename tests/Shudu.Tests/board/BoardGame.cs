@@ -1,3 +1,5 @@
+using Shudu.Engine.Settings;
+using Shudu.platform;
 using System.Text.Json;
 using Shudu.audio;
 using Shudu.board;
@@ -25,10 +27,11 @@ sealed class BoardGame : IDisposable
 
     public readonly HeadlessGame Game;
 
-    public BoardGame(int gameMoude = 1, int level = 1, int levels = 6)
+    public BoardGame(int gameMoude = 1, int level = 1, int levels = 6, bool providesSdks = true)
     {
         Game = new HeadlessGame(BuildResources(levels), componentAssemblies: typeof(GameScene).Assembly);
         Game.FrameSeconds = 0.1f;
+        if (!providesSdks) GamePlatform.Install(new GamePlatform(false, new LaunchSettings([]), Game.Host.Log));
         GameMgr.instance.Init();
         SoundMgr.instance.init();
         Model.GetGameData();

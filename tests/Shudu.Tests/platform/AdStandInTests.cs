@@ -90,7 +90,7 @@ public class AdStandInTests
         recorder.Video.ShowRewardVideoAd();
         rig.Run(1.5);
         var offer = rig.OnScreen(PlaceholderKind.Video);
-        Assert.Contains("1个金币", offer.Message);
+        Assert.DoesNotContain("金币", offer.Message);
         offer.Button(StandInRewardVideoAd.PlayAgain).Press();
         rig.Run(1.5);
         rig.OnScreen(PlaceholderKind.Video).Button(VideoPlayback.Close).Press();
