@@ -8,7 +8,9 @@ namespace Shudu.Engine.Raylib;
 /// <summary>
 /// Draws in canvas units at the window's real pixel scale: every shape and glyph is placed in
 /// window pixels at draw time (no intermediate canvas-sized texture), so edges and text stay sharp
-/// at any window size. Everything is clipped to the letterboxed canvas area.
+/// at any window size. Everything is drawn as textured quads. The scissor holds the letterboxed
+/// canvas area for the whole frame; the clips pushed inside it cut each quad on the CPU instead
+/// (see <see cref="QuadClip"/>), so a scrolled list costs no extra batch.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -28,7 +30,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Action<string> reportError)
     {
         _reportError = reportError;
-        UseShapesOf(null);
     }
 
     internal void BeginFrame(Vector2 windowSize)
@@ -37,7 +38,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _transform = CanvasTransform.Fit(CanvasSize, windowSize);
         _clips.Clear();
         _clips.Add(_transform.CanvasPixels);
-        ApplyClip();
+        var canvas = _clips[0];
+        Rl.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
     }
 
     internal void EndFrame()
@@ -50,22 +52,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Clear(Rgba colour) => FillRect(new RectF(0, 0, CanvasSize.X, CanvasSize.Y), colour);
 
     /// <summary>
-    /// An opaque fill over the whole clip (a screen's background) is a clear of the clip: the GPU
+    /// An opaque fill over the whole canvas (a screen's background) is a clear of it: the GPU
     /// clears far faster than it fills, and under software OpenGL a full-screen fill is a good part
-    /// of the frame.
+    /// of the frame. Inside a pushed clip smaller than the canvas the scissor would not hold a
+    /// clear to the clip, so there it stays a fill.
     /// </summary>
     public void FillRect(RectF rect, Rgba colour)
     {
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
-        if (colour.A == 255 && pixels.Intersect(_clips[^1]) == _clips[^1])
+        var clip = _clips[^1];
+        if (colour.A == 255 && clip == _clips[0] && pixels.Intersect(clip) == clip)
         {
             Rlgl.DrawRenderBatchActive();
             Rl.ClearBackground(colour.ToRaylib());
             return;
         }
-        Shapes();
-        Rl.DrawRectangleRec(pixels.ToRaylib(), colour.ToRaylib());
+        Solid(Shapes(), pixels.ToRaylib(), colour.ToRaylib());
     }
 
     public void FillRoundedRect(RectF rect, float radius, Rgba colour)
@@ -77,12 +80,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var tint = colour.ToRaylib();
         if (corner == 0)
         {
-            Rl.DrawRectangleRec(pixels.ToRaylib(), tint);
+            Solid(shapes, pixels.ToRaylib(), tint);
             return;
         }
-        Rl.DrawRectangleRec(new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, pixels.Height), tint);
-        Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
-        Rl.DrawRectangleRec(new Rectangle(pixels.Right - corner, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
+        Solid(shapes, new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, pixels.Height), tint);
+        Solid(shapes, new Rectangle(pixels.X, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
+        Solid(shapes, new Rectangle(pixels.Right - corner, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
         DrawCorners(shapes, pixels, corner, tint);
     }
 
@@ -91,24 +94,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
-        Shapes();
+        var shapes = Shapes();
         var line = (int)Math.Clamp(MathF.Round(thickness * _transform.Scale), 1, Math.Min(pixels.Width, pixels.Height) / 2f);
         var corner = CornerPixels(pixels, radius);
         var tint = colour.ToRaylib();
         var edge = Math.Max(corner, line);
-        Rl.DrawRectangleRec(new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, line), tint);
-        Rl.DrawRectangleRec(new Rectangle(pixels.X + corner, pixels.Bottom - line, pixels.Width - 2 * corner, line), tint);
-        Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
-        Rl.DrawRectangleRec(new Rectangle(pixels.Right - line, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
+        Solid(shapes, new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, line), tint);
+        Solid(shapes, new Rectangle(pixels.X + corner, pixels.Bottom - line, pixels.Width - 2 * corner, line), tint);
+        Solid(shapes, new Rectangle(pixels.X, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
+        Solid(shapes, new Rectangle(pixels.Right - line, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
         if (corner == 0) return;
         // A corner smaller than the line is a filled quarter; the line's sides fill up to it.
         DrawCorners(_shapes.Ring(1 - line / (float)corner), pixels, corner, tint);
         if (line > corner)
         {
-            Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Y + corner, line, edge - corner), tint);
-            Rl.DrawRectangleRec(new Rectangle(pixels.Right - line, pixels.Y + corner, line, edge - corner), tint);
-            Rl.DrawRectangleRec(new Rectangle(pixels.X, pixels.Bottom - edge, line, edge - corner), tint);
-            Rl.DrawRectangleRec(new Rectangle(pixels.Right - line, pixels.Bottom - edge, line, edge - corner), tint);
+            Solid(shapes, new Rectangle(pixels.X, pixels.Y + corner, line, edge - corner), tint);
+            Solid(shapes, new Rectangle(pixels.Right - line, pixels.Y + corner, line, edge - corner), tint);
+            Solid(shapes, new Rectangle(pixels.X, pixels.Bottom - edge, line, edge - corner), tint);
+            Solid(shapes, new Rectangle(pixels.Right - line, pixels.Bottom - edge, line, edge - corner), tint);
         }
     }
 
@@ -119,7 +122,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var middle = _transform.ToPixels(centre);
         var r = radius * _transform.Scale;
         var shapes = Shapes();
-        Rl.DrawTexturePro(shapes.Texture, shapes.Disc, new Rectangle(middle.X - r, middle.Y - r, 2 * r, 2 * r), Vector2.Zero, 0, colour.ToRaylib());
+        Quad(shapes.Texture, shapes.Disc, new Rectangle(middle.X - r, middle.Y - r, 2 * r, 2 * r), colour.ToRaylib());
     }
 
     public void DrawTexture(TextureHandle texture, RectF? source, RectF dest, Rgba tint, ShadeMode shade)
@@ -130,7 +133,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (IsClippedAway(pixels)) return;
         var to = pixels.ToRaylib();
         if (shade == ShadeMode.Greyscale) Rl.BeginShaderMode(_greyscale.Shader);
-        Rl.DrawTexturePro(native, from, to, Vector2.Zero, 0, tint.ToRaylib());
+        Quad(native, from, to, tint.ToRaylib());
         if (shade == ShadeMode.Greyscale) Rl.EndShaderMode();
     }
 
@@ -151,7 +154,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var exact = shrink > 0.999f;
         var tint = colour.ToRaylib();
         var padding = atlas.GlyphPadding;
-        UseShapesOf(atlas);
+        _shapesAtlas = atlas;
         var pen = position;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -165,22 +168,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     origin.Y + (glyph.OffsetY - padding) * shrink,
                     from.Width * shrink,
                     from.Height * shrink);
-                Rl.DrawTexturePro(atlas.Texture, from, to, Vector2.Zero, 0, tint);
+                Quad(atlas.Texture, from, to, tint);
             }
             pen.X += raylibFont.Metrics.Advance(rune.Value) * size;
         }
     }
 
-    public void PushClip(RectF rect)
-    {
-        _clips.Add(_transform.ToPixels(rect).Intersect(_clips[^1]));
-        ApplyClip();
-    }
+    public void PushClip(RectF rect) => _clips.Add(_transform.ToPixels(rect).Intersect(_clips[^1]));
 
     public void PopClip()
     {
         if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1);
-        ApplyClip();
     }
 
     /// <summary>
@@ -195,12 +193,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     bool IsClippedAway(PixelRect pixels) => pixels.Intersect(_clips[^1]) is { Width: 0 } or { Height: 0 };
-
-    void ApplyClip()
-    {
-        var clip = _clips[^1];
-        Rl.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
-    }
 
     void WriteScreenshots()
     {
@@ -219,30 +211,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int CornerPixels(PixelRect pixels, float radius) =>
         (int)Math.Clamp(MathF.Round(radius * _transform.Scale), 0, Math.Min(pixels.Width, pixels.Height) / 2);
 
-    static void DrawCorners(ShapeSource shape, PixelRect pixels, int corner, Color tint)
+    void DrawCorners(ShapeSource shape, PixelRect pixels, int corner, Color tint)
     {
-        Rl.DrawTexturePro(shape.Texture, shape.Quarter(0), new Rectangle(pixels.X, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
-        Rl.DrawTexturePro(shape.Texture, shape.Quarter(1), new Rectangle(pixels.Right - corner, pixels.Y, corner, corner), Vector2.Zero, 0, tint);
-        Rl.DrawTexturePro(shape.Texture, shape.Quarter(2), new Rectangle(pixels.Right - corner, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
-        Rl.DrawTexturePro(shape.Texture, shape.Quarter(3), new Rectangle(pixels.X, pixels.Bottom - corner, corner, corner), Vector2.Zero, 0, tint);
+        Quad(shape.Texture, shape.Quarter(0), new Rectangle(pixels.X, pixels.Y, corner, corner), tint);
+        Quad(shape.Texture, shape.Quarter(1), new Rectangle(pixels.Right - corner, pixels.Y, corner, corner), tint);
+        Quad(shape.Texture, shape.Quarter(2), new Rectangle(pixels.Right - corner, pixels.Bottom - corner, corner, corner), tint);
+        Quad(shape.Texture, shape.Quarter(3), new Rectangle(pixels.X, pixels.Bottom - corner, corner, corner), tint);
+    }
+
+    /// <summary>A plain rectangle: the solid middle of the shape disc stretched over it.</summary>
+    void Solid(ShapeSource shapes, Rectangle dest, Color tint) => Quad(shapes.Texture, shapes.Solid, dest, tint);
+
+    /// <summary>Every draw ends here: the quad cut to the current clip, then batched.</summary>
+    void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
+    {
+        if (QuadClip.Cut(ref source, ref dest, _clips[^1])) Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
     }
 
     /// <summary>
-    /// The disc of the texture drawn from last, so that shapes continue its batch; raylib's plain
-    /// shapes draw from it too. Every shape call asks for it, so an atlas released since is never used.
+    /// The disc of the atlas drawn from last, so that shapes continue its batch. Every shape call
+    /// asks for it, so an atlas released since is never used.
     /// </summary>
     ShapeSource Shapes()
     {
-        if (_shapesAtlas is { IsDisposed: true }) UseShapesOf(null);
+        if (_shapesAtlas is { IsDisposed: true }) _shapesAtlas = null;
         return _shapesAtlas?.Shapes ?? _shapes.Standalone;
-    }
-
-    void UseShapesOf(GlyphAtlas? atlas)
-    {
-        if (atlas == _shapesAtlas && atlas is not null) return;
-        _shapesAtlas = atlas;
-        var shapes = atlas?.Shapes ?? _shapes.Standalone;
-        Rl.SetShapesTexture(shapes.Texture, shapes.Solid);
     }
 
     public void Dispose()
