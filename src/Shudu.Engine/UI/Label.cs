@@ -16,8 +16,7 @@ public sealed class Label : Graphic, IPreferredSize
     public const string DefaultFontKey = "Fonts/NotoSansCJKsc-Regular";
 
     readonly TextLayout _layout = new();
-    Font? _defaultFont;
-    bool _defaultFontLooked;
+    DefaultFont? _defaultFont;
     string _text = "";
 
     /// <summary>Draws in near-black unless told otherwise: text sits on light paper.</summary>
@@ -85,14 +84,22 @@ public sealed class Label : Graphic, IPreferredSize
         return true;
     }
 
-    Font? DrawingFont()
+    Font? DrawingFont() => Font ?? (_defaultFont ??= Host.Shared(static () => new DefaultFont())).In(Host.Resources);
+
+    /// <summary>
+    /// The default font, looked up once per host: finding a font file searches its folder, which
+    /// a list scrolling new labels into view would otherwise do for every one of them.
+    /// </summary>
+    sealed class DefaultFont
     {
-        if (Font is not null) return Font;
-        if (!_defaultFontLooked)
+        Font? _font;
+        bool _looked;
+
+        public Font? In(ResourceStore resources)
         {
-            _defaultFontLooked = true;
-            _defaultFont = Host.Resources.LoadFont(DefaultFontKey);
+            if (_looked) return _font;
+            _looked = true;
+            return _font = resources.LoadFont(DefaultFontKey);
         }
-        return _defaultFont;
     }
 }

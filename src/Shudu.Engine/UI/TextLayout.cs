@@ -13,8 +13,10 @@ public sealed class TextLayout
     const string ClosingPunctuation = "，。、！？；：）」』》〉】”’…—,.!?;:)]}%";
     const string OpeningPunctuation = "（「『《〈【“‘([{";
 
-    readonly List<string> _lines = new();
-    readonly List<float> _widths = new();
+    // Room for the one line most texts have, taken when the label is made rather than when it
+    // first scrolls into view.
+    readonly List<string> _lines = new(1);
+    readonly List<float> _widths = new(1);
     IAssetLoader? _measure;
     FontHandle? _font;
     string? _text;
@@ -51,10 +53,17 @@ public sealed class TextLayout
         _lines.Clear();
         _widths.Clear();
         if (text.Length == 0) return;
-        foreach (var paragraph in text.Split('\n'))
+        // Paragraph by paragraph without splitting: a text of one paragraph is its own
+        // paragraph, so a label laid out as it scrolls into view allocates nothing.
+        for (var start = 0; ; )
         {
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var paragraph = text[start..end];
             if (!wrap || WidthOf(paragraph) <= maxWidth) AddLine(paragraph);
             else WrapParagraph(paragraph);
+            if (end == text.Length) return;
+            start = end + 1;
         }
     }
 

@@ -16,22 +16,37 @@ sealed class PlaceholderViews
         _layer = layer;
     }
 
+    /// <summary>Runs every frame, so it allocates nothing unless a placeholder opens.</summary>
     public void Sync(IReadOnlyList<Placeholder> open)
     {
         for (var i = _views.Count - 1; i >= 0; i--)
         {
-            if (open.Contains(_views[i].Placeholder)) continue;
+            if (IsOpen(open, _views[i].Placeholder)) continue;
             _views[i].Root.Destroy();
             _views.RemoveAt(i);
         }
-        foreach (var placeholder in open)
-            if (!_views.Exists(v => v.Placeholder == placeholder)) _views.Add(new PlaceholderView(placeholder, _layer));
+        for (var i = 0; i < open.Count; i++)
+            if (ViewOf(open[i]) is null) _views.Add(new PlaceholderView(open[i], _layer));
         for (var i = 0; i < open.Count; i++)
         {
-            var view = _views.Find(v => v.Placeholder == open[i])!;
+            var view = ViewOf(open[i])!;
             view.Root.SetSiblingIndex(i);
             view.Refresh();
         }
         if (_views.Count > 0) _layer.SetParent(null);
+    }
+
+    PlaceholderView? ViewOf(Placeholder placeholder)
+    {
+        foreach (var view in _views)
+            if (view.Placeholder == placeholder) return view;
+        return null;
+    }
+
+    static bool IsOpen(IReadOnlyList<Placeholder> open, Placeholder placeholder)
+    {
+        for (var i = 0; i < open.Count; i++)
+            if (open[i] == placeholder) return true;
+        return false;
     }
 }
