@@ -16,6 +16,7 @@ public sealed class ResourceStore
 {
     readonly object _gate = new();
     readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
     IAssetLoader? _loader;
 
     public string Root { get; }
@@ -49,8 +50,23 @@ public sealed class ResourceStore
     /// <summary>Adds characters fonts must cover, for texts that come from code rather than from resources.</summary>
     public void RequireGlyphs(string text) => Glyphs.Add(text);
 
-    /// <summary>The file stored under the key, or null. A key names one file whatever its extension.</summary>
+    /// <summary>
+    /// The file stored under the key, or null. A key names one file whatever its extension.
+    /// A file once found is remembered while it exists: searching its folder costs far more than
+    /// asking whether it is still there, and a list of tiles loads the same few sprites for each.
+    /// </summary>
     public string? FindFile(string key)
+    {
+        lock (_gate)
+        {
+            if (_files.TryGetValue(key, out var known) && File.Exists(known)) return known;
+        }
+        var found = SearchFile(key);
+        if (found is not null) lock (_gate) _files[key] = found;
+        return found;
+    }
+
+    string? SearchFile(string key)
     {
         if (string.IsNullOrEmpty(key) || key.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(key)) return null;
         var relative = key.Replace('/', Path.DirectorySeparatorChar);
