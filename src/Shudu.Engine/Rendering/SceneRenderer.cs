@@ -26,7 +26,10 @@ public sealed class SceneRenderer
         if (!element.ActiveSelf || element.IsDestroyed) return;
         var components = element.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is ILayoutSizer sizer && components[i].Enabled) sizer.FitSize(parent.Size);
+        {
+            var component = components[i];
+            if ((component.Roles & ComponentRoles.SizesElement) != 0 && component.Enabled) ((ILayoutSizer)component).FitSize(parent.Size);
+        }
 
         var transform = parent.Child(element);
         var rect = transform.Rect;
@@ -35,18 +38,13 @@ public sealed class SceneRenderer
         {
             var component = components[i];
             if (!component.Enabled) continue;
-            switch (component)
+            var roles = component.Roles;
+            if ((roles & ComponentRoles.ArrangesChildren) != 0) ((ILayoutArranger)component).Arrange(transform.Size);
+            else if ((roles & ComponentRoles.Draws) != 0)
             {
-                case ILayoutArranger arranger:
-                    arranger.Arrange(transform.Size);
-                    break;
-                case Graphic graphic when Overlaps(rect, visible):
-                    graphic.Draw(renderer, rect, transform.Scale);
-                    break;
-                case RectClip:
-                    clips = true;
-                    break;
+                if (Overlaps(rect, visible)) ((Graphic)component).Draw(renderer, rect, transform.Scale);
             }
+            else if ((roles & ComponentRoles.Clips) != 0) clips = true;
         }
 
         if (element.ChildCount == 0) return;

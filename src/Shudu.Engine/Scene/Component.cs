@@ -26,6 +26,13 @@ public abstract class Component
     internal bool Started;
     internal bool Destroyed;
 
+    internal readonly ComponentRoles Roles;
+
+    protected Component()
+    {
+        Roles = ComponentRoleTable.Of(GetType());
+    }
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }

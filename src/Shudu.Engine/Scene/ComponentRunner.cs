@@ -8,7 +8,10 @@ namespace Shudu.Engine.Scene;
 /// </summary>
 internal sealed class ComponentRunner
 {
-    readonly List<Component> _live = new();
+    // Both in the order the components came into being: those still to start (inactive ones
+    // wait here until they are first active), and those that have an update of their own.
+    readonly List<Component> _unstarted = new();
+    readonly List<Component> _updating = new();
     readonly Log _log;
 
     public ComponentRunner(Log log)
@@ -16,9 +19,11 @@ internal sealed class ComponentRunner
         _log = log;
     }
 
-    public int Count => _live.Count;
-
-    public void Add(Component component) => _live.Add(component);
+    public void Add(Component component)
+    {
+        _unstarted.Add(component);
+        if ((component.Roles & ComponentRoles.Updates) != 0) _updating.Add(component);
+    }
 
     /// <summary>Runs <see cref="Component.OnCreate"/> once; a failure is logged and the component stays.</summary>
     public void Create(Component component)
@@ -31,23 +36,24 @@ internal sealed class ComponentRunner
 
     public void RunStarts()
     {
-        var count = _live.Count;
+        var count = _unstarted.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _live[i];
+            var component = _unstarted[i];
             if (!component.Created || component.Started || component.Destroyed || !component.IsActiveAndEnabled) continue;
             component.Started = true;
             try { component.OnStart(); }
             catch (Exception e) { LogFailure("OnStart", component, e); }
         }
+        Compact(_unstarted, static c => c.Started || c.Destroyed);
     }
 
     public void RunUpdates()
     {
-        var count = _live.Count;
+        var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _live[i];
+            var component = _updating[i];
             if (!component.Started || component.Destroyed || !component.IsActiveAndEnabled) continue;
             try { component.OnUpdate(); }
             catch (Exception e) { LogFailure("OnUpdate", component, e); }
@@ -68,13 +74,19 @@ internal sealed class ComponentRunner
 
     public void RemoveDestroyed()
     {
+        Compact(_unstarted, static c => c.Destroyed);
+        Compact(_updating, static c => c.Destroyed);
+    }
+
+    static void Compact(List<Component> components, Func<Component, bool> drop)
+    {
         var kept = 0;
-        for (var i = 0; i < _live.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var component = _live[i];
-            if (!component.Destroyed) _live[kept++] = component;
+            var component = components[i];
+            if (!drop(component)) components[kept++] = component;
         }
-        _live.RemoveRange(kept, _live.Count - kept);
+        components.RemoveRange(kept, components.Count - kept);
     }
 
     void LogFailure(string call, Component component, Exception e) =>
