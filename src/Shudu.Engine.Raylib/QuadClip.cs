@@ -8,7 +8,7 @@ namespace Shudu.Engine.Raylib;
 /// the pixels a scissor would keep, without changing the scissor (which flushes raylib's batch,
 /// and under software OpenGL waits for everything drawn before it).
 /// </summary>
-static class QuadClip
+public static class QuadClip
 {
     /// <summary>
     /// Cuts <paramref name="dest"/> and <paramref name="source"/> to <paramref name="clip"/>;

@@ -76,6 +76,64 @@ public class WindowBackendTests : IDisposable
         Assert.True(input.PointerInside);
     }
 
+    [SkippableFact]
+    public void A_clip_cuts_shapes_and_text_partly_inside_it_and_popping_it_frees_the_canvas_again()
+    {
+        using var window = Open();
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont, []);
+        var red = new Rgba(220, 0, 0);
+        var blue = new Rgba(0, 0, 220);
+        var shot = Path.Combine(_folder, "clip.png");
+        window.Renderer.SaveScreenshot(shot);
+        Frame(window, r =>
+        {
+            r.PushClip(new RectF(100, 100, 400, 400));
+            r.FillRoundedRect(new RectF(0, 0, 300, 300), 40, red);
+            r.DrawText(font, "88", new Vector2(440, 440), 120, Rgba.Black);
+            r.PopClip();
+            r.FillRect(new RectF(600, 600, 60, 60), blue);
+        });
+
+        using var image = new Screenshot(shot);
+        Assert.Equal(0, image.Count(new RectF(0, 0, 300, 96), red));
+        Assert.Equal(0, image.Count(new RectF(0, 104, 96, 196), red));
+        Assert.True(Screenshot.Near(image.At(104, 104), red), "the part of the rounded rectangle inside the clip is missing");
+        Assert.True(Screenshot.Near(image.At(290, 200), red));
+        Assert.InRange(image.Count(new RectF(440, 440, 58, 58), Rgba.Black, tolerance: 60), 10, 10000);
+        Assert.Equal(0, image.Count(new RectF(504, 440, 200, 140), Rgba.Black, tolerance: 60));
+        Assert.True(Screenshot.Near(image.At(630, 630), blue), "drawing after the clip was popped is still clipped");
+    }
+
+    [Theory]
+    [InlineData(0, 0, 100, 100, 0, 0, 50, 50)]        // wholly inside: unchanged
+    [InlineData(-50, 0, 100, 100, 25, 0, 25, 50)]     // left half outside: the texture's left half goes too
+    [InlineData(0, 50, 100, 100, 0, 0, 50, 37.5f)]    // bottom quarter below the clip: the texture's bottom quarter goes too
+    public void A_quad_cut_to_a_clip_keeps_the_texels_of_the_part_left(
+        float destX, float destY, float destW, float destH, float sourceX, float sourceY, float sourceW, float sourceH)
+    {
+        var clip = new PixelRect(0, 0, 200, 125);
+        var source = new Raylib_cs.Rectangle(0, 0, 50, 50);
+        var dest = new Raylib_cs.Rectangle(destX, destY, destW, destH);
+        Assert.True(QuadClip.Cut(ref source, ref dest, clip));
+        Assert.Equal((sourceX, sourceY, sourceW, sourceH), (source.X, source.Y, source.Width, source.Height));
+    }
+
+    [Fact]
+    public void A_mirrored_quad_cut_to_a_clip_stays_mirrored_and_one_wholly_outside_is_dropped()
+    {
+        var clip = new PixelRect(0, 0, 50, 200);
+        // Mirrored sideways: the texture's right edge lies at the quad's left edge, so cutting
+        // away the quad's right half keeps the texture's right half.
+        var source = new Raylib_cs.Rectangle(0, 0, -40, 40);
+        var dest = new Raylib_cs.Rectangle(0, 0, 100, 100);
+        Assert.True(QuadClip.Cut(ref source, ref dest, clip));
+        Assert.Equal((20f, 0f, -20f, 40f), (source.X, source.Y, source.Width, source.Height));
+        Assert.Equal(50, dest.Width);
+
+        var outside = new Raylib_cs.Rectangle(60, 0, 10, 10);
+        Assert.False(QuadClip.Cut(ref source, ref outside, clip));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
