@@ -91,6 +91,9 @@ public class JourneyTests
         var run = journey.Launch();
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        var progress = journey.Progress();
+        Assert.Equal((1, 100), (progress.nowLevel, progress.score));
+        Assert.Empty(progress.levelData ?? []);
     }
 
     [SkippableFact]
