@@ -226,7 +226,7 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void A_second_request_lets_go_of_the_first_video_and_each_video_is_earned_on_its_own()
+    public void Each_video_is_earned_on_its_own_a_watched_one_then_one_closed_early()
     {
         Game(Outcome.Watched).OpenBoard();
         _game.Tap(PlacementGame.Board + "btn_Tips");
@@ -237,6 +237,19 @@ public sealed class RewardedVideoTests : IDisposable
 
         Assert.Equal(1, _game.Answered());
         Assert.True(_game.Menu.Logged("rewardVideoAd OnAdClose  BVerify == False"));
+    }
+
+    [Fact]
+    public void A_video_being_watched_outlives_the_release_of_the_held_ads()
+    {
+        Game(Outcome.Watched).OpenBoard();
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Menu.StepUntil(() => _game.Shows(PlacementGame.Video), "the video to show");
+
+        AD.I!.DisposeAds();
+        _game.Watch(toTheEnd: true);
+
+        Assert.Equal(1, _game.Answered());
     }
 
     int GreyHearts() =>
