@@ -77,7 +77,7 @@ public sealed partial class GameScene
     void ShowHintNotice()
     {
         showPre("prefabs/TipsTXT");
-        StartRoutine(CloseTips());
+        StartRoutine(CloseTips(_addObj));
     }
 
     /// <summary>Writes the hint digit into the target cell with the growing-digit animation.</summary>
@@ -108,11 +108,14 @@ public sealed partial class GameScene
         lab.Element.Scale = new Vector2(_sfTargetScale, _sfTargetScale);
     }
 
-    /// <summary>Empties the overlay slot a second later, whatever it holds then.</summary>
-    IEnumerator CloseTips()
+    /// <summary>
+    /// Empties the overlay slot a second later, unless the notice has given way to something else
+    /// by then: a pause or settings panel opened within that second stays.
+    /// </summary>
+    IEnumerator CloseTips(Element? notice)
     {
         yield return Wait.Seconds(1.0f);
-        showPre("");
+        if (_addObj == notice) showPre("");
     }
 
     /// <summary>The video could not be loaded: a message above whatever the slot shows, and the clock stopped.</summary>
