@@ -39,8 +39,6 @@ sealed class RaylibPlatform : IPlatformServices
         Rl.SetWindowSize(w, h);
     }
 
-    public string DeviceIdentifier { get; } = DeviceIdentity.Compute();
-
     /// <summary>A desktop has no vibration motor; the game shows vibration on screen instead.</summary>
     public void Vibrate() { }
 
