@@ -15,8 +15,8 @@ sealed unsafe class GlyphAtlas : IDisposable
     readonly Dictionary<int, int> _glyphIndex;
 
     public int PixelSize { get; }
-    /// <summary>The font's character set version this atlas was baked from.</summary>
-    public int Version { get; }
+    /// <summary>How many characters it was baked for (those the font has no glyph for included).</summary>
+    public int GlyphCount => _font.GlyphCount;
     public long LastUsedFrame { get; set; }
     public bool IsDisposed { get; private set; }
 
@@ -24,22 +24,20 @@ sealed unsafe class GlyphAtlas : IDisposable
     public int GlyphPadding => _font.GlyphPadding;
     public ShapeSource Shapes { get; }
 
-    GlyphAtlas(Font font, ShapeSource shapes, int pixelSize, int version)
+    GlyphAtlas(Font font, ShapeSource shapes, int pixelSize)
     {
         _font = font;
         Shapes = shapes;
         PixelSize = pixelSize;
-        Version = version;
         _glyphIndex = new Dictionary<int, int>(font.GlyphCount);
         for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
     }
 
-    public static GlyphAtlas Bake(byte[] fontFile, int pixelSize, int[] codepoints, int version)
+    public static GlyphAtlas Bake(MappedFile fontFile, int pixelSize, int[] codepoints)
     {
         GlyphInfo* glyphs;
-        fixed (byte* file = fontFile)
         fixed (int* wanted = codepoints)
-            glyphs = Rl.LoadFontData(file, fontFile.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
+            glyphs = Rl.LoadFontData(fontFile.Data, fontFile.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) throw new InvalidOperationException($"The font could not be rasterised at {pixelSize} px.");
         Rectangle* recs;
         var packed = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
@@ -54,7 +52,7 @@ sealed unsafe class GlyphAtlas : IDisposable
             Recs = recs,
             Glyphs = glyphs,
         };
-        return new GlyphAtlas(font, new ShapeSource(texture, disc), pixelSize, version);
+        return new GlyphAtlas(font, new ShapeSource(texture, disc), pixelSize);
     }
 
     /// <summary>The packed glyphs with the disc added on the right, on a boundary of its own size.</summary>

@@ -85,12 +85,12 @@ sealed unsafe class ShapeSheet : IDisposable
     public static Texture2D Upload(byte[] grayAlpha, int width, int height)
     {
         Texture2D texture;
-        fixed (byte* data = grayAlpha)
+        var (levels, count) = MipChain.Build(grayAlpha, width, height);
+        fixed (byte* data = levels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Rl.LoadTextureFromImage(image);
         }
-        Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         // An atlas's edge must not wrap around: the glyphs in its first column would pick up

@@ -3,7 +3,7 @@ using System.Text;
 namespace Shudu.Engine.Resources;
 
 /// <summary>
-/// The characters the game can show, which every font is loaded to cover: printable ASCII, every
+/// The characters the game can show, which its fonts must have glyphs for: printable ASCII, every
 /// character of the text files of the resource store (gathered once, on first use), and whatever
 /// the game adds for texts written in code.
 /// </summary>

@@ -23,7 +23,7 @@ public sealed class ResourceStore
     /// <summary>The component types view and scene files may name.</summary>
     public ComponentRegistry Components { get; } = new();
 
-    /// <summary>The characters every loaded font must be able to draw (see <see cref="RequireGlyphs"/>).</summary>
+    /// <summary>The characters the game can show, which its fonts must have glyphs for (see <see cref="RequireGlyphs"/>).</summary>
     public GlyphSet Glyphs { get; }
 
     public ResourceStore(string root)
@@ -97,7 +97,7 @@ public sealed class ResourceStore
     public Font? LoadFont(string key)
     {
         var file = FindFile(key);
-        return file is null ? null : new Font(key, Cached(file, () => RequireLoader().LoadFont(file, Glyphs.Codepoints)));
+        return file is null ? null : new Font(key, Cached(file, () => RequireLoader().LoadFont(file)));
     }
 
     public AudioClip? LoadClip(string key)
