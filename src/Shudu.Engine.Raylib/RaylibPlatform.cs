@@ -8,6 +8,7 @@ namespace Shudu.Engine.Raylib;
 sealed class RaylibPlatform : IPlatformServices
 {
     Vector2 _requested;
+    string? _deviceIdentifier;
 
     public RaylibPlatform(Vector2 openedFor)
     {
@@ -39,7 +40,8 @@ sealed class RaylibPlatform : IPlatformServices
         Rl.SetWindowSize(w, h);
     }
 
-    public string DeviceIdentifier { get; } = DeviceIdentity.Compute();
+    /// <summary>Worked out when first asked for: the hash loads the system's cryptography library, which start-up can do without.</summary>
+    public string DeviceIdentifier => _deviceIdentifier ??= DeviceIdentity.Compute();
 
     /// <summary>A desktop has no vibration motor; the game shows vibration on screen instead.</summary>
     public void Vibrate() { }
