@@ -1,17 +1,36 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
 namespace Shudu.Engine.Raylib;
 
 /// <summary>
-/// The full mipmap chain of a grey-and-alpha image, down to one texel, each level the 2×2 box
-/// average of the one above (an odd last row or column is folded into its neighbour). Made here
+/// Textures with their full mipmap chain, down to one texel, each level the 2×2 box average of the
+/// one above (an odd last row or column is folded into its neighbour). The chain is made here
 /// rather than by the driver: software OpenGL builds mipmaps through a blit whose shaders it first
-/// compiles, which costs more at start-up than averaging the few texels of an atlas.
+/// compiles for each pixel format, which costs far more at start-up than averaging the texels of
+/// the game's small images and atlases.
 /// </summary>
-static class MipChain
+static unsafe class MipChain
 {
-    const int BytesPerTexel = 2;
+    /// <summary>An 8-bit grey-and-alpha or RGBA image as a texture with every mipmap level.</summary>
+    public static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, PixelFormat format)
+    {
+        var bytesPerTexel = format switch
+        {
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => throw new ArgumentException($"No mipmaps are made for {format}.", nameof(format)),
+        };
+        var (levels, count) = Build(pixels, width, height, bytesPerTexel);
+        fixed (byte* data = levels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = format };
+            return Rl.LoadTextureFromImage(image);
+        }
+    }
 
     /// <summary>Every level, largest first, packed one after another as the texture upload expects them.</summary>
-    public static (byte[] Levels, int Count) Build(byte[] top, int width, int height)
+    static (byte[] Levels, int Count) Build(ReadOnlySpan<byte> top, int width, int height, int bytesPerTexel)
     {
         var count = 1;
         var total = (long)width * height;
@@ -21,34 +40,34 @@ static class MipChain
             h = Math.Max(1, h / 2);
             total += (long)w * h;
         }
-        var levels = new byte[total * BytesPerTexel];
-        top.AsSpan(0, width * height * BytesPerTexel).CopyTo(levels);
+        var levels = new byte[total * bytesPerTexel];
+        top[..(width * height * bytesPerTexel)].CopyTo(levels);
         var from = 0;
         for (int level = 1, w = width, h = height; level < count; level++)
         {
-            var to = from + w * h * BytesPerTexel;
+            var to = from + w * h * bytesPerTexel;
             var (nextW, nextH) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-            Halve(levels.AsSpan(from, w * h * BytesPerTexel), w, h, levels.AsSpan(to, nextW * nextH * BytesPerTexel), nextW, nextH);
+            Halve(levels.AsSpan(from, w * h * bytesPerTexel), w, h, levels.AsSpan(to, nextW * nextH * bytesPerTexel), nextW, nextH, bytesPerTexel);
             (from, w, h) = (to, nextW, nextH);
         }
         return (levels, count);
     }
 
-    static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight)
+    static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight, int bytesPerTexel)
     {
         for (var y = 0; y < targetHeight; y++)
         {
-            var y0 = Math.Min(2 * y, height - 1);
-            var y1 = Math.Min(2 * y + 1, height - 1);
+            var row0 = Math.Min(2 * y, height - 1) * width;
+            var row1 = Math.Min(2 * y + 1, height - 1) * width;
             for (var x = 0; x < targetWidth; x++)
             {
                 var x0 = Math.Min(2 * x, width - 1);
                 var x1 = Math.Min(2 * x + 1, width - 1);
-                for (var channel = 0; channel < BytesPerTexel; channel++)
+                for (var channel = 0; channel < bytesPerTexel; channel++)
                 {
-                    var sum = source[(y0 * width + x0) * BytesPerTexel + channel] + source[(y0 * width + x1) * BytesPerTexel + channel]
-                        + source[(y1 * width + x0) * BytesPerTexel + channel] + source[(y1 * width + x1) * BytesPerTexel + channel];
-                    target[(y * targetWidth + x) * BytesPerTexel + channel] = (byte)((sum + 2) >> 2);
+                    var sum = source[(row0 + x0) * bytesPerTexel + channel] + source[(row0 + x1) * bytesPerTexel + channel]
+                        + source[(row1 + x0) * bytesPerTexel + channel] + source[(row1 + x1) * bytesPerTexel + channel];
+                    target[(y * targetWidth + x) * bytesPerTexel + channel] = (byte)((sum + 2) >> 2);
                 }
             }
         }

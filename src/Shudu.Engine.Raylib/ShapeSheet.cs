@@ -84,13 +84,7 @@ sealed unsafe class ShapeSheet : IDisposable
     /// </summary>
     public static Texture2D Upload(byte[] grayAlpha, int width, int height)
     {
-        Texture2D texture;
-        var (levels, count) = MipChain.Build(grayAlpha, width, height);
-        fixed (byte* data = levels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Rl.LoadTextureFromImage(image);
-        }
+        var texture = MipChain.Upload(grayAlpha, width, height, PixelFormat.UncompressedGrayAlpha);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         // An atlas's edge must not wrap around: the glyphs in its first column would pick up
