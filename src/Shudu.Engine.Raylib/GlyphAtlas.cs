@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -62,12 +63,23 @@ sealed unsafe class GlyphAtlas : IDisposable
         var discX = (packed.Width + disc - 1) / disc * disc;
         var width = discX + disc;
         var height = Math.Max(packed.Height, disc);
-        var pixels = ShapeSheet.BlankImage(width, height);
-        var source = (byte*)packed.Data;
-        for (var row = 0; row < packed.Height; row++)
-            new ReadOnlySpan<byte>(source + row * packed.Width * 2, packed.Width * 2).CopyTo(pixels.AsSpan(row * width * 2));
-        ShapeSheet.WriteDisc(pixels, width, discX, 0, disc, 0);
-        return (ShapeSheet.Upload(pixels, width, height), new Rectangle(discX, 0, disc, disc));
+        // Outside the managed heap, like the mipmaps: it is dropped once uploaded.
+        var size = width * height * 2;
+        var memory = (byte*)NativeMemory.Alloc((nuint)size);
+        try
+        {
+            var pixels = new Span<byte>(memory, size);
+            ShapeSheet.Blank(pixels);
+            var source = (byte*)packed.Data;
+            for (var row = 0; row < packed.Height; row++)
+                new ReadOnlySpan<byte>(source + row * packed.Width * 2, packed.Width * 2).CopyTo(pixels[(row * width * 2)..]);
+            ShapeSheet.WriteDisc(pixels, width, discX, 0, disc, 0);
+            return (ShapeSheet.Upload(pixels, width, height), new Rectangle(discX, 0, disc, disc));
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
     }
 
     /// <summary>The glyph's metrics and its rectangle in the texture; false when it was not baked.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -21,17 +22,6 @@ static unsafe class MipChain
             PixelFormat.UncompressedR8G8B8A8 => 4,
             _ => throw new ArgumentException($"No mipmaps are made for {format}.", nameof(format)),
         };
-        var (levels, count) = Build(pixels, width, height, bytesPerTexel);
-        fixed (byte* data = levels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = format };
-            return Rl.LoadTextureFromImage(image);
-        }
-    }
-
-    /// <summary>Every level, largest first, packed one after another as the texture upload expects them.</summary>
-    static (byte[] Levels, int Count) Build(ReadOnlySpan<byte> top, int width, int height, int bytesPerTexel)
-    {
         var count = 1;
         var total = (long)width * height;
         for (int w = width, h = height; w > 1 || h > 1; count++)
@@ -40,17 +30,34 @@ static unsafe class MipChain
             h = Math.Max(1, h / 2);
             total += (long)w * h;
         }
-        var levels = new byte[total * bytesPerTexel];
+        // Outside the managed heap: the chain is gone as soon as it is uploaded, and large arrays
+        // dropped at every atlas bake would pile up until a full collection.
+        var bytes = (nuint)(total * bytesPerTexel);
+        var data = (byte*)NativeMemory.Alloc(bytes);
+        try
+        {
+            Fill(pixels, width, height, bytesPerTexel, new Span<byte>(data, (int)bytes), count);
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = format };
+            return Rl.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
+    }
+
+    /// <summary>Every level, largest first, packed one after another as the texture upload expects them.</summary>
+    static void Fill(ReadOnlySpan<byte> top, int width, int height, int bytesPerTexel, Span<byte> levels, int count)
+    {
         top[..(width * height * bytesPerTexel)].CopyTo(levels);
         var from = 0;
         for (int level = 1, w = width, h = height; level < count; level++)
         {
             var to = from + w * h * bytesPerTexel;
             var (nextW, nextH) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-            Halve(levels.AsSpan(from, w * h * bytesPerTexel), w, h, levels.AsSpan(to, nextW * nextH * bytesPerTexel), nextW, nextH, bytesPerTexel);
+            Halve(levels.Slice(from, w * h * bytesPerTexel), w, h, levels.Slice(to, nextW * nextH * bytesPerTexel), nextW, nextH, bytesPerTexel);
             (from, w, h) = (to, nextW, nextH);
         }
-        return (levels, count);
     }
 
     static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight, int bytesPerTexel)
