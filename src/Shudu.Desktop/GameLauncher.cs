@@ -50,6 +50,7 @@ static class GameLauncher
         resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
         CheckScene(resources, sceneName);
         CheckFont(resources);
+        var settings = CheckSettings(options);
 
         var log = Log.ToConsoleAndFile(data);
         IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(log);
@@ -61,7 +62,7 @@ static class GameLauncher
         int exit;
         using (var host = new Host(data, resources, log, backend))
         {
-            host.Shared(() => new LaunchSettings(options.Settings) { NoSdk = options.NoSdk });
+            host.Shared(() => settings);
             host.Scenes.Load(sceneName);
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);
@@ -69,6 +70,20 @@ static class GameLauncher
         if (stats is not null)
             foreach (var line in stats.Report().Lines()) Console.WriteLine(line);
         return exit;
+    }
+
+    static LaunchSettings CheckSettings(LaunchOptions options)
+    {
+        var settings = new LaunchSettings(options.Settings) { NoSdk = options.NoSdk };
+        try
+        {
+            global::Shudu.platform.GamePlatform.CheckSettings(settings);
+        }
+        catch (FormatException e)
+        {
+            throw new StartupException(e.Message);
+        }
+        return settings;
     }
 
     /// <summary>

@@ -8,7 +8,6 @@ namespace Shudu.Engine.Raylib;
 sealed class RaylibPlatform : IPlatformServices
 {
     Vector2 _requested;
-    string? _deviceIdentifier;
 
     public RaylibPlatform(Vector2 openedFor)
     {
@@ -39,9 +38,6 @@ sealed class RaylibPlatform : IPlatformServices
         var (w, h) = WindowSizing.Fit(requested, ScreenSize);
         Rl.SetWindowSize(w, h);
     }
-
-    /// <summary>Worked out when first asked for: the hash loads the system's cryptography library, which start-up can do without.</summary>
-    public string DeviceIdentifier => _deviceIdentifier ??= DeviceIdentity.Compute();
 
     /// <summary>A desktop has no vibration motor; the game shows vibration on screen instead.</summary>
     public void Vibrate() { }

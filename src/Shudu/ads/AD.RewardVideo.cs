@@ -21,7 +21,7 @@ public sealed partial class AD
         LoadRewardVideo(RewardSlotID, scoreTopUp: false);
     }
 
-    /// <summary>A template rewarded video for the level list's score button, paid by <see cref="ScoreTopUp"/> whatever the model's flags say.</summary>
+    /// <summary>A template rewarded video for a score button, paid by <see cref="ScoreTopUp"/> whatever the model's flags say.</summary>
     public void LoadScoreTopUpAd()
     {
         PrintMessage("加载激励视频");
@@ -39,7 +39,7 @@ public sealed partial class AD
 
     public void ShowRewardAd() => ShowRewardVideo();
 
-    /// <summary>Lets go of the held video, if any, and asks for a new one; a top-up video pays score on the level list.</summary>
+    /// <summary>Lets go of the held video, if any, and asks for a new one; a top-up video pays score on the screen that asked.</summary>
     void LoadRewardVideo(string codeId, bool scoreTopUp)
     {
         ReleaseHeldRewardVideo();

@@ -1,3 +1,4 @@
+using Shudu.board;
 using Shudu.model;
 using Shudu.persistence;
 using Shudu.platform;
@@ -6,8 +7,9 @@ using Shudu.screens;
 namespace Shudu.ads;
 
 /// <summary>
-/// The level list's score button: a video watched through adds <see cref="Points"/> to the
-/// score, saved at once. Watched or not, the list shows the score and its button works again.
+/// The score buttons of the level list and the board: a video watched through adds
+/// <see cref="Points"/> to the score, saved at once. Watched or not, the screen shows the score
+/// and its button works again.
 /// </summary>
 public static class ScoreTopUp
 {
@@ -17,24 +19,25 @@ public static class ScoreTopUp
     static readonly Action LoadVideo = AD.QueuedAdRequest(service => service.LoadScoreTopUpAd());
 
     /// <summary>
-    /// The queued request of the score button; made once and reused. Where the platform has no
-    /// SDKs no video can come, so the list gets its button back at once.
+    /// The queued request of a score button; made once and reused. Where the platform has no
+    /// SDKs no video can come, so the screen gets its button back at once.
     /// </summary>
     public static readonly Action Request = () =>
     {
         if (GamePlatform.Current.ProvidesSdks) LoadVideo();
-        else RefreshList();
+        else RefreshScreen();
     };
 
     internal static void Closed(bool earned)
     {
         if (earned) Credit();
-        RefreshList();
+        RefreshScreen();
     }
 
-    static void RefreshList()
+    static void RefreshScreen()
     {
         if (SelectLevel.Instance is { Element.IsDestroyed: false } list) list.updatePlayerInfo();
+        if (GameScene.Instance is { Element.IsDestroyed: false } board) board.updatePlayerInfo();
     }
 
     /// <summary>Adds the points to the recorded score and saves it.</summary>

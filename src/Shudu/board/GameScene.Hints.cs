@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Shudu.ads;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
-using Shudu.persistence;
 using Shudu.platform;
 using Shudu.runtime;
 using static Shudu.board.BoardViews;
@@ -17,12 +17,6 @@ namespace Shudu.board;
 /// </summary>
 public sealed partial class GameScene
 {
-    /// <summary>The reward purpose of the add-score button's video, beside 0 (hint) and 1 (revive).</summary>
-    const int ScoreReward = 2;
-
-    /// <summary>What one watched video adds to the score: as much as a new player starts with.</summary>
-    const int ScoreForVideo = 100;
-
     /// <summary>Replaces the overlay slot's content with a new instance of the template; an empty key just empties it.</summary>
     void showPre(string path)
     {
@@ -46,7 +40,6 @@ public sealed partial class GameScene
     {
         if (Model.adType == 0) onTipsN();
         else if (Model.adType == 1) Revive();
-        else if (Model.adType == ScoreReward) CreditScore();
     }
 
     /// <summary>A hint into the target cell when it is empty, otherwise into the first empty cell in puzzle order.</summary>
@@ -84,7 +77,7 @@ public sealed partial class GameScene
     void ShowHintNotice()
     {
         showPre("prefabs/TipsTXT");
-        StartRoutine(CloseTips());
+        StartRoutine(CloseTips(_addObj));
     }
 
     /// <summary>Writes the hint digit into the target cell with the growing-digit animation.</summary>
@@ -115,11 +108,14 @@ public sealed partial class GameScene
         lab.Element.Scale = new Vector2(_sfTargetScale, _sfTargetScale);
     }
 
-    /// <summary>Empties the overlay slot a second later, whatever it holds then.</summary>
-    IEnumerator CloseTips()
+    /// <summary>
+    /// Empties the overlay slot a second later, unless the notice has given way to something else
+    /// by then: a pause or settings panel opened within that second stays.
+    /// </summary>
+    IEnumerator CloseTips(Element? notice)
     {
         yield return Wait.Seconds(1.0f);
-        showPre("");
+        if (_addObj == notice) showPre("");
     }
 
     /// <summary>The video could not be loaded: a message above whatever the slot shows, and the clock stopped.</summary>
@@ -137,24 +133,13 @@ public sealed partial class GameScene
         if (Exists(_specialObj)) ResMgr.instance.Release(_specialObj);
     }
 
-    /// <summary>Score for a rewarded video: the button waits, switched off, until the video pays or fails.</summary>
+    /// <summary>Score for a rewarded video: the button waits, switched off, until the video closes or fails.</summary>
     void onAddScore()
     {
         SetAvailable(_btnAddScore, false);
-        Model.adType = ScoreReward;
-        Model.isNextOrScore = true;
         // Without the SDKs no video can come, so the button comes back at once.
-        if (GamePlatform.Current.ProvidesSdks) onShowAD();
+        if (GamePlatform.Current.ProvidesSdks) AdRequests.Add(ScoreTopUp.Request);
         else updatePlayerInfo();
-    }
-
-    void CreditScore()
-    {
-        var progress = Model._baseData;
-        if (progress is null) return;
-        progress.score += ScoreForVideo;
-        ConfigTable.instance.SaveScore(progress.score);
-        updatePlayerInfo();
     }
 
     /// <summary>Shows the recorded score and makes the add-score button usable again.</summary>

@@ -40,6 +40,14 @@ public sealed class GamePlatform : IDisposable
 
     public static GamePlatform FromLaunchSettings(LaunchSettings settings, Log log) => new(!settings.NoSdk, settings, log);
 
+    /// <summary>Reads every service setting once, so that a bad value is refused before the game starts (a <see cref="FormatException"/> naming it).</summary>
+    public static void CheckSettings(LaunchSettings settings)
+    {
+        _ = new AdSlotSettings(settings);
+        _ = new AdStandInSettings(settings);
+        _ = new StoreStandInSettings(settings);
+    }
+
     /// <summary>Makes <paramref name="platform"/> the running host's platform; it must come before the first use of <see cref="Current"/>.</summary>
     public static void Install(GamePlatform platform)
     {

@@ -55,14 +55,20 @@ public sealed class Timer
 
         _duringTime -= DeltaTime;
         _repeatTimes += 1;
-        Callback?.Invoke();
-
-        // Read after the callback: a callback that restarted the timer has zeroed the count.
-        if (RepeatTimes >= 1 && _repeatTimes >= RepeatTimes)
+        try
         {
-            _duringTime = 0;
-            _repeatTimes = 0;
-            Pause();
+            Callback?.Invoke();
+        }
+        finally
+        {
+            // Read after the callback: a callback that restarted the timer has zeroed the count.
+            // A callback that throws still spends its firing, or a one-shot would fire forever.
+            if (RepeatTimes >= 1 && _repeatTimes >= RepeatTimes)
+            {
+                _duringTime = 0;
+                _repeatTimes = 0;
+                Pause();
+            }
         }
     }
 }

@@ -30,6 +30,8 @@ public class StartupTests
     [InlineData("--scene", "Nowhere", "there is no scene \"Nowhere\"")]
     [InlineData("--resources", "/nonexistent/shudu", "the resource folder \"/nonexistent/shudu\" does not exist")]
     [InlineData("--set", "noEquals", "\"noEquals\" is not name=value")]
+    [InlineData("--set", "ads.loadLatency=-1", "Setting \"ads.loadLatency\" is \"-1\", not a number of seconds (0 or more).")]
+    [InlineData("--set", "ads.slot.reward=12", "Setting \"ads.slot.reward\" is \"12\", not a nine-digit slot identifier.")]
     [InlineData("--frobnicate", "1", "--frobnicate")]
     public void A_bad_option_value_is_named(string option, string value, string message)
     {

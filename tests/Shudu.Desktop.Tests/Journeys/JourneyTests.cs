@@ -63,7 +63,7 @@ public class JourneyTests
     {
         var (row, col, digit) = FirstClassic[0];
         using var journey = new Journey().Returning();
-        // A second after it opens the board lets go of every ad held, a video being watched included.
+        // The hint is asked for after the board has let go of the ads it held, a second after it opens.
         journey.LaterLaunchToTheList().IntoFirstLevel().Wait(1.2)
             .Tap(Screens.Cell(row, col)).Tap(Screens.HintButton).WatchVideo()
             .ExpectText(Screens.Cell(row, col) + "/lab", digit.ToString())
@@ -91,6 +91,9 @@ public class JourneyTests
         var run = journey.Launch();
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        var progress = journey.Progress();
+        Assert.Equal((1, 100), (progress.nowLevel, progress.score));
+        Assert.Empty(progress.levelData ?? []);
     }
 
     [SkippableFact]

@@ -167,24 +167,37 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(1, _game.Answered());
     }
 
+    public enum ScoreScreen { List, Board }
+
     [Theory]
-    [InlineData(Outcome.Watched, 100 + ScoreTopUp.Points, null)]
-    [InlineData(Outcome.ClosedEarly, 100, null)]
-    [InlineData(Outcome.LoadFails, 100, ListFailure)]
-    public void The_lists_score_button_adds_points_for_a_watched_video_and_works_again_either_way(Outcome outcome, int score, string? message)
+    [InlineData(ScoreScreen.List, Outcome.Watched)]
+    [InlineData(ScoreScreen.List, Outcome.ClosedEarly)]
+    [InlineData(ScoreScreen.List, Outcome.LoadFails)]
+    [InlineData(ScoreScreen.Board, Outcome.Watched)]
+    [InlineData(ScoreScreen.Board, Outcome.ClosedEarly)]
+    [InlineData(ScoreScreen.Board, Outcome.LoadFails)]
+    public void A_score_button_adds_points_for_a_watched_video_and_works_again_either_way(ScoreScreen screen, Outcome outcome)
     {
         Game(outcome);
+        var (scene, button, label, failure) = screen == ScoreScreen.List
+            ? ("SelectLevel", PlacementGame.List + "scoredi/btnAddScore", PlacementGame.List + "scoredi/labScore", ListFailure)
+            : ("GameScene", PlacementGame.Board + "scoreBg/btn_add", PlacementGame.Board + "scoreBg/score", BoardFailure);
+        if (screen == ScoreScreen.Board) _game.OpenBoard();
+        // The top-up pays whatever purpose flags an earlier request left behind.
         Model.isNextOrScore = false;
+        Model.adType = 0;
 
-        _game.Tap(PlacementGame.List + "scoredi/btnAddScore");
-        Assert.False(ScoreButtonWorks());
+        _game.Tap(button);
+        Assert.False(ButtonWorks(button));
         Play(outcome);
 
-        Assert.Equal("SelectLevel", _game.Scene);
-        Assert.Equal(score.ToString(), _game.Text(PlacementGame.List + "scoredi/labScore"));
+        var score = outcome == Outcome.Watched ? 100 + ScoreTopUp.Points : 100;
+        Assert.Equal(scene, _game.Scene);
+        Assert.Equal(score.ToString(), _game.Text(label));
         Assert.Equal(score, SavedFiles.ReadProgress().score);
-        Assert.True(ScoreButtonWorks());
-        Assert.Equal(message is null ? [] : [message], _game.Menu.Messages("SelectLevel"));
+        Assert.True(ButtonWorks(button));
+        Assert.Equal(outcome == Outcome.LoadFails ? [failure] : [], _game.Menu.Messages(scene));
+        if (screen == ScoreScreen.Board) Assert.Equal(0, _game.Answered());
     }
 
     [Fact]
@@ -213,7 +226,7 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void A_second_request_lets_go_of_the_first_video_and_each_video_is_earned_on_its_own()
+    public void Each_video_is_earned_on_its_own_a_watched_one_then_one_closed_early()
     {
         Game(Outcome.Watched).OpenBoard();
         _game.Tap(PlacementGame.Board + "btn_Tips");
@@ -226,12 +239,23 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.True(_game.Menu.Logged("rewardVideoAd OnAdClose  BVerify == False"));
     }
 
+    [Fact]
+    public void A_video_being_watched_outlives_the_release_of_the_held_ads()
+    {
+        Game(Outcome.Watched).OpenBoard();
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Menu.StepUntil(() => _game.Shows(PlacementGame.Video), "the video to show");
+
+        AD.I!.DisposeAds();
+        _game.Watch(toTheEnd: true);
+
+        Assert.Equal(1, _game.Answered());
+    }
+
     int GreyHearts() =>
         _game.Menu.Find(PlacementGame.Board + "heartLayout")!.Children.Count(h => h.GetComponent<Engine.UI.Image>()!.Material is not null);
 
     bool FailurePanelNextWorks() => ButtonWorks(FailurePanel + "/btn_Next");
-
-    bool ScoreButtonWorks() => ButtonWorks(PlacementGame.List + "scoredi/btnAddScore");
 
     bool ButtonWorks(string path)
     {

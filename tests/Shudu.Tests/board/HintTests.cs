@@ -25,6 +25,20 @@ public class HintTests
         Assert.False(board.Shows(Notice));
     }
 
+    [Fact]
+    public void A_pause_panel_opened_while_the_notice_shows_stays_when_the_notice_goes()
+    {
+        using var board = new BoardGame();
+        board.Tap(BoardGame.CellPath(1, 1));
+        board.Hint();
+        board.StepSeconds(0.3f);
+
+        board.Tap(BoardGame.Board + "timebg/btn_pause");
+        board.StepSeconds(1.0f);
+
+        Assert.True(board.Shows(BoardGame.Board + "GamePause"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -27,6 +27,22 @@ public sealed class RuntimeServicesTests : IDisposable
 
     bool Logged(string text) => _game.LogLines.Lines.Any(l => l.Text == text);
 
+    sealed class Counted : Singleton<Counted>
+    {
+        public static int Made;
+        public Counted() => Made++;
+    }
+
+    [Fact]
+    public void A_shared_instance_is_made_once_on_first_use()
+    {
+        Counted.Made = 0;
+        var first = Counted.instance;
+
+        Assert.Same(first, Counted.instance);
+        Assert.Equal(1, Counted.Made);
+    }
+
     [Fact]
     public void GetInstance_makes_a_fresh_parentless_copy_each_time_and_logs_a_missing_key()
     {

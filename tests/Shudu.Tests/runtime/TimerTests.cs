@@ -6,13 +6,16 @@ using Shudu.runtime;
 
 namespace Shudu.Tests.runtime;
 
-public sealed class TimerTests
+public sealed class TimerTests : IDisposable
 {
+    readonly string _dir = Directory.CreateTempSubdirectory("shudu-timer-").FullName;
+
     public TimerTests()
     {
-        var dir = Directory.CreateTempSubdirectory("shudu-timer-").FullName;
-        _ = new Host(new DataDirectory(dir), new ResourceStore(dir), new Log());
+        _ = new Host(new DataDirectory(_dir), new ResourceStore(_dir), new Log());
     }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     static TimerMgr Hub => TimerMgr.instance;
 
@@ -72,6 +75,20 @@ public sealed class TimerTests
 
         Assert.Equal(3, count);
         Assert.True(timer.IsRunning);
+    }
+
+    [Fact]
+    public void A_one_shot_timer_whose_callback_throws_fires_once_and_the_other_timers_still_run()
+    {
+        var throws = 0;
+        var others = 0;
+        var oneShot = Hub.CreateTimerAndStart(1.0f, 1, () => { throws++; throw new InvalidOperationException("broken"); });
+        Hub.CreateTimerAndStart(1.0f, -1, () => others++);
+
+        for (var i = 0; i < 3; i++) Hub.Loop(1.0f);
+
+        Assert.Equal((1, 3), (throws, others));
+        Assert.False(oneShot.IsRunning);
     }
 
     [Fact]
