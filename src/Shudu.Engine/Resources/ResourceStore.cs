@@ -23,13 +23,9 @@ public sealed class ResourceStore
     /// <summary>The component types view and scene files may name.</summary>
     public ComponentRegistry Components { get; } = new();
 
-    /// <summary>The characters the game can show, which its fonts must have glyphs for (see <see cref="RequireGlyphs"/>).</summary>
-    public GlyphSet Glyphs { get; }
-
     public ResourceStore(string root)
     {
         Root = Path.GetFullPath(root);
-        Glyphs = new GlyphSet(Root);
     }
 
     /// <summary>The folder "resources" beside the running program.</summary>
@@ -45,9 +41,6 @@ public sealed class ResourceStore
             _cache.Clear();
         }
     }
-
-    /// <summary>Adds characters fonts must cover, for texts that come from code rather than from resources.</summary>
-    public void RequireGlyphs(string text) => Glyphs.Add(text);
 
     /// <summary>The file stored under the key, or null. A key names one file whatever its extension.</summary>
     public string? FindFile(string key)
