@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -15,8 +16,8 @@ sealed unsafe class GlyphAtlas : IDisposable
     readonly Dictionary<int, int> _glyphIndex;
 
     public int PixelSize { get; }
-    /// <summary>The font's character set version this atlas was baked from.</summary>
-    public int Version { get; }
+    /// <summary>How many characters it was baked for (those the font has no glyph for included).</summary>
+    public int GlyphCount => _font.GlyphCount;
     public long LastUsedFrame { get; set; }
     public bool IsDisposed { get; private set; }
 
@@ -24,22 +25,20 @@ sealed unsafe class GlyphAtlas : IDisposable
     public int GlyphPadding => _font.GlyphPadding;
     public ShapeSource Shapes { get; }
 
-    GlyphAtlas(Font font, ShapeSource shapes, int pixelSize, int version)
+    GlyphAtlas(Font font, ShapeSource shapes, int pixelSize)
     {
         _font = font;
         Shapes = shapes;
         PixelSize = pixelSize;
-        Version = version;
         _glyphIndex = new Dictionary<int, int>(font.GlyphCount);
         for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
     }
 
-    public static GlyphAtlas Bake(byte[] fontFile, int pixelSize, int[] codepoints, int version)
+    public static GlyphAtlas Bake(MappedFile fontFile, int pixelSize, int[] codepoints)
     {
         GlyphInfo* glyphs;
-        fixed (byte* file = fontFile)
         fixed (int* wanted = codepoints)
-            glyphs = Rl.LoadFontData(file, fontFile.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
+            glyphs = Rl.LoadFontData(fontFile.Data, fontFile.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) throw new InvalidOperationException($"The font could not be rasterised at {pixelSize} px.");
         Rectangle* recs;
         var packed = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
@@ -54,7 +53,7 @@ sealed unsafe class GlyphAtlas : IDisposable
             Recs = recs,
             Glyphs = glyphs,
         };
-        return new GlyphAtlas(font, new ShapeSource(texture, disc), pixelSize, version);
+        return new GlyphAtlas(font, new ShapeSource(texture, disc), pixelSize);
     }
 
     /// <summary>The packed glyphs with the disc added on the right, on a boundary of its own size.</summary>
@@ -64,12 +63,23 @@ sealed unsafe class GlyphAtlas : IDisposable
         var discX = (packed.Width + disc - 1) / disc * disc;
         var width = discX + disc;
         var height = Math.Max(packed.Height, disc);
-        var pixels = ShapeSheet.BlankImage(width, height);
-        var source = (byte*)packed.Data;
-        for (var row = 0; row < packed.Height; row++)
-            new ReadOnlySpan<byte>(source + row * packed.Width * 2, packed.Width * 2).CopyTo(pixels.AsSpan(row * width * 2));
-        ShapeSheet.WriteDisc(pixels, width, discX, 0, disc, 0);
-        return (ShapeSheet.Upload(pixels, width, height), new Rectangle(discX, 0, disc, disc));
+        // Outside the managed heap, like the mipmaps: it is dropped once uploaded.
+        var size = width * height * 2;
+        var memory = (byte*)NativeMemory.Alloc((nuint)size);
+        try
+        {
+            var pixels = new Span<byte>(memory, size);
+            ShapeSheet.Blank(pixels);
+            var source = (byte*)packed.Data;
+            for (var row = 0; row < packed.Height; row++)
+                new ReadOnlySpan<byte>(source + row * packed.Width * 2, packed.Width * 2).CopyTo(pixels[(row * width * 2)..]);
+            ShapeSheet.WriteDisc(pixels, width, discX, 0, disc, 0);
+            return (ShapeSheet.Upload(pixels, width, height), new Rectangle(discX, 0, disc, disc));
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
     }
 
     /// <summary>The glyph's metrics and its rectangle in the texture; false when it was not baked.</summary>

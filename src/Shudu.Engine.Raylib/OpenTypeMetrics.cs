@@ -31,7 +31,11 @@ public sealed class OpenTypeMetrics
         return width / _unitsPerLine;
     }
 
-    public static OpenTypeMetrics Read(string path) => Read(File.ReadAllBytes(path), path);
+    public static OpenTypeMetrics Read(string path)
+    {
+        using var file = new MappedFile(path);
+        return Read(file.Bytes, path);
+    }
 
     public static OpenTypeMetrics Read(ReadOnlySpan<byte> file, string name)
     {

@@ -16,10 +16,10 @@ sealed class RaylibAssetLoader : IAssetLoader, IDisposable
 
     public TextureHandle LoadTexture(string path) => Keep(new RaylibTexture(path));
 
-    public FontHandle LoadFont(string path, IReadOnlyCollection<int> codepoints)
+    public FontHandle LoadFont(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Font \"{path}\" does not exist.", path);
-        return Keep(new RaylibFont(path, codepoints));
+        return Keep(new RaylibFont(path));
     }
 
     public ClipHandle LoadClip(string path) => Keep(new RaylibClip(path, _audioReady));

@@ -5,41 +5,39 @@ using Shudu.Engine.Backend;
 namespace Shudu.Engine.Raylib;
 
 /// <summary>
-/// A font file kept in memory and baked into glyph atlases on demand: one atlas per pixel size
-/// bucket in use, rebaked when a text brings a character not baked yet. Advances come from the
-/// font's own metrics, so text measures the same at every window size.
+/// A font file mapped into memory and baked into glyph atlases on demand: one atlas per pixel size
+/// bucket in use, holding the characters drawn at that size so far and rebaked when a text brings
+/// one it lacks. A title drawn large thus costs the few glyphs it shows, not every character the
+/// game could show. Advances come from the font's own metrics, so text measures the same at every
+/// window size.
 /// </summary>
 public sealed class RaylibFont : FontHandle, IDisposable
 {
     const int MaxAtlases = 12;
 
-    readonly byte[] _file;
-    readonly HashSet<int> _codepoints = new();
+    readonly MappedFile _file;
+    /// <summary>Per bucket, the characters its atlas must hold; kept when the atlas is evicted.</summary>
+    readonly Dictionary<int, SortedSet<int>> _wanted = new();
     readonly Dictionary<int, GlyphAtlas> _atlases = new();
-    int[] _codepointArray = Array.Empty<int>();
-    int _version = 1;
 
     public OpenTypeMetrics Metrics { get; }
 
     /// <summary>How many atlases were baked so far.</summary>
     public int BakeCount { get; private set; }
 
-    public RaylibFont(string path, IEnumerable<int> codepoints)
+    public RaylibFont(string path)
     {
         if (Path.GetExtension(path).ToLowerInvariant() is not (".ttf" or ".otf"))
             throw new InvalidDataException($"Font \"{path}\" is not a .ttf or .otf file.");
-        _file = File.ReadAllBytes(path);
-        Metrics = OpenTypeMetrics.Read(_file, path);
-        for (var c = 32; c < 127; c++) _codepoints.Add(c);
-        foreach (var c in codepoints) _codepoints.Add(c);
-    }
-
-    /// <summary>Adds every character of the text not baked yet; the atlases catch up when next used.</summary>
-    public void Include(string text)
-    {
-        foreach (var rune in text.EnumerateRunes())
+        _file = new MappedFile(path);
+        try
         {
-            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) _version++;
+            Metrics = OpenTypeMetrics.Read(_file.Bytes, path);
+        }
+        catch
+        {
+            _file.Dispose();
+            throw;
         }
     }
 
@@ -50,26 +48,34 @@ public sealed class RaylibFont : FontHandle, IDisposable
         return new Vector2(width * size, size);
     }
 
-    /// <summary>The atlas for this pixel size's bucket, baked or rebaked as needed.</summary>
-    internal GlyphAtlas AtlasFor(float pixelSize, long frame)
+    /// <summary>The atlas for this pixel size's bucket holding every character of the text, baked or rebaked as needed.</summary>
+    internal GlyphAtlas AtlasFor(float pixelSize, string text, long frame)
     {
         var bucket = FontSizeBuckets.For(pixelSize);
-        if (!_atlases.TryGetValue(bucket, out var atlas) || atlas.Version != _version)
+        var wanted = WantedAt(bucket);
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32) wanted.Add(rune.Value);
+        if (!_atlases.TryGetValue(bucket, out var atlas) || atlas.GlyphCount != wanted.Count)
         {
             if (atlas is not null) Release(bucket);
             else if (_atlases.Count >= MaxAtlases) Release(LeastRecentlyUsed());
-            atlas = Bake(bucket);
+            BakeCount++;
+            atlas = GlyphAtlas.Bake(_file, bucket, wanted.ToArray());
             _atlases[bucket] = atlas;
         }
         atlas.LastUsedFrame = frame;
         return atlas;
     }
 
-    GlyphAtlas Bake(int pixelSize)
+    /// <summary>The characters of a bucket, printable ASCII from the start so digits and Latin text never rebake.</summary>
+    SortedSet<int> WantedAt(int bucket)
     {
-        if (_codepointArray.Length != _codepoints.Count) _codepointArray = _codepoints.Order().ToArray();
-        BakeCount++;
-        return GlyphAtlas.Bake(_file, pixelSize, _codepointArray, _version);
+        if (!_wanted.TryGetValue(bucket, out var wanted))
+        {
+            wanted = new SortedSet<int>(Enumerable.Range(32, 127 - 32));
+            _wanted[bucket] = wanted;
+        }
+        return wanted;
     }
 
     int LeastRecentlyUsed()
@@ -95,5 +101,6 @@ public sealed class RaylibFont : FontHandle, IDisposable
     {
         foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
+        _file.Dispose();
     }
 }

@@ -146,10 +146,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var top = _transform.ToPixels(position).Y;
         if (top >= clip.Bottom || top + size * _transform.Scale <= clip.Y) return;
         var raylibFont = (RaylibFont)font;
-        raylibFont.Include(text);
         var pixelSize = size * _transform.Scale;
         if (pixelSize < 1) return;
-        var atlas = raylibFont.AtlasFor(pixelSize, _frame);
+        var atlas = raylibFont.AtlasFor(pixelSize, text, _frame);
         var shrink = pixelSize / atlas.PixelSize;
         var exact = shrink > 0.999f;
         var tint = colour.ToRaylib();

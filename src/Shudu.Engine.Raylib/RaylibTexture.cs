@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Shudu.Engine.Raylib;
 
 /// <summary>An image file uploaded as a texture, with mipmaps so it stays smooth when drawn small.</summary>
-public sealed class RaylibTexture : TextureHandle, IDisposable
+public sealed unsafe class RaylibTexture : TextureHandle, IDisposable
 {
     internal Texture2D Texture { get; }
 
@@ -15,9 +15,19 @@ public sealed class RaylibTexture : TextureHandle, IDisposable
     public RaylibTexture(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Image \"{path}\" does not exist.", path);
-        var texture = Rl.LoadTexture(path);
-        if (texture.Id == 0) throw new InvalidDataException($"Image \"{path}\" could not be read.");
-        Rl.GenTextureMipmaps(ref texture);
+        var image = Rl.LoadImage(path);
+        if (image.Data == null) throw new InvalidDataException($"Image \"{path}\" could not be read.");
+        Texture2D texture;
+        try
+        {
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            texture = MipChain.Upload(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, image.Format);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+        if (texture.Id == 0) throw new InvalidDataException($"Image \"{path}\" could not be uploaded.");
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Texture = texture;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -51,7 +52,7 @@ sealed unsafe class ShapeSheet : IDisposable
     /// Writes a white disc (or ring) of <paramref name="size"/> texels into a grey-and-alpha image
     /// <paramref name="imageWidth"/> texels wide, with its top-left corner at (x, y).
     /// </summary>
-    public static void WriteDisc(byte[] grayAlpha, int imageWidth, int x, int y, int size, float innerRadius)
+    public static void WriteDisc(Span<byte> grayAlpha, int imageWidth, int x, int y, int size, float innerRadius)
     {
         var radius = size / 2f;
         for (var row = 0; row < size; row++)
@@ -73,8 +74,14 @@ sealed unsafe class ShapeSheet : IDisposable
     public static byte[] BlankImage(int width, int height)
     {
         var pixels = new byte[width * height * 2];
-        for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        Blank(pixels);
         return pixels;
+    }
+
+    /// <summary>Makes a grey-and-alpha image fully transparent white.</summary>
+    public static void Blank(Span<byte> grayAlpha)
+    {
+        MemoryMarshal.Cast<byte, ushort>(grayAlpha).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
     }
 
     /// <summary>
@@ -82,15 +89,9 @@ sealed unsafe class ShapeSheet : IDisposable
     /// glyphs drawn at nearly their baked size come from the full-size level and stay crisp, while
     /// a disc drawn as a small corner comes from a level near its size and stays smooth.
     /// </summary>
-    public static Texture2D Upload(byte[] grayAlpha, int width, int height)
+    public static Texture2D Upload(ReadOnlySpan<byte> grayAlpha, int width, int height)
     {
-        Texture2D texture;
-        fixed (byte* data = grayAlpha)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Rl.LoadTextureFromImage(image);
-        }
-        Rl.GenTextureMipmaps(ref texture);
+        var texture = MipChain.Upload(grayAlpha, width, height, PixelFormat.UncompressedGrayAlpha);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         // An atlas's edge must not wrap around: the glyphs in its first column would pick up

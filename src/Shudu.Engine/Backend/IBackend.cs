@@ -110,8 +110,8 @@ public interface IAssetLoader
 {
     TextureHandle LoadTexture(string path);
 
-    /// <summary>A font from a font file; codepoints lists the characters it must be able to draw.</summary>
-    FontHandle LoadFont(string path, IReadOnlyCollection<int> codepoints);
+    /// <summary>A font from a font file; it draws any character its file has a glyph for.</summary>
+    FontHandle LoadFont(string path);
 
     ClipHandle LoadClip(string path);
 

@@ -21,7 +21,7 @@ public sealed class HeadlessAssets : IAssetLoader
         return new HeadlessTexture(path, BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
     }
 
-    public FontHandle LoadFont(string path, IReadOnlyCollection<int> codepoints)
+    public FontHandle LoadFont(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing.", path);
         return new HeadlessFont(path);

@@ -24,13 +24,9 @@ public sealed class ResourceStore
     /// <summary>The component types view and scene files may name.</summary>
     public ComponentRegistry Components { get; } = new();
 
-    /// <summary>The characters every loaded font must be able to draw (see <see cref="RequireGlyphs"/>).</summary>
-    public GlyphSet Glyphs { get; }
-
     public ResourceStore(string root)
     {
         Root = Path.GetFullPath(root);
-        Glyphs = new GlyphSet(Root);
     }
 
     /// <summary>The folder "resources" beside the running program.</summary>
@@ -46,9 +42,6 @@ public sealed class ResourceStore
             _cache.Clear();
         }
     }
-
-    /// <summary>Adds characters fonts must cover, for texts that come from code rather than from resources.</summary>
-    public void RequireGlyphs(string text) => Glyphs.Add(text);
 
     /// <summary>
     /// The file stored under the key, or null. A key names one file whatever its extension.
@@ -113,7 +106,7 @@ public sealed class ResourceStore
     public Font? LoadFont(string key)
     {
         var file = FindFile(key);
-        return file is null ? null : new Font(key, Cached(file, () => RequireLoader().LoadFont(file, Glyphs.Codepoints)));
+        return file is null ? null : new Font(key, Cached(file, () => RequireLoader().LoadFont(file)));
     }
 
     public AudioClip? LoadClip(string key)

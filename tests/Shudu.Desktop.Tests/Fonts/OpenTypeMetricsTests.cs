@@ -27,10 +27,26 @@ public class OpenTypeMetricsTests
     [InlineData(0)]
     [InlineData(11)]
     [InlineData(2000)]
-    public void A_cut_short_font_is_refused_not_crashed_on(int length)
+    public void A_cut_short_font_file_is_refused_not_crashed_on(int length)
     {
-        var cut = File.ReadAllBytes(RepositoryPaths.ShippedFont)[..length];
-        var error = Assert.Throws<InvalidDataException>(() => OpenTypeMetrics.Read(cut, "cut.otf"));
-        Assert.Contains("cut.otf", error.Message);
+        // Read from a file, as the game does: the file is mapped, and an empty one cannot be.
+        var folder = Directory.CreateTempSubdirectory("shudu-font-");
+        try
+        {
+            var cut = Path.Combine(folder.FullName, "cut.otf");
+            using (var whole = File.OpenRead(RepositoryPaths.ShippedFont))
+            using (var part = File.Create(cut))
+            {
+                var bytes = new byte[length];
+                whole.ReadExactly(bytes);
+                part.Write(bytes);
+            }
+            var error = Assert.Throws<InvalidDataException>(() => OpenTypeMetrics.Read(cut));
+            Assert.Contains("cut.otf", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }

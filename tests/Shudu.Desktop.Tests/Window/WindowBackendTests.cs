@@ -36,7 +36,7 @@ public class WindowBackendTests : IDisposable
     public void A_character_not_baked_yet_is_baked_when_a_text_first_needs_it()
     {
         using var window = Open();
-        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont, []);
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
         Frame(window, r => r.DrawText(font, "12", new Vector2(40, 40), 64, Rgba.Black));
         var bakes = font.BakeCount;
         Frame(window, r => r.DrawText(font, "12", new Vector2(40, 40), 64, Rgba.Black));
@@ -80,7 +80,7 @@ public class WindowBackendTests : IDisposable
     public void A_clip_cuts_shapes_and_text_partly_inside_it_and_popping_it_frees_the_canvas_again()
     {
         using var window = Open();
-        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont, []);
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
         var red = new Rgba(220, 0, 0);
         var blue = new Rgba(0, 0, 220);
         var shot = Path.Combine(_folder, "clip.png");
