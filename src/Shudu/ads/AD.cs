@@ -96,7 +96,10 @@ public sealed partial class AD : Component
         state.mainThreadId = Environment.CurrentManagedThreadId;
     }
 
-    protected override void OnUpdate() => _ds.Drain(e => Host.Log.Error("A queued action failed", e));
+    // Made once: a lambda written in the call would allocate a new delegate every frame.
+    Action<Exception>? _reportQueuedFailure;
+
+    protected override void OnUpdate() => _ds.Drain(_reportQueuedFailure ??= e => Host.Log.Error("A queued action failed", e));
 
     protected override void OnDestroy()
     {
