@@ -74,8 +74,13 @@ public sealed partial class GameScene
         return true;
     }
 
+    /// <summary>
+    /// The notice takes the overlay slot, except from a revive offer that came up while the hint's
+    /// video played: replaced, the offer would be gone with no heart left.
+    /// </summary>
     void ShowHintNotice()
     {
+        if (Exists(_addObj) && _addObj!.GetComponent<LookAD>() is not null) return;
         showPre("prefabs/TipsTXT");
         StartRoutine(CloseTips(_addObj));
     }

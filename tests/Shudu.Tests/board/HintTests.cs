@@ -39,6 +39,24 @@ public class HintTests
         Assert.True(board.Shows(BoardGame.Board + "GamePause"));
     }
 
+    [Fact]
+    public void A_hint_paid_while_the_revive_offer_is_up_leaves_the_offer_in_place()
+    {
+        using var board = new BoardGame();
+        foreach (var k in new[] { 0, 1, 2 }) board.Enter(k, k, BoardGame.WrongFor(k, k));
+        board.Tap(BoardGame.CellPath(1, 0));
+        board.Tap(BoardGame.Board + "btn_Tips");
+        board.StepSeconds(1.1f);
+        Assert.True(board.Shows(BoardGame.Board + "LookAD"));
+
+        board.VideoPaid();
+        board.StepSeconds(1.5f);
+
+        Assert.Equal(BoardGame.Solution(1, 0).ToString(), board.CellLabel(1, 0).Text);
+        Assert.True(board.Shows(BoardGame.Board + "LookAD"));
+        Assert.False(board.Shows(Notice));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
