@@ -1,15 +1,15 @@
-using Shudu.Engine.Settings;
-using Shudu.platform;
-using Shudu.StandIns;
 using System.Text.Json;
 using Shudu.audio;
 using Shudu.board;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Scene;
+using Shudu.Engine.Settings;
 using Shudu.Engine.UI;
 using Shudu.model;
+using Shudu.platform;
 using Shudu.runtime;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.board;
 

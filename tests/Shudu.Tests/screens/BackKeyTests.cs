@@ -1,10 +1,10 @@
-using Shudu.Engine.Backend;
+using System.Threading;
 using Shudu.Engine.Headless;
+using Shudu.Engine.Input;
 using Shudu.Engine.Settings;
 using Shudu.platform;
-using Shudu.StandIns;
-using System.Threading;
 using Shudu.screens;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.screens;
 

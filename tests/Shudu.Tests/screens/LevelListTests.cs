@@ -1,9 +1,9 @@
-using Shudu.StandIns;
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
 using Shudu.model;
 using Shudu.persistence;
 using Shudu.screens;
+using Shudu.StandIns;
 using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.screens;
