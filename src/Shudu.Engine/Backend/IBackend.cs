@@ -68,11 +68,15 @@ public sealed class InputFrame
     public float WheelDelta;
     public readonly List<Key> KeysPressed = new();
 
+    /// <summary>The modifier keys held while this frame's keys were pressed.</summary>
+    public KeyModifiers Modifiers;
+
     public void Reset()
     {
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
         WheelDelta = 0;
         KeysPressed.Clear();
+        Modifiers = KeyModifiers.None;
     }
 }
 
@@ -80,6 +84,15 @@ public enum Key
 {
     None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
     D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
+}
+
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+    Shift = 1,
+    Control = 2,
+    Alt = 4,
 }
 
 /// <summary>Sound output. Without a sound device every call succeeds silently.</summary>
