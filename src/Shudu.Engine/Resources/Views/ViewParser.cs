@@ -15,6 +15,15 @@ sealed class ViewParser
 
     public static List<ElementSyntax> Parse(string file, string text) => new ViewParser(file, text).ParseDocument();
 
+    /// <summary>Reads a file of bare "name: value" lines (the theme).</summary>
+    public static List<PropertySyntax> ParseValues(string file, string text)
+    {
+        var parser = new ViewParser(file, text);
+        var values = new List<PropertySyntax>();
+        while (parser.Peek.Kind != TokenKind.End) values.Add(parser.ParseProperty(parser.Take()));
+        return values;
+    }
+
     List<ElementSyntax> ParseDocument()
     {
         var roots = new List<ElementSyntax>();
