@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Backend;
 
@@ -78,21 +79,6 @@ public sealed class InputFrame
         KeysPressed.Clear();
         Modifiers = KeyModifiers.None;
     }
-}
-
-public enum Key
-{
-    None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
-    D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
-}
-
-[Flags]
-public enum KeyModifiers
-{
-    None = 0,
-    Shift = 1,
-    Control = 2,
-    Alt = 4,
 }
 
 /// <summary>Sound output. Without a sound device every call succeeds silently.</summary>

@@ -1,4 +1,4 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 using Shudu.screens;
 using Shudu.Tests.ads;
 

@@ -83,7 +83,7 @@ sealed class ViewParser
         {
             case TokenKind.Number: return new NumberSyntax(token.Number, token.Text, token.Line);
             case TokenKind.String: return new StringSyntax(token.Text, token.Line);
-            case TokenKind.Colour: return new ColourSyntax(Backend.Rgba.Parse(token.Text), token.Line);
+            case TokenKind.Colour: return new ColourSyntax(Rgba.Parse(token.Text), token.Line);
             case TokenKind.Word when Peek.Is('('):
                 Take();
                 var argument = Take();
