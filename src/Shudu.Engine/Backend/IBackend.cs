@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Backend;
 
@@ -74,12 +75,6 @@ public sealed class InputFrame
         WheelDelta = 0;
         KeysPressed.Clear();
     }
-}
-
-public enum Key
-{
-    None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
-    D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
 }
 
 /// <summary>Sound output. Without a sound device every call succeeds silently.</summary>

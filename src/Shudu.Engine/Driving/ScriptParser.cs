@@ -1,5 +1,5 @@
 using System.Globalization;
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Driving;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Reflection;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Input;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Storage;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Headless;
 

@@ -122,6 +122,19 @@ public sealed class ResourceStore
         return file is null ? null : new Material(key, Cached(file, () => MaterialFile.ReadShade(file)));
     }
 
+    /// <summary>
+    /// The look's named values from the theme file (<see cref="Views.Theme.Key"/>); empty when the
+    /// store has none. A malformed theme throws <see cref="ViewFormatException"/>.
+    /// </summary>
+    public Theme Theme
+    {
+        get
+        {
+            var file = FindFile(Theme.Key);
+            return file is null ? Theme.Empty : Cached(file, () => Theme.Read(file, File.ReadAllText(file)));
+        }
+    }
+
     /// <summary>The checked view template under the key, or null; a malformed file throws <see cref="ViewFormatException"/>.</summary>
     public ViewTemplate? LoadTemplate(string key)
     {

@@ -1,4 +1,5 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
+
 using static Shudu.board.BoardViews;
 
 namespace Shudu.board;

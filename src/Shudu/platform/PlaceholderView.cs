@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 

@@ -1,6 +1,6 @@
 using Shudu.ads;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
+using Shudu.Engine.Input;
 using Shudu.platform;
 using Shudu.runtime;
 

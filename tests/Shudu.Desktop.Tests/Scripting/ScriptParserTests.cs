@@ -1,5 +1,5 @@
-using Shudu.Engine.Backend;
 using Shudu.Engine.Driving;
+using Shudu.Engine.Input;
 
 namespace Shudu.Desktop.Tests.Scripting;
 

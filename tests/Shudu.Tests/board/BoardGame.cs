@@ -1,13 +1,13 @@
-using Shudu.Engine.Settings;
-using Shudu.platform;
 using System.Text.Json;
 using Shudu.audio;
 using Shudu.board;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Scene;
+using Shudu.Engine.Settings;
 using Shudu.Engine.UI;
 using Shudu.model;
+using Shudu.platform;
 using Shudu.runtime;
 
 namespace Shudu.Tests.board;

@@ -1,8 +1,8 @@
-using Shudu.Engine.Backend;
+using System.Threading;
 using Shudu.Engine.Headless;
+using Shudu.Engine.Input;
 using Shudu.Engine.Settings;
 using Shudu.platform;
-using System.Threading;
 using Shudu.screens;
 
 namespace Shudu.Tests.screens;

@@ -1,4 +1,4 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
 using Shudu.model;
 using Shudu.persistence;

@@ -148,7 +148,7 @@ public sealed class StartupTests : IDisposable
         LaunchFirstRun();
         _game.Tap(Consent + "btn_Refuse");
 
-        _game.Game.PressKey(Shudu.Engine.Backend.Key.Escape);
+        _game.Game.PressKey(Shudu.Engine.Input.Key.Escape);
         _game.Game.Step();
 
         var confirmation = Assert.Single(_game.Platform.Stage.Open);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Resources.Views;
@@ -154,6 +153,7 @@ sealed class ViewChecker
             return new ConstantValue(null);
         }
         var target = nullable ?? type;
+        if (value is CallSyntax { Function: "theme" } named) return Bind(FromTheme(named), type, holder, what);
         if (value is CallSyntax call) return BindCall(call, target, holder, what);
         if (value is ListSyntax list) return BindList(list, target, holder, what);
         return new ConstantValue(Convert(value, target, what));
@@ -161,6 +161,7 @@ sealed class ViewChecker
 
     object Convert(ValueSyntax value, Type type, string what)
     {
+        if (value is CallSyntax { Function: "theme" } named) value = FromTheme(named);
         switch (value)
         {
             case NumberSyntax number when type == typeof(float): return (float)number.Value;
@@ -187,6 +188,9 @@ sealed class ViewChecker
         throw Fail(value.Line, $"{what} takes {Describe(type)}, not {value.Describe()}");
     }
 
+    /// <summary>The theme's value for the name, placed at the line of the view that asks for it.</summary>
+    ValueSyntax FromTheme(CallSyntax named) => _resources.Theme.Resolve(named.Argument, named.Line, _file) with { Line = named.Line };
+
     BoundValue BindCall(CallSyntax call, Type type, ElementSyntax? holder, string what)
     {
         if (call.Function == "ref")
@@ -208,7 +212,7 @@ sealed class ViewChecker
             "material" => ResourceKind.Material,
             "clip" => ResourceKind.Clip,
             "template" => ResourceKind.Template,
-            _ => throw Fail(call.Line, $"unknown value kind {call.Function}(...); use sprite, font, material, clip, template or ref"),
+            _ => throw Fail(call.Line, $"unknown value kind {call.Function}(...); use sprite, font, material, clip, template, theme or ref"),
         };
         if (ResourceStore.TypeOf(kind) != type) throw Fail(call.Line, $"{what} takes {Describe(type)}, not {call.Describe()}");
         if (_resources.FindFile(call.Argument) is null) throw Fail(call.Line, $"there is no {call.Function} \"{call.Argument}\" in the resources");

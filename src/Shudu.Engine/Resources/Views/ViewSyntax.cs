@@ -1,4 +1,3 @@
-using Shudu.Engine.Backend;
 
 namespace Shudu.Engine.Resources.Views;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 
 namespace Shudu.Engine.Raylib;
 
@@ -8,14 +7,14 @@ namespace Shudu.Engine.Raylib;
 /// centred, with bars on the two sides that are left over. Maps canvas units to window pixels and
 /// back.
 /// </summary>
-public readonly record struct CanvasTransform(float Scale, Vector2 Offset, Vector2 CanvasSize)
+public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 CanvasSize)
 {
-    public static CanvasTransform Fit(Vector2 canvasSize, Vector2 windowSize)
+    public static Letterbox Fit(Vector2 canvasSize, Vector2 windowSize)
     {
-        if (canvasSize.X <= 0 || canvasSize.Y <= 0) return new CanvasTransform(1, Vector2.Zero, canvasSize);
+        if (canvasSize.X <= 0 || canvasSize.Y <= 0) return new Letterbox(1, Vector2.Zero, canvasSize);
         var scale = MathF.Max(0, MathF.Min(windowSize.X / canvasSize.X, windowSize.Y / canvasSize.Y));
         var offset = (windowSize - canvasSize * scale) / 2;
-        return new CanvasTransform(scale, offset, canvasSize);
+        return new Letterbox(scale, offset, canvasSize);
     }
 
     /// <summary>The canvas area in window pixels, edges on whole pixels.</summary>

@@ -1,0 +1,8 @@
+namespace Shudu.Engine.Input;
+
+/// <summary>The keys the game reads.</summary>
+public enum Key
+{
+    None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
+    D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
+}
