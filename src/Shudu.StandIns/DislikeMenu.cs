@@ -21,7 +21,7 @@ public static class DislikeMenu
             {
                 sdk.Stage.Hide(menu);
                 sdk.Delivery.Send(onMainThread, dislike.OnCancel);
-            }),
+            }) { IsBack = true },
         ]);
         sdk.Stage.Show(menu);
         sdk.Delivery.Send(onMainThread, dislike.OnShow);

@@ -62,6 +62,9 @@ public sealed class Placeholder
 public sealed record PlaceholderButton(string Label, Action Press)
 {
     public bool IsPrimary { get; init; }
+
+    /// <summary>The button the back key presses: close, skip or cancel.</summary>
+    public bool IsBack { get; init; }
 }
 
 public enum PlaceholderKind

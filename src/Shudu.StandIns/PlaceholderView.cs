@@ -16,6 +16,7 @@ sealed class PlaceholderView
 
     readonly Label? _countdown;
     readonly Element? _progress;
+    Element? _back;
 
     public Placeholder Placeholder { get; }
     public Element Root { get; }
@@ -37,6 +38,8 @@ sealed class PlaceholderView
                 BuildCard();
                 break;
         }
+        // Everything but the strip covers the game, so the keys stop here; a banner leaves them be.
+        if (placeholder.Kind != PlaceholderKind.Banner) Root.AddComponent<KeyLayer>().Back = _back;
         Refresh();
     }
 
@@ -137,9 +140,10 @@ sealed class PlaceholderView
         }
     }
 
-    static Element Button(Element parent, PlaceholderButton choice, Vector2 size)
+    Element Button(Element parent, PlaceholderButton choice, Vector2 size)
     {
         var element = new Element(choice.Label, parent) { Size = size };
+        if (choice.IsBack) _back = element;
         var background = Rounded(element, choice.IsPrimary ? PlaceholderLook.Primary : PlaceholderLook.Secondary, PlaceholderLook.ButtonRadius);
         var button = element.AddComponent<Button>();
         button.TargetGraphic = background;

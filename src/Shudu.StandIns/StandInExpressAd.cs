@@ -31,7 +31,7 @@ public sealed class StandInExpressAd : StandInAd, IExpressAd
             StandInTexts.AdTitle(KindName), StandInTexts.AdNotice,
         [
             new PlaceholderButton(Details, () => { Tell(l => l.OnAdClicked()); StartDownload(); }),
-            new PlaceholderButton(Close, () => OnClose(dislike, onMainThread)) { IsPrimary = true },
+            new PlaceholderButton(Close, () => OnClose(dislike, onMainThread)) { IsPrimary = true, IsBack = true },
         ]));
         Tell(l => l.OnAdViewRenderSucc(_slot.ExpressViewAcceptedWidth, _slot.ExpressViewAcceptedHeight));
         Tell(l => l.OnAdShow());

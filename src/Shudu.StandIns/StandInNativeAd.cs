@@ -25,7 +25,7 @@ public sealed class StandInNativeAd : StandInAd, INativeAd
             new PlaceholderButton(Details, () => Tell(l => l.OnAdClicked())),
             new PlaceholderButton(Download, () => { Tell(l => l.OnAdCreativeClick()); StartDownload(); }),
             new PlaceholderButton(DislikeMenu.NotInterested, () => DislikeMenu.Open(Sdk, dislike, callbackOnMainThread, OnRemoved)),
-            new PlaceholderButton(Close, OnDismissed) { IsPrimary = true },
+            new PlaceholderButton(Close, OnDismissed) { IsPrimary = true, IsBack = true },
         ]));
         Tell(l => l.OnAdShow());
     }

@@ -76,7 +76,7 @@ public sealed class StandInRewardVideoAd : StandInAd, IRewardVideoAd
         // video, so the offer promises the player nothing.
         Present(new Placeholder(PlaceholderKind.Video, StandInTexts.AdTitle("激励视频"), "还可以再看一个视频（再看的视频不发放游戏奖励）",
         [
-            new PlaceholderButton(VideoPlayback.Close, () => { TakeDown(); Tell(_interaction, l => l.OnAdClose()); }) { IsPrimary = true },
+            new PlaceholderButton(VideoPlayback.Close, () => { TakeDown(); Tell(_interaction, l => l.OnAdClose()); }) { IsPrimary = true, IsBack = true },
             new PlaceholderButton(PlayAgain, () =>
             {
                 Present(Playback("再看一个", _again, afterClose: () => Tell(_interaction, l => l.OnAdClose())));

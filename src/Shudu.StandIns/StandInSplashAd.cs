@@ -29,7 +29,7 @@ public sealed class StandInSplashAd : StandInAd, ISplashAd
         if (IsDisposed) return;
         Sdk.Log.Info($"stand-in splash: shown in {activity}");
         Present(new Placeholder(PlaceholderKind.Splash, StandInTexts.AdTitle("开屏"), StandInTexts.AdNotice,
-            [new PlaceholderButton(Skip, OnClosed) { IsPrimary = true }, new PlaceholderButton(Open, OnOpened)],
+            [new PlaceholderButton(Skip, OnClosed) { IsPrimary = true, IsBack = true }, new PlaceholderButton(Open, OnOpened)],
             Sdk.Settings.SplashLength, OnClosed));
         Tell(l => l.OnAdWillShow(_interactionType));
         Tell(l => l.OnAdDidShow(_interactionType));

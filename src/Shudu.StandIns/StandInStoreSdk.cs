@@ -67,7 +67,7 @@ public sealed class StandInStoreSdk : IStoreSdk
         dialog = new Placeholder(PlaceholderKind.Card, ExitTitle, ExitMessage,
         [
             new PlaceholderButton(Confirm, () => Answer(dialog!, IStoreSdk.ExitConfirmed)) { IsPrimary = true },
-            new PlaceholderButton(Cancel, () => Answer(dialog!, ExitCancelled)),
+            new PlaceholderButton(Cancel, () => Answer(dialog!, ExitCancelled)) { IsBack = true },
         ]);
         (Placeholder Dialog, IExitCallback Callback)? dismissed;
         lock (_gate)

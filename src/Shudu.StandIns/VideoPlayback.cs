@@ -19,7 +19,7 @@ public static class VideoPlayback
         Placeholder? video = null;
         var buttons = new[]
         {
-            new PlaceholderButton(Close, () => OnClose(sdk, video!, events)) { IsPrimary = true },
+            new PlaceholderButton(Close, () => OnClose(sdk, video!, events)) { IsPrimary = true, IsBack = true },
             new PlaceholderButton(Details, events.BarClicked),
         };
         video = new Placeholder(PlaceholderKind.Video, StandInTexts.AdTitle(kindName), message ?? StandInTexts.AdNotice, buttons,
