@@ -69,11 +69,15 @@ public sealed class InputFrame
     public float WheelDelta;
     public readonly List<Key> KeysPressed = new();
 
+    /// <summary>The modifier keys held while this frame's keys were pressed.</summary>
+    public KeyModifiers Modifiers;
+
     public void Reset()
     {
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
         WheelDelta = 0;
         KeysPressed.Clear();
+        Modifiers = KeyModifiers.None;
     }
 }
 

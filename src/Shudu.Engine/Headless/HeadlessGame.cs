@@ -103,9 +103,9 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Presses the key for the next frame and steps it.</summary>
-    public void PressKey(Key key)
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        Backend.Input.PressKey(key);
+        Backend.Input.PressKey(key, modifiers);
         Step();
     }
 
