@@ -11,6 +11,7 @@ using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Settings;
 using Shudu.Engine.Storage;
 using Shudu.Engine.UI;
+using Shudu.StandIns;
 
 namespace Shudu.Desktop;
 
@@ -63,6 +64,7 @@ static class GameLauncher
         using (var host = new Host(data, resources, log, backend))
         {
             host.Shared(() => settings);
+            using var services = StandInServices.Install(settings);
             host.Scenes.Load(sceneName);
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);
@@ -77,7 +79,7 @@ static class GameLauncher
         var settings = new LaunchSettings(options.Settings) { NoSdk = options.NoSdk };
         try
         {
-            global::Shudu.platform.GamePlatform.CheckSettings(settings);
+            StandInServices.CheckSettings(settings);
         }
         catch (FormatException e)
         {

@@ -1,13 +1,13 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Rendering;
 using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;
-using Shudu.screens;
+using Shudu.model;
 using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests;
@@ -76,7 +76,7 @@ public sealed partial class LegibilityTests : IDisposable
     [InlineData(2)]
     public void A_tiles_number_reads_on_its_modes_face_and_locked(int mode)
     {
-        var face = PngPixels.At(_game.Host.Resources.FindFile(LevelModes.TileSprite(mode)!)!, 64, 64);
+        var face = PngPixels.At(_game.Host.Resources.FindFile(GameMode.All[mode].TileSprite)!, 64, 64);
         var text = Theme.Colour("onTile");
         Assert.True(Contrast(text, face) >= 4.5, $"{Contrast(text, face):0.00} : 1 on the face of mode {mode}");
         Assert.True(Contrast(text, Theme.Colour("locked")) >= 3, "a locked tile's number");

@@ -1,5 +1,4 @@
 using System.Collections;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Input;
 using Shudu.Engine.Rendering;

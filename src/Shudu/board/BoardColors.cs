@@ -1,4 +1,4 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 using Shudu.Engine.Core;
 
 namespace Shudu.board;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 
 namespace Shudu.Tests.Fixtures;
 
