@@ -11,6 +11,7 @@ using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Settings;
 using Shudu.Engine.Storage;
 using Shudu.Engine.UI;
+using Shudu.StandIns;
 
 namespace Shudu.Desktop;
 
@@ -63,7 +64,9 @@ static class GameLauncher
         if (scripted is not null) backend = scripted;
 
         int exit;
-        using (var host = StartHost(data, resources, log, backend, settings, sceneName))
+        var (host, services) = StartHost(data, resources, log, backend, settings, sceneName);
+        using (host)
+        using (services)
         {
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);
@@ -74,14 +77,15 @@ static class GameLauncher
     }
 
     /// <summary>The host with its first scene loaded. Whatever fails on the way is a failed start: one line, no stack.</summary>
-    static Host StartHost(DataDirectory data, ResourceStore resources, Log log, IBackend backend, LaunchSettings settings, string sceneName)
+    static (Host, StandInServices) StartHost(DataDirectory data, ResourceStore resources, Log log, IBackend backend, LaunchSettings settings, string sceneName)
     {
         try
         {
             var host = new Host(data, resources, log, backend);
             host.Shared(() => settings);
+            var services = StandInServices.Install(settings);
             host.Scenes.Load(sceneName);
-            return host;
+            return (host, services);
         }
         catch (Exception e)
         {
@@ -102,7 +106,7 @@ static class GameLauncher
         var settings = new LaunchSettings(options.Settings) { NoSdk = options.NoSdk };
         try
         {
-            global::Shudu.platform.GamePlatform.CheckSettings(settings);
+            StandInServices.CheckSettings(settings);
         }
         catch (FormatException e)
         {

@@ -20,12 +20,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly ShapeSheet _shapes = new();
     GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
-    CanvasTransform _transform;
+    Letterbox _transform;
     long _frame;
 
     public Vector2 CanvasSize { get; set; } = new(720, 1640);
 
-    public CanvasTransform Transform => _transform;
+    public Letterbox Transform => _transform;
 
     public RaylibRenderer(Action<string> reportError)
     {
@@ -35,7 +35,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     internal void BeginFrame(Vector2 windowSize)
     {
         _frame++;
-        _transform = CanvasTransform.Fit(CanvasSize, windowSize);
+        _transform = Letterbox.Fit(CanvasSize, windowSize);
         _clips.Clear();
         _clips.Add(_transform.CanvasPixels);
         var canvas = _clips[0];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Backend;
 
@@ -68,18 +69,16 @@ public sealed class InputFrame
     public float WheelDelta;
     public readonly List<Key> KeysPressed = new();
 
+    /// <summary>The modifier keys held while this frame's keys were pressed.</summary>
+    public KeyModifiers Modifiers;
+
     public void Reset()
     {
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
         WheelDelta = 0;
         KeysPressed.Clear();
+        Modifiers = KeyModifiers.None;
     }
-}
-
-public enum Key
-{
-    None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
-    D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
 }
 
 /// <summary>Sound output. Without a sound device every call succeeds silently.</summary>

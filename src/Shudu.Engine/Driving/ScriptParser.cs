@@ -1,5 +1,5 @@
 using System.Globalization;
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Driving;
 
@@ -62,7 +62,8 @@ public static class ScriptParser
                     throw new FormatException($"\"{notchText}\" is not a number of wheel notches.");
                 return new ScrollCommand(number, line, scrolled, wheel);
             case "key":
-                return new KeyCommand(number, line, ParseKey(Single(rest, "a key name")));
+                var (key, modifiers) = ParseChord(Single(rest, "a key name"));
+                return new KeyCommand(number, line, key, modifiers);
             case "wait":
                 var seconds = ParseNumber(Single(rest, "seconds"), "seconds");
                 if (seconds > MaxWaitSeconds) throw new FormatException($"a wait of {seconds.ToString(CultureInfo.InvariantCulture)} s is longer than a day.");
@@ -98,6 +99,24 @@ public static class ScriptParser
             default:
                 throw new FormatException($"unknown command \"{verb}\" (known: {Commands}).");
         }
+    }
+
+    /// <summary>A key with the modifiers held before it: "ctrl+shift+5", "Escape".</summary>
+    static (Key, KeyModifiers) ParseChord(string text)
+    {
+        var parts = text.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var part in parts[..^1])
+        {
+            modifiers |= part.ToLowerInvariant() switch
+            {
+                "shift" => KeyModifiers.Shift,
+                "ctrl" or "control" => KeyModifiers.Control,
+                "alt" => KeyModifiers.Alt,
+                _ => throw new FormatException($"unknown modifier \"{part}\" (known: shift, ctrl, alt)."),
+            };
+        }
+        return (ParseKey(parts[^1]), modifiers);
     }
 
     /// <summary>The key by its name in the engine's key list ("Escape", "Enter", "D5"), or a digit ("5").</summary>

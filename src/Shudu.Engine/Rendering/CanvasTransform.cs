@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Rendering;

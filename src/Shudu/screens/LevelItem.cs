@@ -51,8 +51,8 @@ public sealed class LevelItem : Component
         _isAD = isAD;
         adImg?.Element.SetActive(isAD);
         if (isAD && text_Time is not null) text_Time.Text = UnlockText;
-        if (LevelModes.TileSprite(Model.gameMoude) is { } key && Element.GetComponent<Image>() is { } face)
-            face.Sprite = ResMgr.instance.GetResources<Sprite>(key);
+        if (GameMode.Find(Model.gameMoude) is { } mode && Element.GetComponent<Image>() is { } face)
+            face.Sprite = ResMgr.instance.GetResources<Sprite>(mode.TileSprite);
     }
 
     // ---- calls from the level list ---------------------------------------------------------------
@@ -99,7 +99,7 @@ public sealed class LevelItem : Component
             return;
         }
         var mode = Model.gameMoude;
-        var current = LevelModes.Frontier(Model._baseData!, mode) - 1;
+        var current = (GameMode.Find(mode)?.Frontier(Model._baseData!) ?? 0) - 1;
         if (_levelID % 3 == 0 && _levelID > current)
         {
             var prefs = Host.Preferences;

@@ -1,5 +1,5 @@
-using Shudu.Engine.Backend;
 using Shudu.Engine.Driving;
+using Shudu.Engine.Input;
 
 namespace Shudu.Desktop.Tests.Scripting;
 
@@ -14,6 +14,7 @@ public class ScriptParserTests
 
             key escape
             key 5
+            key ctrl+shift+5
             wait 0.5
             frames 3
             expect-scene GameScene
@@ -29,18 +30,19 @@ public class ScriptParserTests
         Assert.Equal(
             [
                 new TapCommand(2, "tap Canvas/Start", "Canvas/Start"),
-                new KeyCommand(4, "key escape", Key.Escape),
-                new KeyCommand(5, "key 5", Key.D5),
-                new WaitCommand(6, "wait 0.5", 0.5),
-                new FramesCommand(7, "frames 3", 3),
-                new ExpectSceneCommand(8, "expect-scene GameScene", "GameScene"),
-                new ExpectTextCommand(9, "expect-text Canvas/Title 经典：第1关", "Canvas/Title", "经典：第1关"),
-                new ExpectTextCommand(10, "expect-text \"Canvas/Level Label\" \"two  spaces\"", "Canvas/Level Label", "two  spaces"),
-                new ExpectActiveCommand(11, "expect-active Canvas/Dialog false", "Canvas/Dialog", false),
-                new ScreenshotCommand(12, "screenshot out/board.png", "out/board.png"),
-                new ExpectTextCommand(13, "expect-text Canvas/Tips/Text \"第一行\\n第二行 \\\"引号\\\" \\\\\"", "Canvas/Tips/Text", "第一行\n第二行 \"引号\" \\"),
-                new ScrollCommand(14, "scroll SelectLevel/ViewLevel -2.5", "SelectLevel/ViewLevel", -2.5f),
-                new QuitCommand(15, "quit"),
+                new KeyCommand(4, "key escape", Key.Escape, KeyModifiers.None),
+                new KeyCommand(5, "key 5", Key.D5, KeyModifiers.None),
+                new KeyCommand(6, "key ctrl+shift+5", Key.D5, KeyModifiers.Control | KeyModifiers.Shift),
+                new WaitCommand(7, "wait 0.5", 0.5),
+                new FramesCommand(8, "frames 3", 3),
+                new ExpectSceneCommand(9, "expect-scene GameScene", "GameScene"),
+                new ExpectTextCommand(10, "expect-text Canvas/Title 经典：第1关", "Canvas/Title", "经典：第1关"),
+                new ExpectTextCommand(11, "expect-text \"Canvas/Level Label\" \"two  spaces\"", "Canvas/Level Label", "two  spaces"),
+                new ExpectActiveCommand(12, "expect-active Canvas/Dialog false", "Canvas/Dialog", false),
+                new ScreenshotCommand(13, "screenshot out/board.png", "out/board.png"),
+                new ExpectTextCommand(14, "expect-text Canvas/Tips/Text \"第一行\\n第二行 \\\"引号\\\" \\\\\"", "Canvas/Tips/Text", "第一行\n第二行 \"引号\" \\"),
+                new ScrollCommand(15, "scroll SelectLevel/ViewLevel -2.5", "SelectLevel/ViewLevel", -2.5f),
+                new QuitCommand(16, "quit"),
             ],
             commands);
     }
@@ -50,6 +52,7 @@ public class ScriptParserTests
     [InlineData("tap", "play.txt:3: expected an element path")]
     [InlineData("tap a b", "play.txt:3: unexpected \"b\"")]
     [InlineData("key F13", "play.txt:3: unknown key \"F13\"")]
+    [InlineData("key hyper+5", "play.txt:3: unknown modifier \"hyper\"")]
     [InlineData("wait soon", "play.txt:3: \"soon\" is not a number of seconds")]
     [InlineData("wait -1", "play.txt:3: \"-1\" is not a number of seconds")]
     [InlineData("scroll Canvas/List", "play.txt:3: expected a number of wheel notches")]

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Headless;
+using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Tests.Headless;
