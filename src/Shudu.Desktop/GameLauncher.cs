@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
+using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
@@ -11,6 +11,7 @@ using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Settings;
 using Shudu.Engine.Storage;
 using Shudu.Engine.UI;
+using Shudu.runtime;
 using Shudu.StandIns;
 
 namespace Shudu.Desktop;
@@ -18,14 +19,9 @@ namespace Shudu.Desktop;
 /// <summary>Starts the game as the command line asks, runs it until it ends, and says how it went.</summary>
 static class GameLauncher
 {
-    /// <summary>The game's first scene: the loading screen that leads into the start flow.</summary>
-    public const string FirstScene = "Loading";
-
     const string WindowTitle = "数独";
     const int ExitScriptFailed = 1;
     const int ExitCannotStart = 2;
-
-    static readonly Vector2 Canvas = new(720, 1640);
 
     public static int Run(LaunchOptions options)
     {
@@ -46,7 +42,7 @@ static class GameLauncher
         var data = OpenDataDirectory(options.DataDir);
         var resources = OpenResources(options.Resources);
         var script = options.Script is null ? null : ReadScript(options.Script);
-        var sceneName = options.Scene ?? FirstScene;
+        var sceneName = options.Scene ?? SceneNames.Loading;
         // Scene files name the game's component types, so the game registers them before any check.
         resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
         CheckScene(resources, sceneName);
@@ -174,7 +170,7 @@ static class GameLauncher
     {
         try
         {
-            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, Canvas), log);
+            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size), log);
         }
         catch (WindowOpenException e)
         {

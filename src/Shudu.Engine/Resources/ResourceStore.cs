@@ -18,6 +18,7 @@ public sealed class ResourceStore
     readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
     IAssetLoader? _loader;
+    Theme? _theme;
 
     public string Root { get; }
 
@@ -123,15 +124,17 @@ public sealed class ResourceStore
     }
 
     /// <summary>
-    /// The look's named values from the theme file (<see cref="Views.Theme.Key"/>); empty when the
-    /// store has none. A malformed theme throws <see cref="ViewFormatException"/>.
+    /// The look's named values from the theme file (<see cref="Views.Theme.Key"/>), read once; empty
+    /// when the store has none. A malformed theme throws <see cref="ViewFormatException"/>.
     /// </summary>
     public Theme Theme
     {
         get
         {
+            if (_theme is { } known) return known;
             var file = FindFile(Theme.Key);
-            return file is null ? Theme.Empty : Cached(file, () => Theme.Read(file, File.ReadAllText(file)));
+            var theme = file is null ? Theme.Empty : Theme.Read(file, File.ReadAllText(file));
+            lock (_gate) return _theme ??= theme;
         }
     }
 

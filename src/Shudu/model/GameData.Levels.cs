@@ -56,9 +56,8 @@ public sealed partial class GameData
     int[,]? GetNowLevelData(int levelID)
     {
         var grid = new int[_row, _col];
-        if (gameMoude is < 0 or > 2) return grid;
-        var catalogue = gameMoude switch { 0 => _speLevelData, 1 => _norLevelData, _ => _handLevelData };
-        var levels = catalogue?.initLevelData;
+        if (GameMode.Find(gameMoude) is not { } mode) return grid;
+        var levels = mode.Catalogue(this)?.initLevelData;
         if (levels is null || levelID < 0 || levelID >= levels.Count) return null;
         var level = levels[levelID];
         if (level?.levelData is not { Length: >= 81 } values)
