@@ -183,6 +183,6 @@ public sealed partial class GameScene
     void onBack()
     {
         ResetTime();
-        GameMgr.instance.loadScene("SelectLevel");
+        GameMgr.instance.loadScene(SceneNames.SelectLevel);
     }
 }

@@ -29,13 +29,9 @@ public sealed partial class GameData
         var progress = _baseData ??= ReadProgress();
         var flag = isNextOrScore ? "True" : "False";
         log.Info("设置关卡   " + _level + "   " + gameMoude + "  " + flag);
-        log.Info(gameMoude switch
-        {
-            1 => "下一关   " + _level + "   " + progress.nowLevel + "  " + flag,
-            2 => "下一关2   " + _level + "   " + progress.hardNowLevel,
-            _ => "下一关3   " + _level + "   " + progress.speNowLevel,
-        });
-        ref var frontier = ref progress.Frontier(gameMoude);
+        var mode = GameMode.OrSimple(gameMoude);
+        ref var frontier = ref mode.Frontier(progress);
+        log.Info(mode.StepLogTag + "   " + _level + "   " + frontier + (mode == GameMode.Classic ? "  " + flag : ""));
         if (_level >= frontier)
         {
             frontier = Math.Max(frontier, _level - 1);
@@ -51,7 +47,7 @@ public sealed partial class GameData
     public void OpenLevel(int levelID)
     {
         var progress = _baseData ??= ReadProgress();
-        ref var frontier = ref progress.Frontier(gameMoude);
+        ref var frontier = ref GameMode.OrSimple(gameMoude).Frontier(progress);
         frontier = Math.Max(frontier, levelID);
         ConfigTable.instance.OpenLevel(levelID, gameMoude);
     }
@@ -71,6 +67,6 @@ public sealed partial class GameData
             _level += 1;
             OpenLevel(_level);
         }
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 }

@@ -1,3 +1,5 @@
+using Shudu.model;
+
 namespace Shudu.persistence;
 
 /// <summary>
@@ -9,13 +11,14 @@ public sealed partial class ConfigTable
     /// <summary>
     /// Records the finish of level <paramref name="levelID"/> in <paramref name="time"/> seconds
     /// (see <see cref="changeLevelData"/>) and opens the level after it: the mode's frontier
-    /// becomes levelID + 1 unless it already stands higher.
+    /// becomes levelID + 1 unless it already stands higher. A mode number that names no mode
+    /// records into the simple mode.
     /// </summary>
     public void addLevelData(int levelID, int time, int GameMoude)
     {
         var record = ReadPlayerRecord();
         record.headIcon = "";
-        ref var frontier = ref record.Frontier(GameMoude);
+        ref var frontier = ref GameMode.OrSimple(GameMoude).Frontier(record);
         frontier = Math.Max(frontier, levelID + 1);
         RecordTime(record, levelID, time, GameMoude);
         WriteFile(toJson(record), jsonPath);
@@ -37,7 +40,7 @@ public sealed partial class ConfigTable
     public void OpenLevel(int levelID, int GameMoude)
     {
         var record = ReadPlayerRecord();
-        ref var frontier = ref record.Frontier(GameMoude);
+        ref var frontier = ref GameMode.OrSimple(GameMoude).Frontier(record);
         frontier = Math.Max(frontier, levelID);
         WriteFile(toJson(record), jsonPath);
     }
@@ -62,7 +65,7 @@ public sealed partial class ConfigTable
     static void RecordTime(BasePlayerData record, int levelID, int time, int GameMoude)
     {
         if (levelID < 1) return;
-        var finished = record.FinishedLevels(GameMoude);
+        var finished = GameMode.OrSimple(GameMoude).FinishedToChange(record);
         if (BasePlayerData.EntryOf(finished, levelID) is { } entry) entry.KeepBestTime(time);
         else finished.Add(new LevelData { time = time, levelID = levelID });
     }
