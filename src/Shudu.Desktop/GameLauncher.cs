@@ -21,7 +21,11 @@ static class GameLauncher
     /// <summary>The game's first scene: the loading screen that leads into the start flow.</summary>
     public const string FirstScene = "Loading";
 
-    const string WindowTitle = "数独";
+    const string WindowTitle = "数独 Shudu";
+    const string WindowIcon = "Icons/shudu";
+
+    /// <summary>The fewest screen pixels any text of the game may shrink to in the smallest window.</summary>
+    const float SmallestReadableText = 12;
     const int ExitScriptFailed = 1;
     const int ExitCannotStart = 2;
 
@@ -54,7 +58,7 @@ static class GameLauncher
         var settings = CheckSettings(options);
 
         var log = Log.ToConsoleAndFile(data);
-        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(log);
+        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(resources, log);
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
         var scripted = script is null ? null : new ScriptedInput(backend);
@@ -170,11 +174,19 @@ static class GameLauncher
         }
     }
 
-    static RaylibWindowBackend OpenWindow(Log log)
+    /// <summary>
+    /// The window in the theme's paper colour beside the canvas, never so small that the theme's
+    /// smallest type size falls under <see cref="SmallestReadableText"/> screen pixels.
+    /// </summary>
+    static RaylibWindowBackend OpenWindow(ResourceStore resources, Log log)
     {
+        var theme = resources.Theme;
+        var options = new RaylibWindowOptions(WindowTitle, Canvas) { IconFile = resources.FindFile(WindowIcon) };
+        if (theme.TypeSizes.Count > 0) options = options with { MinimumScale = SmallestReadableText / theme.TypeSizes.Min() };
+        if (theme.Has("paper")) options = options with { BarColour = theme.Colour("paper") };
         try
         {
-            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, Canvas), log);
+            return new RaylibWindowBackend(options, log);
         }
         catch (WindowOpenException e)
         {
