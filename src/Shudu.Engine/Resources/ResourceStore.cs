@@ -91,11 +91,26 @@ public sealed class ResourceStore
         return keys.ToList();
     }
 
-    /// <summary>The text stored under the key (UTF-8, byte-order mark skipped), or null.</summary>
+    /// <summary>
+    /// The text stored under the key (UTF-8, byte-order mark skipped), or null when there is none
+    /// or it cannot be read (see <see cref="WhyUnreadable"/>): only a regular file of a sane size
+    /// is read.
+    /// </summary>
     public string? LoadText(string key)
     {
         var file = FindFile(key);
-        return file is null ? null : File.ReadAllText(file);
+        if (file is null) return null;
+        var read = Storage.FileStore.ReadGuarded(file);
+        return read.Outcome == Storage.FileReadOutcome.Read ? Storage.FileStore.Decode(read.Bytes) : null;
+    }
+
+    /// <summary>Why the text under the key cannot be read, with its file; null when there is no such file or it reads.</summary>
+    public string? WhyUnreadable(string key)
+    {
+        var file = FindFile(key);
+        if (file is null) return null;
+        var read = Storage.FileStore.ReadGuarded(file);
+        return read.Outcome == Storage.FileReadOutcome.Unreadable ? $"{file}: {read.Problem}" : null;
     }
 
     public Sprite? LoadSprite(string key)

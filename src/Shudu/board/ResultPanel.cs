@@ -37,7 +37,7 @@ public abstract class ResultPanel : Component
         if (lab_Time is not null) lab_Time.Text = TimerMgr.instance.intForTime(Model.costTime);
     }
 
-    public void onBackMain() => GameMgr.instance.loadScene("SelectLevel");
+    public void onBackMain() => GameMgr.instance.loadScene(SceneNames.SelectLevel);
 
     public abstract void onResetGame();
 

@@ -24,7 +24,7 @@ public sealed class Successful : ResultPanel
     public override void onResetGame()
     {
         Model._level -= 1;
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 
     public override void onNextLevel()
@@ -47,7 +47,7 @@ public sealed class Successful : ResultPanel
                 return;
             }
         }
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 
     public void autoCloseTips()

@@ -52,6 +52,6 @@ public sealed partial class GameData
     {
         Host.Current.Log.Info("设置关卡诗句111  ");
         setNextLevel();
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 }
