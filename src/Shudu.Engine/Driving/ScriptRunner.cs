@@ -56,6 +56,8 @@ public sealed class ScriptRunner
 
     void Run(ScriptCommand command)
     {
+        // Each step is logged with the frame it ran before, so two runs of a script can be compared step by step.
+        _host.Log.Info($"script {_scriptName}:{command.Line} before frame {_host.Time.FrameCount} in {_host.Scenes.ActiveSceneName}: {command.Source}");
         switch (command)
         {
             case TapCommand tap:
@@ -142,8 +144,8 @@ public sealed class ScriptRunner
 
     Element? Find(ScriptCommand command, string path)
     {
-        var element = _host.Scenes.Find(path);
-        if (element is null) Fail(command, $"no element \"{path}\" in scene \"{_host.Scenes.ActiveSceneName}\"");
+        var element = ScriptPath.Find(_host.Scenes.Roots, path, out var missing);
+        if (element is null) Fail(command, $"no element \"{path}\" in scene \"{_host.Scenes.ActiveSceneName}\" ({missing})");
         return element;
     }
 
