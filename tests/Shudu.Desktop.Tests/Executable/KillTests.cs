@@ -59,26 +59,26 @@ public sealed class KillTests(ITestOutputHelper output)
             var whole = GameRun.Start(PlayScript.Arguments(data, play));
             Assert.True(whole.ExitCode == 0, whole.ToString());
             var length = clock.Elapsed.TotalMilliseconds;
-            var score = Check(data);
+            var saved = Check(data, Saved.Seeded);
 
             var random = new Random(worker);
             for (var round = 0; round < rounds; round++)
             {
                 using var game = GameRun.Launch(PlayScript.Arguments(data, play));
-                Thread.Sleep(TimeSpan.FromMilliseconds(random.NextDouble() * length));
+                // The first third of a run is the process starting, before any save.
+                Thread.Sleep(TimeSpan.FromMilliseconds(length * (0.3 + 0.7 * random.NextDouble())));
                 game.Kill();
                 game.WaitForExit();
 
                 var left = Directory.GetFiles(data, "*.tmp-*").Length;
-                var now = Check(data);
-                Assert.True(now <= score, $"round {round}: the score went back from {score} to {now}");
+                var now = Check(data, saved);
                 lock (counts)
                 {
                     counts.Kills++;
                     if (left > 0) counts.MidWrite++;
-                    if (now < score) counts.AfterSaves++;
+                    if (now.Score < saved.Score) counts.AfterSaves++;
                 }
-                score = now;
+                saved = now;
 
                 var next = GameRun.Start(PlayScript.Arguments(data, restart));
                 Assert.True(next.ExitCode == 0, next.ToString());
@@ -91,20 +91,34 @@ public sealed class KillTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Every saved file parses and holds what was saved before the kills; returns the saved score.</summary>
-    static int Check(string data)
+    /// <summary>What the progress file held: the score (only charged in these plays), the classic frontier and best times by level.</summary>
+    sealed record Saved(int Score, int Frontier, IReadOnlyDictionary<int, int> BestTimes)
+    {
+        public static readonly Saved Seeded = new(100000, 4, new Dictionary<int, int> { [1] = 75, [2] = 60, [3] = 90 });
+    }
+
+    /// <summary>Every saved file parses and holds what was saved before: no charge undone, no frontier back, no level or better time lost.</summary>
+    static Saved Check(string data, Saved before)
     {
         Assert.Empty(Directory.GetFiles(data, "*.unreadable-*"));
         using var progress = Parse(data, "localData.json");
         using var volume = Parse(data, "Volume.json");
         using var prefs = Parse(data, "prefs.json");
         var record = progress.RootElement;
-        Assert.Equal(4, record.GetProperty("nowLevel").GetInt32());
-        Assert.Equal([75, 60, 90], record.GetProperty("levelData").EnumerateArray().Take(3).Select(e => e.GetProperty("time").GetInt32()));
+        var now = new Saved(
+            record.GetProperty("score").GetInt32(),
+            record.GetProperty("nowLevel").GetInt32(),
+            record.GetProperty("levelData").EnumerateArray()
+                .GroupBy(e => e.GetProperty("levelID").GetInt32())
+                .ToDictionary(g => g.Key, g => g.Min(e => e.GetProperty("time").GetInt32())));
+        Assert.True(now.Score <= before.Score, $"the score went back from {before.Score} to {now.Score}");
+        Assert.True(now.Frontier >= before.Frontier, $"the frontier went back from {before.Frontier} to {now.Frontier}");
+        foreach (var (level, time) in before.BestTimes)
+            Assert.True(now.BestTimes.TryGetValue(level, out var kept) && kept > 0 && kept <= time, $"level {level}: best time {time} became {kept}");
         Assert.True(volume.RootElement.GetProperty("bNoFirst").GetBoolean());
         Assert.Equal(3, prefs.RootElement.GetProperty("first1").GetInt32());
         if (File.Exists(Path.Combine(data, "device-id"))) Assert.Matches("^[0-9a-f]{32}$", File.ReadAllText(Path.Combine(data, "device-id")));
-        return record.GetProperty("score").GetInt32();
+        return now;
     }
 
     static JsonDocument Parse(string data, string file) => JsonDocument.Parse(File.ReadAllText(Path.Combine(data, file)).TrimStart('\uFEFF'));
