@@ -23,7 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     Letterbox _transform;
     long _frame;
 
-    public Vector2 CanvasSize { get; set; } = new(720, 1640);
+    public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
 
     public Letterbox Transform => _transform;
 

@@ -29,7 +29,7 @@ public interface IBackend : IDisposable
 /// <summary>Immediate-mode drawing in canvas units, painter's order.</summary>
 public interface IRenderer
 {
-    /// <summary>The logical canvas (for example 720 × 1640); set by the game's screen set-up.</summary>
+    /// <summary>The canvas the engine draws in, in canvas units; <see cref="LogicalCanvas.Size"/> unless the backend is told otherwise.</summary>
     Vector2 CanvasSize { get; set; }
 
     void Clear(Rgba colour);

@@ -12,10 +12,19 @@ public static class ScriptParser
 {
     const string Commands = "tap, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
 
+    /// <summary>The longest wait a script may ask for: a day.</summary>
+    public const double MaxWaitSeconds = 24 * 60 * 60;
+
+    /// <summary>The most frames one <c>frames</c> command may ask for.</summary>
+    public const int MaxFrames = 10_000_000;
+
+    /// <summary>The script in the file; <see cref="ScriptException"/> naming the file when it is missing or cannot be read.</summary>
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
         if (!File.Exists(path)) throw new ScriptException($"Script \"{path}\" does not exist.");
-        return Parse(File.ReadAllText(path), Path.GetFileName(path));
+        var read = Storage.FileStore.ReadGuarded(path);
+        if (read.Outcome != Storage.FileReadOutcome.Read) throw new ScriptException($"Script \"{path}\" cannot be read: {read.Problem}.");
+        return Parse(Storage.FileStore.Decode(read.Bytes), Path.GetFileName(path));
     }
 
     public static IReadOnlyList<ScriptCommand> Parse(string text, string name)
@@ -57,11 +66,13 @@ public static class ScriptParser
                 return new KeyCommand(number, line, key, modifiers);
             case "wait":
                 var seconds = ParseNumber(Single(rest, "seconds"), "seconds");
+                if (seconds > MaxWaitSeconds) throw new FormatException($"a wait of {seconds.ToString(CultureInfo.InvariantCulture)} s is longer than a day.");
                 return new WaitCommand(number, line, seconds);
             case "frames":
                 var count = Single(rest, "a frame count");
                 if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
                     throw new FormatException($"\"{count}\" is not a whole number of frames.");
+                if (frames > MaxFrames) throw new FormatException($"{frames} frames are more than {MaxFrames}.");
                 return new FramesCommand(number, line, frames);
             case "expect-scene":
                 return new ExpectSceneCommand(number, line, Single(rest, "a scene name"));

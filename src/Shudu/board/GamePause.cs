@@ -39,8 +39,8 @@ public sealed class GamePause : Component
     {
         ResMgr.instance.Release(Element);
         GameScene.Instance?.ForgetBoard();
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 
-    public void onBackMain() => GameMgr.instance.loadScene("SelectLevel");
+    public void onBackMain() => GameMgr.instance.loadScene(SceneNames.SelectLevel);
 }

@@ -1,4 +1,3 @@
-using Shudu.Engine;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;
@@ -27,8 +26,6 @@ public sealed partial class GameScene
     /// <summary>Which digits the entry rules left available, kept while the notes switch makes all nine available.</summary>
     readonly bool[] _entryAvailable = new bool[9];
 
-    static readonly Rgba NotesOnColour = new(61, 183, 1);
-    static readonly Rgba NotesOffColour = new(184, 178, 166);
 
     void FindNoteControls()
     {
@@ -71,8 +68,13 @@ public sealed partial class GameScene
 
     void ShowNotesMode()
     {
-        if (_notesTagLabel is not null) _notesTagLabel.Text = _notesOn ? "开" : "关";
-        if (_notesTag?.GetComponent<Image>() is { } tag) tag.Color = _notesOn ? NotesOnColour : NotesOffColour;
+        var theme = Host.Resources.Theme;
+        if (_notesTagLabel is not null)
+        {
+            _notesTagLabel.Text = _notesOn ? "开" : "关";
+            _notesTagLabel.Color = theme.Colour(_notesOn ? "onPrimary" : "inkSoft");
+        }
+        if (_notesTag?.GetComponent<Image>() is { } tag) tag.Color = theme.Colour(_notesOn ? "success" : "well");
     }
 
     /// <summary>A digit of the buttons or keys: a mark while the notes switch is on, an entry otherwise.</summary>

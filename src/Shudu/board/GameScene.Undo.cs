@@ -1,4 +1,3 @@
-using Shudu.Engine;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;
@@ -38,8 +37,8 @@ public sealed partial class GameScene
         var label = CellLabel(cell);
         if (step.WrongDigit != 0 && cell is not null && label is not null)
         {
-            var last = _ErrorBtnList.LastIndexOf(cell);
-            if (last >= 0) _ErrorBtnList.RemoveAt(last);
+            // The cell stays a wrong entry while it shows the wrong digit it held before.
+            if (step.WrongDigitBefore == 0) _ErrorBtnList.Remove(cell);
             label.Text = step.WrongDigitBefore == 0 ? "" : step.WrongDigitBefore.ToString();
             label.Color = BoardColors.Wrong;
         }
@@ -71,11 +70,8 @@ public sealed partial class GameScene
         var available = !BoardOver && _stepApplies is not null && _history.Any(_stepApplies);
         SetAvailable(_btnUndo, available);
         if (_btnUndo is null) return;
-        var colour = available ? ActionColour : ActionDisabledColour;
+        var colour = Host.Resources.Theme.Colour(available ? "ink" : "line");
         if (_btnUndo.Element.Find("icon")?.GetComponent<Image>() is { } icon) icon.Color = colour;
         if (_btnUndo.Element.Find("lab")?.GetComponent<Label>() is { } label) label.Color = colour;
     }
-
-    static readonly Rgba ActionColour = new(0x2E, 0x2B, 0x27);
-    static readonly Rgba ActionDisabledColour = new(0xB8, 0xB2, 0xA6);
 }

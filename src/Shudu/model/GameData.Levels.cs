@@ -81,7 +81,7 @@ public sealed partial class GameData
     static BaseLevelData ReadCatalogue(string text, string key)
     {
         if (JsonRecords.TryRead<BaseLevelData>(text, out var catalogue, out var problem)) return catalogue;
-        var reason = text == ConfigTable.MissingCatalogueText ? text : problem;
+        var reason = text == ConfigTable.MissingCatalogueText ? Host.Current.Resources.WhyUnreadable(key) ?? text : problem;
         Host.Current.Log.Error($"Level catalogue {key} cannot be read: {reason} It holds no levels.");
         return new BaseLevelData { initLevelData = new() };
     }

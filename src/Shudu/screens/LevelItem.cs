@@ -15,7 +15,6 @@ namespace Shudu.screens;
 /// </summary>
 public sealed class LevelItem : Component
 {
-    public const string GameScene = "GameScene";
     public const string NotOpenMessage = "当前暂未开放，请选择其他关卡。";
     public const string UnlockText = "解锁";
 
@@ -64,7 +63,7 @@ public sealed class LevelItem : Component
         Model._LookAdJoin = false;
         Host.Log.Info("设置关卡 sh  " + _levelID);
         Model._level = _levelID;
-        Model.setNextLevel();
+        Model.OpenLevel(_levelID);
         OnJoinGame();
     }
 
@@ -123,7 +122,7 @@ public sealed class LevelItem : Component
         if (Model.GetLevelData(_levelID) is not null)
         {
             BackHandler._instance.AddScene(Host.Scenes.ActiveSceneName);
-            GameMgr.instance.loadScene(GameScene);
+            GameMgr.instance.loadScene(SceneNames.GameScene);
             return;
         }
         if (ScreenRoot() is { } root) OverlaySlot.ShowMessage(ref _addObj, root, NotOpenMessage, "提示", autoCloseTips);

@@ -1,7 +1,7 @@
 using Shudu.Engine.Driving;
 using Shudu.Engine.Input;
 
-namespace Shudu.Desktop.Tests.Scripting;
+namespace Shudu.Engine.Tests.Driving;
 
 public class ScriptParserTests
 {

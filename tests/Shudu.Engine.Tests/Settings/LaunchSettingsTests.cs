@@ -1,6 +1,6 @@
 using Shudu.Engine.Settings;
 
-namespace Shudu.Desktop.Tests.Scripting;
+namespace Shudu.Engine.Tests.Settings;
 
 public class LaunchSettingsTests
 {
