@@ -64,13 +64,15 @@ public sealed partial class GameScene
         return label.Color == BoardColors.Wrong && label.Text == step.WrongDigit.ToString();
     }
 
-    /// <summary>The button's grey image alone would not show on white: its icon and name fade as well.</summary>
+    /// <summary>A grey white face would not show: disabled, the button sinks into the well colour and its ink softens.</summary>
     void ShowUndoAvailable()
     {
         var available = !BoardOver && _stepApplies is not null && _history.Any(_stepApplies);
         SetAvailable(_btnUndo, available);
         if (_btnUndo is null) return;
-        var colour = Host.Resources.Theme.Colour(available ? "ink" : "line");
+        var theme = Host.Resources.Theme;
+        if (_btnUndo.Element.GetComponent<Image>() is { } face) face.Color = theme.Colour(available ? "card" : "well");
+        var colour = theme.Colour(available ? "ink" : "inkSoft");
         if (_btnUndo.Element.Find("icon")?.GetComponent<Image>() is { } icon) icon.Color = colour;
         if (_btnUndo.Element.Find("lab")?.GetComponent<Label>() is { } label) label.Color = colour;
     }
