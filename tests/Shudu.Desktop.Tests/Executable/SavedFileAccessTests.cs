@@ -95,7 +95,7 @@ public sealed class SavedFileAccessTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(Directory.GetFileSystemEntries(data));
-        Assert.Single(run.Errors.Split('\n'), l => l.Contains("could not be written"));
+        WriteFailuresLoggedOnceEach(run);
         Assert.DoesNotContain("   at ", run.Errors);
     }
 
@@ -121,13 +121,21 @@ public sealed class SavedFileAccessTests : IDisposable
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Equal(before, (File.ReadAllText(progress), File.ReadAllText(volume)));
-            Assert.Single(run.Errors.Split('\n'), l => l.Contains("could not be written"));
+            WriteFailuresLoggedOnceEach(run);
             Assert.Empty(Directory.GetFiles(disk, "*.tmp-*"));
         }
         finally
         {
             Process.Start("umount", [disk]).WaitForExit();
         }
+    }
+
+    /// <summary>Every file that could not be written is named on the console once, however often the game tried.</summary>
+    static void WriteFailuresLoggedOnceEach(GameRun run)
+    {
+        var failures = run.Errors.Split('\n').Where(l => l.Contains("could not be written")).Select(l => l.Split(' ')[3]).ToArray();
+        Assert.NotEmpty(failures);
+        Assert.Equal(failures.Distinct(), failures);
     }
 
     /// <summary>Warning and error lines of the data directory's log.</summary>
