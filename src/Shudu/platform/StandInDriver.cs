@@ -31,5 +31,6 @@ public sealed class StandInDriver : Component
         if (Platform is null) return;
         Platform.Advance(Host.Time.UnscaledDeltaTime);
         _views?.Sync(Platform.Stage.Open);
+        Host.Frames.RequestFrameIn(Platform.SecondsToNextWork());
     }
 }
