@@ -1,5 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Shudu.Engine;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Raylib;
@@ -30,7 +30,7 @@ public class BoardFrameBenchmark
         _dataPath = Path.Combine(Path.GetTempPath(), "shudu-bench-" + Guid.NewGuid().ToString("N"));
         var log = new Log();
         _window = new RaylibWindowBackend(
-            new RaylibWindowOptions("Shudu bench", new Vector2(720, 1640)) { WindowSize = (720, 1640), TargetFps = 0 }, log);
+            new RaylibWindowOptions("Shudu bench", LogicalCanvas.Size) { WindowSize = (LogicalCanvas.Width, LogicalCanvas.Height), TargetFps = 0 }, log);
         var resources = new ResourceStore(Path.Combine(AppContext.BaseDirectory, "resources"));
         resources.Components.RegisterAssembly(typeof(Label).Assembly);
         _host = new Host(new DataDirectory(_dataPath), resources, log, _window);

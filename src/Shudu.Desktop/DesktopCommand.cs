@@ -6,6 +6,18 @@ namespace Shudu.Desktop;
 /// <summary>The executable's command line.</summary>
 static class DesktopCommand
 {
+    /// <summary>
+    /// Runs the command line: a line that cannot be parsed gets one line saying what is wrong and
+    /// where to look, and exit code 2, before anything starts.
+    /// </summary>
+    public static int Invoke(string[] args, Func<LaunchOptions, int> run)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        Console.Error.WriteLine($"shudu: {parsed.Errors[0].Message} (see --help)");
+        return GameLauncher.ExitCannotStart;
+    }
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window: frames are stepped at 1/60 s, nothing is drawn or heard." };
@@ -15,6 +27,7 @@ static class DesktopCommand
         var resources = new Option<string?>("--resources") { Description = "The resource folder (default: \"resources\" beside the program).", HelpName = "DIR" };
         var script = new Option<string?>("--script") { Description = "Play a script of taps, keys, waits and expectations; a failure exits non-zero.", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "Print start-up time, frame times, allocations per frame and peak memory on exit." };
+        var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console, not only warnings and errors." };
         var set = new Option<string[]>("--set")
         {
             Description = "A setting the game reads, such as the SDK stand-ins' (repeatable).",
@@ -33,7 +46,7 @@ static class DesktopCommand
 
         var command = new RootCommand("Shudu 数独: a calm Sudoku game.")
         {
-            headless, dataDir, noSdk, scene, resources, script, stats, set,
+            headless, dataDir, noSdk, scene, resources, script, stats, verbose, set,
         };
         command.SetAction(parse => run(new LaunchOptions(
             parse.GetValue(headless),
@@ -43,6 +56,7 @@ static class DesktopCommand
             parse.GetValue(resources),
             parse.GetValue(script),
             parse.GetValue(stats),
+            parse.GetValue(verbose),
             (parse.GetValue(set) ?? []).Select(LaunchSettings.ParseAssignment).ToArray())));
         return command;
     }

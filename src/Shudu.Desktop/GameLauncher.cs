@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
+using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
@@ -11,20 +11,17 @@ using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Settings;
 using Shudu.Engine.Storage;
 using Shudu.Engine.UI;
+using Shudu.runtime;
+using Shudu.StandIns;
 
 namespace Shudu.Desktop;
 
 /// <summary>Starts the game as the command line asks, runs it until it ends, and says how it went.</summary>
 static class GameLauncher
 {
-    /// <summary>The game's first scene: the loading screen that leads into the start flow.</summary>
-    public const string FirstScene = "Loading";
-
     const string WindowTitle = "数独";
     const int ExitScriptFailed = 1;
-    const int ExitCannotStart = 2;
-
-    static readonly Vector2 Canvas = new(720, 1640);
+    public const int ExitCannotStart = 2;
 
     public static int Run(LaunchOptions options)
     {
@@ -43,16 +40,19 @@ static class GameLauncher
     static int Play(LaunchOptions options, DateTime launched)
     {
         var data = OpenDataDirectory(options.DataDir);
+        using var claim = ClaimDataDirectory(data, out var unlockedBecause);
         var resources = OpenResources(options.Resources);
         var script = options.Script is null ? null : ReadScript(options.Script);
-        var sceneName = options.Scene ?? FirstScene;
+        var sceneName = options.Scene ?? SceneNames.Loading;
         // Scene files name the game's component types, so the game registers them before any check.
         resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
         CheckScene(resources, sceneName);
         CheckFont(resources);
         var settings = CheckSettings(options);
 
-        var log = Log.ToConsoleAndFile(data);
+        using var log = Log.ToConsoleAndFile(data, options.Verbose);
+        if (unlockedBecause is not null) log.Warning($"The data directory {data.Path} is used without a lock ({unlockedBecause}).");
+        foreach (var stale in FileStore.RemoveStaleTemporaries(data.Path)) log.Info($"Removed {stale}, left by a write that never finished.");
         IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(log);
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
@@ -60,10 +60,10 @@ static class GameLauncher
         if (scripted is not null) backend = scripted;
 
         int exit;
-        using (var host = new Host(data, resources, log, backend))
+        var (host, services) = StartHost(data, resources, log, backend, settings, sceneName);
+        using (host)
+        using (services)
         {
-            host.Shared(() => settings);
-            host.Scenes.Load(sceneName);
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);
         }
@@ -72,12 +72,37 @@ static class GameLauncher
         return exit;
     }
 
+    /// <summary>The host with its first scene loaded. Whatever fails on the way is a failed start: one line, no stack.</summary>
+    static (Host, StandInServices) StartHost(DataDirectory data, ResourceStore resources, Log log, IBackend backend, LaunchSettings settings, string sceneName)
+    {
+        try
+        {
+            var host = new Host(data, resources, log, backend);
+            host.Shared(() => settings);
+            var services = StandInServices.Install(settings);
+            host.Scenes.Load(sceneName);
+            return (host, services);
+        }
+        catch (Exception e)
+        {
+            log.Error("The game could not start", e);
+            throw new StartupException($"the game could not start: {e.Message}");
+        }
+    }
+
+    /// <summary>One copy of the game per data directory: a second start on it ends here.</summary>
+    static DataDirectoryLock ClaimDataDirectory(DataDirectory data, out string? unlockedBecause)
+    {
+        if (DataDirectoryLock.TryClaim(data, out var claim, out unlockedBecause)) return claim;
+        throw new StartupException($"another copy of the game is running on the data directory \"{data.Path}\".");
+    }
+
     static LaunchSettings CheckSettings(LaunchOptions options)
     {
         var settings = new LaunchSettings(options.Settings) { NoSdk = options.NoSdk };
         try
         {
-            global::Shudu.platform.GamePlatform.CheckSettings(settings);
+            StandInServices.CheckSettings(settings);
         }
         catch (FormatException e)
         {
@@ -138,6 +163,10 @@ static class GameLauncher
         {
             throw new StartupException(e.Message);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Script \"{path}\" cannot be read: {e.Message}");
+        }
     }
 
     static void CheckScene(ResourceStore resources, string name)
@@ -172,7 +201,7 @@ static class GameLauncher
     {
         try
         {
-            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, Canvas), log);
+            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size), log);
         }
         catch (WindowOpenException e)
         {

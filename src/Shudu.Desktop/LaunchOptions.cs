@@ -9,4 +9,5 @@ sealed record LaunchOptions(
     string? Resources,
     string? Script,
     bool Stats,
+    bool Verbose,
     IReadOnlyList<KeyValuePair<string, string>> Settings);

@@ -1,3 +1,3 @@
 using Shudu.Desktop;
 
-return DesktopCommand.Build(GameLauncher.Run).Parse(args).Invoke();
+return DesktopCommand.Invoke(args, GameLauncher.Run);

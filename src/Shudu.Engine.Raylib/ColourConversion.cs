@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Shudu.Engine.Backend;
 
 namespace Shudu.Engine.Raylib;
 

@@ -1,9 +1,9 @@
 using Raylib_cs;
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Raylib;
 
-/// <summary>The keyboard keys the game listens to, with the number pad doubling the digit row.</summary>
+/// <summary>The keyboard keys the game listens to, with the number pad doubling the digit row, and the modifiers.</summary>
 static class KeyMap
 {
     public static readonly (KeyboardKey Native, Key Key)[] Keys =
@@ -18,5 +18,12 @@ static class KeyMap
         (KeyboardKey.Kp1, Key.D1), (KeyboardKey.Kp2, Key.D2), (KeyboardKey.Kp3, Key.D3),
         (KeyboardKey.Kp4, Key.D4), (KeyboardKey.Kp5, Key.D5), (KeyboardKey.Kp6, Key.D6),
         (KeyboardKey.Kp7, Key.D7), (KeyboardKey.Kp8, Key.D8), (KeyboardKey.Kp9, Key.D9), (KeyboardKey.Kp0, Key.D0),
+    };
+
+    public static readonly (KeyboardKey Native, KeyModifiers Modifier)[] Modifiers =
+    {
+        (KeyboardKey.LeftShift, KeyModifiers.Shift), (KeyboardKey.RightShift, KeyModifiers.Shift),
+        (KeyboardKey.LeftControl, KeyModifiers.Control), (KeyboardKey.RightControl, KeyModifiers.Control),
+        (KeyboardKey.LeftAlt, KeyModifiers.Alt), (KeyboardKey.RightAlt, KeyModifiers.Alt),
     };
 }

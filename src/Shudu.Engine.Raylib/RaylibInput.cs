@@ -30,5 +30,9 @@ sealed class RaylibInput : IInputSource
         {
             if (Rl.IsKeyPressed(native) && !frame.KeysPressed.Contains(key)) frame.KeysPressed.Add(key);
         }
+        foreach (var (native, modifier) in KeyMap.Modifiers)
+        {
+            if (Rl.IsKeyDown(native)) frame.Modifiers |= modifier;
+        }
     }
 }

@@ -20,12 +20,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly ShapeSheet _shapes = new();
     GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
-    CanvasTransform _transform;
+    Letterbox _transform;
     long _frame;
 
-    public Vector2 CanvasSize { get; set; } = new(720, 1640);
+    public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
 
-    public CanvasTransform Transform => _transform;
+    public Letterbox Transform => _transform;
 
     public RaylibRenderer(Action<string> reportError)
     {
@@ -33,7 +33,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Places the canvas in the window as it now is; every frame, drawn or not, so the pointer maps right.</summary>
-    internal void Fit(Vector2 windowSize) => _transform = CanvasTransform.Fit(CanvasSize, windowSize);
+    internal void Fit(Vector2 windowSize) => _transform = Letterbox.Fit(CanvasSize, windowSize);
 
     internal void BeginFrame()
     {

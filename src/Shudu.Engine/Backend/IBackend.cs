@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Backend;
 
@@ -42,7 +43,7 @@ public interface IBackend : IDisposable
 /// <summary>Immediate-mode drawing in canvas units, painter's order.</summary>
 public interface IRenderer
 {
-    /// <summary>The logical canvas (for example 720 × 1640); set by the game's screen set-up.</summary>
+    /// <summary>The canvas the engine draws in, in canvas units; <see cref="LogicalCanvas.Size"/> unless the backend is told otherwise.</summary>
     Vector2 CanvasSize { get; set; }
 
     void Clear(Rgba colour);
@@ -82,18 +83,16 @@ public sealed class InputFrame
     public float WheelDelta;
     public readonly List<Key> KeysPressed = new();
 
+    /// <summary>The modifier keys held while this frame's keys were pressed.</summary>
+    public KeyModifiers Modifiers;
+
     public void Reset()
     {
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
         WheelDelta = 0;
         KeysPressed.Clear();
+        Modifiers = KeyModifiers.None;
     }
-}
-
-public enum Key
-{
-    None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
-    D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
 }
 
 /// <summary>Sound output. Without a sound device every call succeeds silently.</summary>

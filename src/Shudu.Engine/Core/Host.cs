@@ -43,6 +43,9 @@ public sealed class Host : IDisposable
     public SceneManager Scenes { get; }
     public EventSystem EventSystem { get; } = new();
     public Preferences Preferences { get; }
+
+    /// <summary>How saved files are read and written, and whether writing has started failing.</summary>
+    public SavedFileGuard SavedFiles { get; }
     public AudioSystem Audio { get; }
     public PlatformFacts Platform { get; }
 
@@ -71,7 +74,8 @@ public sealed class Host : IDisposable
         Destruction = new DestructionQueue(Components);
         Routines = new RoutineScheduler(Time, log);
         Scenes = new SceneManager(resources, Destruction, log);
-        Preferences = new Preferences(data, log);
+        SavedFiles = new SavedFileGuard(log);
+        Preferences = new Preferences(data, SavedFiles);
         Audio = new AudioSystem(backend.Audio, log);
         Platform = new PlatformFacts(backend.Platform, data, this);
         Frames = new FramePacing(backend, Time);

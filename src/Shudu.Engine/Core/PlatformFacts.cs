@@ -61,17 +61,19 @@ public sealed class PlatformFacts
         _host.Quit();
     }
 
+    /// <summary>A made identifier that cannot be saved still serves this run; the next start makes another.</summary>
     string LoadOrMakeDeviceIdentifier()
     {
         var path = Path.Combine(_data.Path, DeviceIdentifierFile);
-        if (File.Exists(path))
+        var stored = _host.SavedFiles.Read(path, "a new one made");
+        if (stored is not null)
         {
-            var stored = File.ReadAllText(path).Trim();
-            if (Guid.TryParseExact(stored, "N", out _)) return stored;
-            _host.Log.Error($"The device identifier file {path} is unreadable; kept aside as {FileStore.KeepAside(path, "unreadable")}");
+            var text = FileStore.Decode(stored).Trim();
+            if (Guid.TryParseExact(text, "N", out _)) return text;
+            _host.SavedFiles.SetAside(path, "not an identifier", "a new one made");
         }
         var made = Guid.NewGuid().ToString("N");
-        FileStore.WriteAllTextAtomic(path, made, byteOrderMark: false);
+        _host.SavedFiles.TryWriteText(path, made, byteOrderMark: false);
         return made;
     }
 }

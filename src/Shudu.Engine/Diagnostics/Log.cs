@@ -1,10 +1,10 @@
 namespace Shudu.Engine.Diagnostics;
 
 /// <summary>
-/// The engine's log: information and error lines, written to the console and, once a data
-/// directory is known, to a log file inside it. Writing never throws.
+/// The engine's log: information, warning and error lines, written to the console and, once a
+/// data directory is known, to a log file inside it. Writing never throws.
 /// </summary>
-public sealed class Log
+public sealed class Log : IDisposable
 {
     /// <summary>The log file's name inside the data directory.</summary>
     public const string FileName = "shudu.log";
@@ -12,11 +12,14 @@ public sealed class Log
     readonly object _gate = new();
     readonly List<ILogSink> _sinks = new();
 
-    /// <summary>A log to the console and to the log file of the data directory.</summary>
-    public static Log ToConsoleAndFile(Storage.DataDirectory data)
+    /// <summary>
+    /// A log to the console (warnings and errors, or every line when <paramref name="verbose"/>)
+    /// and to the rolled log file of the data directory (every line).
+    /// </summary>
+    public static Log ToConsoleAndFile(Storage.DataDirectory data, bool verbose)
     {
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        log.AddSink(new ConsoleLogSink(verbose ? LogLevel.Info : LogLevel.Warning));
         log.AddSink(new FileLogSink(System.IO.Path.Combine(data.Path, FileName)));
         return log;
     }
@@ -27,6 +30,9 @@ public sealed class Log
     }
 
     public void Info(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>Something went wrong that the game works round: the player loses nothing and plays on.</summary>
+    public void Warning(string text) => Write(LogLevel.Warning, text);
 
     public void Error(string text) => Write(LogLevel.Error, text);
 
@@ -43,9 +49,16 @@ public sealed class Log
             }
         }
     }
+
+    /// <summary>Closes the sinks that hold files.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+            foreach (var sink in _sinks.OfType<IDisposable>()) sink.Dispose();
+    }
 }
 
-public enum LogLevel { Info, Error }
+public enum LogLevel { Info, Warning, Error }
 
 public interface ILogSink
 {

@@ -1,29 +1,61 @@
+using System.Text;
+using Serilog;
+using Serilog.Events;
+
 namespace Shudu.Engine.Diagnostics;
 
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Lines at <paramref name="least"/> and above: errors and warnings to standard error, the rest to standard output.</summary>
+public sealed class ConsoleLogSink(LogLevel least) : ILogSink
 {
     public void Write(LogLevel level, string text)
     {
-        var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(level == LogLevel.Error ? "[error] " + text : text);
+        if (level < least) return;
+        switch (level)
+        {
+            case LogLevel.Error: Console.Error.WriteLine("[error] " + text); break;
+            case LogLevel.Warning: Console.Error.WriteLine("[warning] " + text); break;
+            default: Console.Out.WriteLine(text); break;
+        }
     }
 }
 
-/// <summary>Appends every line, time-stamped, to one file; the file is opened once.</summary>
+/// <summary>
+/// Every line, time-stamped, to one file that rolls: at <see cref="RollBytes"/> the next line
+/// starts a new file (shudu_001.log, shudu_002.log, …) and only the newest
+/// <see cref="OldFilesKept"/> older files are kept. A file that cannot be written loses its
+/// lines, never the game.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    readonly StreamWriter _writer;
+    public const long RollBytes = 1024 * 1024;
+    public const int OldFilesKept = 2;
 
-    public FileLogSink(string path)
+    readonly Serilog.Core.Logger _logger;
+
+    public FileLogSink(string path, long rollBytes = RollBytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _logger = new LoggerConfiguration()
+            .MinimumLevel.Verbose()
+            .WriteTo.File(
+                path,
+                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u3} {Text:l}{NewLine}",
+                fileSizeLimitBytes: rollBytes,
+                rollOnFileSizeLimit: true,
+                retainedFileCountLimit: OldFilesKept + 1,
+                encoding: new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
+            .CreateLogger();
     }
 
-    public void Write(LogLevel level, string text) =>
-        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {text}");
+    public void Write(LogLevel level, string text) => _logger.Write(ToEventLevel(level), "{Text}", text);
 
-    public void Dispose() => _writer.Dispose();
+    static LogEventLevel ToEventLevel(LogLevel level) => level switch
+    {
+        LogLevel.Error => LogEventLevel.Error,
+        LogLevel.Warning => LogEventLevel.Warning,
+        _ => LogEventLevel.Information,
+    };
+
+    public void Dispose() => _logger.Dispose();
 }
 
 /// <summary>Keeps lines in memory; tests read what the game logged.</summary>

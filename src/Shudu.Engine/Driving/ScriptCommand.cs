@@ -5,7 +5,7 @@ public abstract record ScriptCommand(int Line, string Source);
 
 public sealed record TapCommand(int Line, string Source, string Path) : ScriptCommand(Line, Source);
 public sealed record ScrollCommand(int Line, string Source, string Path, float Notches) : ScriptCommand(Line, Source);
-public sealed record KeyCommand(int Line, string Source, Backend.Key Key) : ScriptCommand(Line, Source);
+public sealed record KeyCommand(int Line, string Source, Input.Key Key, Input.KeyModifiers Modifiers) : ScriptCommand(Line, Source);
 public sealed record WaitCommand(int Line, string Source, double Seconds) : ScriptCommand(Line, Source);
 public sealed record FramesCommand(int Line, string Source, int Count) : ScriptCommand(Line, Source);
 public sealed record ExpectSceneCommand(int Line, string Source, string Scene) : ScriptCommand(Line, Source);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Driving;
 
@@ -12,10 +12,19 @@ public static class ScriptParser
 {
     const string Commands = "tap, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
 
+    /// <summary>The longest wait a script may ask for: a day.</summary>
+    public const double MaxWaitSeconds = 24 * 60 * 60;
+
+    /// <summary>The most frames one <c>frames</c> command may ask for.</summary>
+    public const int MaxFrames = 10_000_000;
+
+    /// <summary>The script in the file; <see cref="ScriptException"/> naming the file when it is missing or cannot be read.</summary>
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
         if (!File.Exists(path)) throw new ScriptException($"Script \"{path}\" does not exist.");
-        return Parse(File.ReadAllText(path), Path.GetFileName(path));
+        var read = Storage.FileStore.ReadGuarded(path);
+        if (read.Outcome != Storage.FileReadOutcome.Read) throw new ScriptException($"Script \"{path}\" cannot be read: {read.Problem}.");
+        return Parse(Storage.FileStore.Decode(read.Bytes), Path.GetFileName(path));
     }
 
     public static IReadOnlyList<ScriptCommand> Parse(string text, string name)
@@ -53,14 +62,17 @@ public static class ScriptParser
                     throw new FormatException($"\"{notchText}\" is not a number of wheel notches.");
                 return new ScrollCommand(number, line, scrolled, wheel);
             case "key":
-                return new KeyCommand(number, line, ParseKey(Single(rest, "a key name")));
+                var (key, modifiers) = ParseChord(Single(rest, "a key name"));
+                return new KeyCommand(number, line, key, modifiers);
             case "wait":
                 var seconds = ParseNumber(Single(rest, "seconds"), "seconds");
+                if (seconds > MaxWaitSeconds) throw new FormatException($"a wait of {seconds.ToString(CultureInfo.InvariantCulture)} s is longer than a day.");
                 return new WaitCommand(number, line, seconds);
             case "frames":
                 var count = Single(rest, "a frame count");
                 if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
                     throw new FormatException($"\"{count}\" is not a whole number of frames.");
+                if (frames > MaxFrames) throw new FormatException($"{frames} frames are more than {MaxFrames}.");
                 return new FramesCommand(number, line, frames);
             case "expect-scene":
                 return new ExpectSceneCommand(number, line, Single(rest, "a scene name"));
@@ -87,6 +99,24 @@ public static class ScriptParser
             default:
                 throw new FormatException($"unknown command \"{verb}\" (known: {Commands}).");
         }
+    }
+
+    /// <summary>A key with the modifiers held before it: "ctrl+shift+5", "Escape".</summary>
+    static (Key, KeyModifiers) ParseChord(string text)
+    {
+        var parts = text.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var part in parts[..^1])
+        {
+            modifiers |= part.ToLowerInvariant() switch
+            {
+                "shift" => KeyModifiers.Shift,
+                "ctrl" or "control" => KeyModifiers.Control,
+                "alt" => KeyModifiers.Alt,
+                _ => throw new FormatException($"unknown modifier \"{part}\" (known: shift, ctrl, alt)."),
+            };
+        }
+        return (ParseKey(parts[^1]), modifiers);
     }
 
     /// <summary>The key by its name in the engine's key list ("Escape", "Enter", "D5"), or a digit ("5").</summary>

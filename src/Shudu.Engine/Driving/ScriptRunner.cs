@@ -81,7 +81,7 @@ public sealed class ScriptRunner
                 }
                 break;
             case KeyCommand key:
-                _input.Press(key.Key);
+                _input.Press(key.Key, key.Modifiers);
                 _framesToPass = 1;
                 break;
             case WaitCommand wait:

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Driving;
 
@@ -38,7 +39,11 @@ public sealed class ScriptedInput : BackendDecorator, IInputSource
         frame.WheelDelta += notches;
     });
 
-    public void Press(Key key) => _frames.Enqueue(frame => frame.KeysPressed.Add(key));
+    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None) => _frames.Enqueue(frame =>
+    {
+        frame.KeysPressed.Add(key);
+        frame.Modifiers |= modifiers;
+    });
 
     static void PointerAt(InputFrame frame, Vector2 point, bool held, bool pressed, bool released)
     {

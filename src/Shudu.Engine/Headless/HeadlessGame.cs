@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Reflection;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Input;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Storage;
@@ -103,9 +103,9 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Presses the key for the next frame and steps it.</summary>
-    public void PressKey(Key key)
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        Backend.Input.PressKey(key);
+        Backend.Input.PressKey(key, modifiers);
         Step();
     }
 

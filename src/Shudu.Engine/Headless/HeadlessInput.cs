@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Engine.Headless;
 
@@ -10,6 +11,7 @@ namespace Shudu.Engine.Headless;
 public sealed class HeadlessInput : IInputSource
 {
     readonly List<Key> _keys = new();
+    KeyModifiers _modifiers;
     Vector2 _position;
     bool _inside;
     bool _held;
@@ -38,7 +40,12 @@ public sealed class HeadlessInput : IInputSource
     /// <summary>Positive scrolls the content up (the wheel turned away from the player).</summary>
     public void Wheel(float delta) => _wheel += delta;
 
-    public void PressKey(Key key) => _keys.Add(key);
+    /// <summary>A key pressed with the modifiers held; modifiers of keys queued for one frame add up.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        _keys.Add(key);
+        _modifiers |= modifiers;
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -49,8 +56,10 @@ public sealed class HeadlessInput : IInputSource
         frame.PointerReleasedThisFrame = _released;
         frame.WheelDelta = _wheel;
         frame.KeysPressed.AddRange(_keys);
+        frame.Modifiers = _modifiers;
         _pressed = _released = false;
         _wheel = 0;
         _keys.Clear();
+        _modifiers = KeyModifiers.None;
     }
 }

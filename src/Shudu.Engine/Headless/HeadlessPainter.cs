@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Shudu.Engine.Backend;
 
 namespace Shudu.Engine.Headless;
 

@@ -20,7 +20,7 @@ public sealed class HeadlessRenderer : IRenderer
     readonly List<DrawCall> _calls = new();
     readonly List<DrawCall> _lastFrame = new();
 
-    public Vector2 CanvasSize { get; set; } = new(720, 1640);
+    public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
 
     /// <summary>The calls of the frame being drawn.</summary>
     public IReadOnlyList<DrawCall> Calls => _calls;

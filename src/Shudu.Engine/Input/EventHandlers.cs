@@ -2,7 +2,7 @@ namespace Shudu.Engine.Input;
 
 // One interface per event, implemented by components. A pointer event goes to the nearest element,
 // from the one hit upwards, that has an active and enabled component handling it; enter and exit
-// go to each element the pointer came into or left.
+// go to each element the pointer came into or left. A key goes to the key handlers front to back.
 
 public interface IPointerEnterHandler
 {
@@ -71,4 +71,13 @@ public interface ISelectHandler
 public interface IDeselectHandler
 {
     void OnDeselect(UiEvent selection);
+}
+
+/// <summary>
+/// Asked about every key pressed, top-most first: the last drawn element before what lies beneath
+/// it, a child before its parent. Returning true takes the key, and nothing beneath is asked.
+/// </summary>
+public interface IKeyHandler
+{
+    bool OnKey(KeyEvent key);
 }

@@ -7,8 +7,9 @@ namespace Shudu.Engine.Input;
 
 /// <summary>
 /// Turns one frame's input into pointer, scroll and submit events on the elements under the
-/// pointer, and keeps the current selection. Within a frame the order is: enter and exit, press,
-/// drag, release (up, then click, then end of drag), wheel, submit.
+/// pointer, offers each key to the key handlers front to back, and keeps the current selection.
+/// Within a frame the order is: enter and exit, press, drag, release (up, then click, then end of
+/// drag), wheel, submit, keys.
 /// </summary>
 public sealed class EventSystem
 {
@@ -20,6 +21,7 @@ public sealed class EventSystem
 
     readonly PointerEvent _pointer;
     readonly UiEvent _plain;
+    readonly KeyEvent _key;
     List<Element> _hovered = new();
     List<Element> _hoveredNext = new();
     Element? _dragTarget;
@@ -34,6 +36,7 @@ public sealed class EventSystem
     {
         _pointer = new PointerEvent(this);
         _plain = new UiEvent(this);
+        _key = new KeyEvent(this);
     }
 
     /// <summary>
@@ -70,8 +73,25 @@ public sealed class EventSystem
         if (PressOpen) Drag();
         if (input.PointerReleasedThisFrame || PressOpen && !input.PointerHeld && !input.PointerPressedThisFrame) Release(hit);
         if (input.WheelDelta != 0) Scroll(hit, input.WheelDelta);
-        if (SubmitPressed(input) && _selected is { ActiveInHierarchy: true, IsDestroyed: false } selected)
-            Send(selected, _plain, static (ISubmitHandler h, UiEvent e) => h.OnSubmit(e));
+        if (SubmitPressed(input) && _selected is { } selected) Submit(selected);
+        foreach (var key in input.KeysPressed) OfferKey(key, input.Modifiers, roots);
+    }
+
+    /// <summary>Offers one key to the key handlers, top-most first, until one takes it. True if one did.</summary>
+    bool OfferKey(Key key, KeyModifiers modifiers, IReadOnlyList<Element> roots)
+    {
+        _key.Key = key;
+        _key.Modifiers = modifiers;
+        for (var i = roots.Count - 1; i >= 0; i--)
+            if (OfferKey(roots[i])) return true;
+        return false;
+    }
+
+    /// <summary>Sends a submit to the element's handlers, as Enter does to the selection; nothing if it is hidden or gone.</summary>
+    public void Submit(Element target)
+    {
+        if (target is { ActiveInHierarchy: true, IsDestroyed: false })
+            Send(target, _plain, static (ISubmitHandler h, UiEvent e) => h.OnSubmit(e));
     }
 
     // ---- pointer ------------------------------------------------------------------------------
@@ -168,6 +188,32 @@ public sealed class EventSystem
         _pointer.ScrollDelta = wheel;
         Send(target, _pointer, static (IScrollHandler h, PointerEvent e) => h.OnScroll(e));
         _pointer.ScrollDelta = 0;
+    }
+
+    // ---- keys ---------------------------------------------------------------------------------
+
+    /// <summary>The element's children, last drawn first, then the element itself; hidden subtrees are skipped.</summary>
+    bool OfferKey(Element element)
+    {
+        if (!element.ActiveSelf || element.IsDestroyed) return false;
+        for (var i = element.ChildCount - 1; i >= 0; i--)
+            if (i < element.ChildCount && OfferKey(element.GetChild(i))) return true;
+        var components = element.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IKeyHandler handler || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                if (handler.OnKey(_key)) return true;
+            }
+            catch (Exception e) when (Host.Running is { } host)
+            {
+                // A handler that fails still ends the key: what lies beneath it was covered.
+                host.Log.Error($"{nameof(IKeyHandler)} of {components[i].GetType().Name} on \"{element.PathFromRoot}\" failed on {_key.Key}", e);
+                return true;
+            }
+        }
+        return false;
     }
 
     // ---- helpers ------------------------------------------------------------------------------

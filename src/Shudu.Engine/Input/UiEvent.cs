@@ -48,3 +48,19 @@ public sealed class PointerEvent : UiEvent
     /// <summary>A drag is under way; its press will not end in a click.</summary>
     public bool Dragging { get; internal set; }
 }
+
+/// <summary>One key pressed, with the modifier keys held at the time. Refreshed for every key, like <see cref="PointerEvent"/>.</summary>
+public sealed class KeyEvent : UiEvent
+{
+    internal KeyEvent(EventSystem eventSystem) : base(eventSystem)
+    {
+    }
+
+    public Key Key { get; internal set; }
+
+    public KeyModifiers Modifiers { get; internal set; }
+
+    public bool Shift => (Modifiers & KeyModifiers.Shift) != 0;
+
+    public bool Control => (Modifiers & KeyModifiers.Control) != 0;
+}

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Rendering;
@@ -25,7 +24,7 @@ public readonly struct CanvasTransform
     }
 
     /// <summary>The canvas itself, the parent every top-level element is laid out against.</summary>
-    public static CanvasTransform Canvas => new(Vector2.Zero, Vector2.One, Element.RootCanvasSize);
+    public static CanvasTransform Canvas => new(Vector2.Zero, Vector2.One, LogicalCanvas.Size);
 
     /// <summary>The transform of one of this element's children.</summary>
     public CanvasTransform Child(Element child)

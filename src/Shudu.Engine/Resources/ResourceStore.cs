@@ -18,6 +18,7 @@ public sealed class ResourceStore
     readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
     IAssetLoader? _loader;
+    Theme? _theme;
 
     public string Root { get; }
 
@@ -90,11 +91,26 @@ public sealed class ResourceStore
         return keys.ToList();
     }
 
-    /// <summary>The text stored under the key (UTF-8, byte-order mark skipped), or null.</summary>
+    /// <summary>
+    /// The text stored under the key (UTF-8, byte-order mark skipped), or null when there is none
+    /// or it cannot be read (see <see cref="WhyUnreadable"/>): only a regular file of a sane size
+    /// is read.
+    /// </summary>
     public string? LoadText(string key)
     {
         var file = FindFile(key);
-        return file is null ? null : File.ReadAllText(file);
+        if (file is null) return null;
+        var read = Storage.FileStore.ReadGuarded(file);
+        return read.Outcome == Storage.FileReadOutcome.Read ? Storage.FileStore.Decode(read.Bytes) : null;
+    }
+
+    /// <summary>Why the text under the key cannot be read, with its file; null when there is no such file or it reads.</summary>
+    public string? WhyUnreadable(string key)
+    {
+        var file = FindFile(key);
+        if (file is null) return null;
+        var read = Storage.FileStore.ReadGuarded(file);
+        return read.Outcome == Storage.FileReadOutcome.Unreadable ? $"{file}: {read.Problem}" : null;
     }
 
     public Sprite? LoadSprite(string key)
@@ -120,6 +136,21 @@ public sealed class ResourceStore
     {
         var file = FindFile(key);
         return file is null ? null : new Material(key, Cached(file, () => MaterialFile.ReadShade(file)));
+    }
+
+    /// <summary>
+    /// The look's named values from the theme file (<see cref="Views.Theme.Key"/>), read once; empty
+    /// when the store has none. A malformed theme throws <see cref="ViewFormatException"/>.
+    /// </summary>
+    public Theme Theme
+    {
+        get
+        {
+            if (_theme is { } known) return known;
+            var file = FindFile(Theme.Key);
+            var theme = file is null ? Theme.Empty : Theme.Read(file, File.ReadAllText(file));
+            lock (_gate) return _theme ??= theme;
+        }
     }
 
     /// <summary>The checked view template under the key, or null; a malformed file throws <see cref="ViewFormatException"/>.</summary>

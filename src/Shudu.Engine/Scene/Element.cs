@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 
 namespace Shudu.Engine.Scene;
@@ -253,19 +252,16 @@ public sealed class Element
     {
         get
         {
-            var parentSize = _parent?.RectSize ?? RootCanvasSize;
+            var parentSize = _parent?.RectSize ?? LogicalCanvas.Size;
             var r = LocalRect(parentSize);
             return new Vector2(r.Width, r.Height);
         }
     }
 
-    /// <summary>The size a top-level element lays itself out against: the logical canvas.</summary>
-    public static Vector2 RootCanvasSize { get; set; } = new(720, 1640);
-
     /// <summary>Maps a point of this element's local space (origin at its top-left corner) to canvas space.</summary>
     public Vector2 LocalToCanvas(Vector2 local)
     {
-        var parentSize = _parent?.RectSize ?? RootCanvasSize;
+        var parentSize = _parent?.RectSize ?? LogicalCanvas.Size;
         var r = LocalRect(parentSize);
         var pivotLocal = new Vector2(r.Width, r.Height) * Pivot;
         var inParent = new Vector2(r.X, r.Y) + pivotLocal + (local - pivotLocal) * Scale;

@@ -1,26 +1,29 @@
 using System.Text.Json;
-using Shudu.Engine.Diagnostics;
 
 namespace Shudu.Engine.Storage;
 
 /// <summary>
-/// Named integers kept in the data directory (prefs.json, a JSON object of integers). Every
-/// change is written at once, beside the file and then swapped in, so a crash never loses or
-/// corrupts what was set before it. An unreadable file is kept aside, logged, and the store
-/// starts empty.
+/// Named integers kept in the data directory (prefs.json, a JSON object of integers, read with or
+/// without a byte-order mark). Every change is written at once, beside the file and then swapped
+/// in, so a crash never loses or corrupts what was set before it; a write that fails leaves the
+/// values in memory, and the next write saves them all. A value that is not a 32-bit integer is
+/// dropped alone, the rest kept; a file that cannot be read at all is kept aside and the store
+/// starts empty. Either way the original is kept aside and the log names what was wrong.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
 
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     readonly string _path;
-    readonly Log _log;
+    readonly SavedFileGuard _files;
 
-    public Preferences(DataDirectory data, Log log)
+    public Preferences(DataDirectory data, SavedFileGuard files)
     {
         _path = System.IO.Path.Combine(data.Path, FileName);
-        _log = log;
+        _files = files;
         Read();
     }
 
@@ -48,26 +51,36 @@ public sealed class Preferences
         Save();
     }
 
-    /// <summary>Writes every value to the file now.</summary>
-    public void Save()
+    /// <summary>Writes every value to the file now; false when the write failed (the values stay in memory).</summary>
+    public bool Save()
     {
         var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-        FileStore.WriteAllBytesAtomic(_path, JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true }));
+        return _files.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(sorted, Indented));
     }
 
     void Read()
     {
-        if (!File.Exists(_path)) return;
+        var bytes = _files.Read(_path, "starting empty");
+        if (bytes is null) return;
+        var bad = new List<string>();
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(_path))
-                ?? throw new JsonException("The file holds null.");
-            foreach (var (key, value) in read) _values[key] = value;
+            using var document = JsonDocument.Parse(FileStore.Decode(bytes));
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException($"The file holds {document.RootElement.ValueKind}, not an object.");
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var value)) _values[member.Name] = value;
+                else bad.Add(member.Name);
+            }
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        catch (JsonException e)
         {
-            var aside = FileStore.KeepAside(_path, "unreadable");
-            _log.Error($"The preferences file {_path} could not be read ({e.Message}); kept aside as {aside}, starting empty.");
+            _values.Clear();
+            _files.SetAside(_path, e.Message, "starting empty");
+            return;
         }
+        if (bad.Count == 0) return;
+        _files.SetAside(_path, "not a 32-bit integer: " + string.Join(", ", bad), "the other values kept");
+        Save();
     }
 }

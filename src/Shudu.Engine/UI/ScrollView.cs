@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Input;
 using Shudu.Engine.Rendering;
 using Shudu.Engine.Scene;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Shudu.Engine.Backend;
+using Shudu.Engine.Core;
 using Shudu.Engine.Input;
 using Shudu.Engine.Rendering;
 using Shudu.Engine.Routines;
@@ -41,10 +41,10 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     public Graphic? TargetGraphic { get; set; }
 
     public Rgba NormalColor { get; set; } = Rgba.White;
-    public Rgba HighlightedColor { get; set; } = new(245, 245, 245);
-    public Rgba PressedColor { get; set; } = new(200, 200, 200);
-    public Rgba SelectedColor { get; set; } = new(245, 245, 245);
-    public Rgba DisabledColor { get; set; } = new(200, 200, 200, 128);
+    public Rgba HighlightedColor { get; set; } = ThemeTint("controlHover", new(245, 245, 245));
+    public Rgba PressedColor { get; set; } = ThemeTint("controlPressed", new(200, 200, 200));
+    public Rgba SelectedColor { get; set; } = ThemeTint("controlSelected", new(245, 245, 245));
+    public Rgba DisabledColor { get; set; } = ThemeTint("controlDisabled", new(200, 200, 200, 128));
 
     /// <summary>Seconds (unscaled) a change of look takes to fade in.</summary>
     public float FadeDuration { get; set; } = 0.1f;
@@ -155,6 +155,13 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         _pointerDown = _pointerInside = false;
         ShowCurrentLook(instant: true);
     }
+
+    /// <summary>
+    /// The look every pressable control shares, from the running game's theme where it names one;
+    /// a view file may still set a control's own.
+    /// </summary>
+    static Rgba ThemeTint(string name, Rgba fallback) =>
+        Host.Running?.Resources.Theme is { } theme && theme.Has(name) ? theme.Colour(name) : fallback;
 
     IEnumerator ReturnAfterFade()
     {

@@ -1,13 +1,12 @@
 using Shudu.Engine.Core;
 using Shudu.platform;
+using Shudu.runtime;
 using Shudu.screens;
 
 namespace Shudu.ads;
 
 public sealed partial class AD
 {
-    const string StartScene = "StartGame";
-
     /// <summary>Loads the template splash; its listeners show it and then move on to the start screen.</summary>
     public void LoadExpressSplashAd()
     {
@@ -47,7 +46,7 @@ public sealed partial class AD
         loader.LoadSplashAd(slot, listener, SPLASH_TIME_OUT, callbackOnMainThread);
     }
 
-    static void LoadStartScene() => Host.Current.Scenes.Load(StartScene);
+    static void LoadStartScene() => Host.Current.Scenes.Load(SceneNames.StartGame);
 
     /// <summary>The load listener of one splash load.</summary>
     public sealed class SplashAdListener : ISplashAdListener

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shudu.Engine.Core;
 using Shudu.platform;
+using Shudu.runtime;
 
 namespace Shudu.ads;
 
@@ -12,8 +13,6 @@ namespace Shudu.ads;
 /// </summary>
 public sealed class LoginCallBack : ILoginCallback
 {
-    const string LevelListScene = "SelectLevel";
-
     public void OnResult(int code, StoreAccount? account)
     {
         long? accountId = account?.AccountId;
@@ -35,7 +34,7 @@ public sealed class LoginCallBack : ILoginCallback
             return;
         }
         log.Info("login succeed: id=" + Decimal(signedIn));
-        Host.Current.Scenes.Load(LevelListScene);
+        Host.Current.Scenes.Load(SceneNames.SelectLevel);
     }
 
     static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -17,9 +17,6 @@ namespace Shudu.ads;
 /// </remarks>
 static class RewardDispatch
 {
-    const string BoardScene = "GameScene";
-    const string LevelListScene = "SelectLevel";
-
     static GameData Model => GameData.instance;
 
     static string ActiveScene => Host.Current.Scenes.ActiveSceneName;
@@ -38,10 +35,10 @@ static class RewardDispatch
         SpendEntryFlags();
         switch (ActiveScene)
         {
-            case BoardScene:
+            case SceneNames.GameScene:
                 GameScene.Instance?.onShowTips(message, code);
                 break;
-            case LevelListScene:
+            case SceneNames.SelectLevel:
                 SelectLevel.Instance?.onShowTips(message, code);
                 break;
         }
@@ -57,7 +54,7 @@ static class RewardDispatch
             if (Model._bSuccessADLv)
             {
                 Model._bSuccessADLv = false;
-                GameMgr.instance.loadScene(BoardScene);
+                GameMgr.instance.loadScene(SceneNames.GameScene);
             }
             else SelectLevel.Instance?.JoinADLevel();
             return;
@@ -70,7 +67,7 @@ static class RewardDispatch
         }
         log.Info("广告设置   " + Model.isNextOrScore);
         if (!Model.isNextOrScore) Model.LookADToReward();
-        else if (ActiveScene == BoardScene) GameScene.Instance?.onADCallBack();
+        else if (ActiveScene == SceneNames.GameScene) GameScene.Instance?.onADCallBack();
     }
 
     static void SpendEntryFlags()

@@ -44,7 +44,7 @@ public static class ScoreTopUp
     public static void Credit()
     {
         if (GameData.instance._baseData is not { } progress) return;
-        progress.score += Points;
+        progress.score = GameData.AddToScore(progress.score, Points);
         ConfigTable.instance.SaveScore(progress.score);
     }
 }

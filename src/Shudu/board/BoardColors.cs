@@ -1,12 +1,13 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine;
+using Shudu.Engine.Core;
 
 namespace Shudu.board;
 
-/// <summary>Colours of a cell's digit; givens keep the colour of the layout.</summary>
+/// <summary>Colours of a cell's digit, from the theme; givens keep the colour of the layout.</summary>
 static class BoardColors
 {
     /// <summary>A digit entered by the player or placed by a hint.</summary>
-    public static readonly Rgba Entry = new(61, 183, 1);
+    public static Rgba Entry => Host.Current.Resources.Theme.Colour("entry");
 
-    public static readonly Rgba Wrong = new(255, 0, 0);
+    public static Rgba Wrong => Host.Current.Resources.Theme.Colour("wrong");
 }

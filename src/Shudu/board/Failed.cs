@@ -12,7 +12,7 @@ public sealed class Failed : ResultPanel
         if (btn_NextLevel is not null) btn_NextLevel.Interactable = true;
     }
 
-    public override void onResetGame() => GameMgr.instance.loadScene("GameScene");
+    public override void onResetGame() => GameMgr.instance.loadScene(SceneNames.GameScene);
 
     /// <summary>Works once per panel: the button switches itself off.</summary>
     public override void onNextLevel()

@@ -38,8 +38,8 @@ public sealed class GamePause : Component
     public void onRestart()
     {
         ResMgr.instance.Release(Element);
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 
-    public void onBackMain() => GameMgr.instance.loadScene("SelectLevel");
+    public void onBackMain() => GameMgr.instance.loadScene(SceneNames.SelectLevel);
 }

@@ -168,6 +168,6 @@ public sealed partial class GameScene
     void onBack()
     {
         ResetTime();
-        GameMgr.instance.loadScene("SelectLevel");
+        GameMgr.instance.loadScene(SceneNames.SelectLevel);
     }
 }

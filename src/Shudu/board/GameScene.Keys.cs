@@ -1,40 +1,31 @@
-using Shudu.Engine.Backend;
-using static Shudu.board.BoardViews;
+using Shudu.Engine.Input;
 
 namespace Shudu.board;
 
 /// <summary>
 /// Keyboard play on the desktop: the arrows move the selection as a tap on the next cell would,
 /// a digit key acts as its button (only while that button is available), Delete and Backspace as
-/// the delete button. Keys do nothing while a panel or message covers the board.
+/// the delete button. A panel or message over the board takes the keys before they get here.
 /// </summary>
-public sealed partial class GameScene
+public sealed partial class GameScene : IKeyHandler
 {
-    protected override void OnUpdate()
+    public bool OnKey(KeyEvent key)
     {
-        if (imgMask is { Element.ActiveSelf: true } || BoardCovered) return;
-        foreach (var key in Host.Input.KeysPressed)
+        if (imgMask is { Element.ActiveSelf: true }) return false;
+        switch (key.Key)
         {
-            switch (key)
-            {
-                case >= Key.D1 and <= Key.D9:
-                    var digit = key - Key.D1 + 1;
-                    if (_btnShuzi[digit - 1] is { Interactable: true, Enabled: true }) onClickShuzi(digit.ToString());
-                    break;
-                case Key.Up: MoveSelection(1, 0); break;
-                case Key.Down: MoveSelection(-1, 0); break;
-                case Key.Left: MoveSelection(0, -1); break;
-                case Key.Right: MoveSelection(0, 1); break;
-                case Key.Delete or Key.Backspace: onDelete(); break;
-            }
+            case >= Key.D1 and <= Key.D9:
+                var digit = key.Key - Key.D1 + 1;
+                if (_btnShuzi[digit - 1] is { Interactable: true, Enabled: true }) onClickShuzi(digit.ToString());
+                return true;
+            case Key.Up: MoveSelection(1, 0); return true;
+            case Key.Down: MoveSelection(-1, 0); return true;
+            case Key.Left: MoveSelection(0, -1); return true;
+            case Key.Right: MoveSelection(0, 1); return true;
+            case Key.Delete or Key.Backspace: onDelete(); return true;
+            default: return false;
         }
     }
-
-    /// <summary>A pause, settings or result panel, the revive offer or a message is over the board.</summary>
-    bool BoardCovered =>
-        Exists(_specialObj)
-        || (Exists(_addObj) && _addObj!.Name != "TipsTXT")
-        || (Exists(_chickBgObj) && _chickBgObj!.GetComponent<ResultPanel>() is not null);
 
     /// <summary>Board rows grow upwards (row 8 is the top); with nothing selected yet the top-left cell is chosen.</summary>
     void MoveSelection(int rows, int columns)

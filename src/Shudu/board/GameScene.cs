@@ -224,10 +224,5 @@ public sealed partial class GameScene : Component
         return box;
     }
 
-    static string LevelLabel(int gameMoude, int level) => gameMoude switch
-    {
-        1 => "经典：第",
-        2 => "困难：第",
-        _ => "简单：第",
-    } + level + "关";
+    static string LevelLabel(int gameMoude, int level) => GameMode.OrSimple(gameMoude).Label + "：第" + level + "关";
 }

@@ -32,21 +32,14 @@ public abstract class ResultPanel : Component
         lab_Difficulty = KorvoExtern.Find<Label>(Element, "nandu/lab");
         lab_Level = KorvoExtern.Find<Label>(Element, "guanqia/lab");
         lab_Time = KorvoExtern.Find<Label>(Element, "shijian/lab");
-        if (lab_Difficulty is not null) lab_Difficulty.Text = ModeName(Model.gameMoude);
+        if (lab_Difficulty is not null) lab_Difficulty.Text = GameMode.OrSimple(Model.gameMoude).Label;
         if (lab_Level is not null) lab_Level.Text = Model._level.ToString();
         if (lab_Time is not null) lab_Time.Text = TimerMgr.instance.intForTime(Model.costTime);
     }
 
-    public void onBackMain() => GameMgr.instance.loadScene("SelectLevel");
+    public void onBackMain() => GameMgr.instance.loadScene(SceneNames.SelectLevel);
 
     public abstract void onResetGame();
 
     public abstract void onNextLevel();
-
-    static string ModeName(int gameMoude) => gameMoude switch
-    {
-        1 => "经典",
-        2 => "困难",
-        _ => "简单",
-    };
 }

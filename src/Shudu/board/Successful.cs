@@ -1,4 +1,5 @@
 using Shudu.Engine.Scene;
+using Shudu.model;
 using Shudu.screens;
 using Shudu.runtime;
 using static Shudu.board.BoardViews;
@@ -23,7 +24,7 @@ public sealed class Successful : ResultPanel
     public override void onResetGame()
     {
         Model._level -= 1;
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 
     public override void onNextLevel()
@@ -46,7 +47,7 @@ public sealed class Successful : ResultPanel
                 return;
             }
         }
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 
     public void autoCloseTips()
@@ -57,14 +58,7 @@ public sealed class Successful : ResultPanel
 
     int Frontier()
     {
-        var progress = Model._baseData;
-        if (progress is null) return 1;
-        return Model.gameMoude switch
-        {
-            2 => progress.hardNowLevel,
-            1 => progress.nowLevel,
-            0 => progress.speNowLevel,
-            _ => 1,
-        };
+        if (Model._baseData is not { } progress || GameMode.Find(Model.gameMoude) is not { } mode) return 1;
+        return mode.Frontier(progress);
     }
 }

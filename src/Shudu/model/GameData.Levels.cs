@@ -56,9 +56,8 @@ public sealed partial class GameData
     int[,]? GetNowLevelData(int levelID)
     {
         var grid = new int[_row, _col];
-        if (gameMoude is < 0 or > 2) return grid;
-        var catalogue = gameMoude switch { 0 => _speLevelData, 1 => _norLevelData, _ => _handLevelData };
-        var levels = catalogue?.initLevelData;
+        if (GameMode.Find(gameMoude) is not { } mode) return grid;
+        var levels = mode.Catalogue(this)?.initLevelData;
         if (levels is null || levelID < 0 || levelID >= levels.Count) return null;
         var level = levels[levelID];
         if (level?.levelData is not { Length: >= 81 } values)
@@ -82,7 +81,7 @@ public sealed partial class GameData
     static BaseLevelData ReadCatalogue(string text, string key)
     {
         if (JsonRecords.TryRead<BaseLevelData>(text, out var catalogue, out var problem)) return catalogue;
-        var reason = text == ConfigTable.MissingCatalogueText ? text : problem;
+        var reason = text == ConfigTable.MissingCatalogueText ? Host.Current.Resources.WhyUnreadable(key) ?? text : problem;
         Host.Current.Log.Error($"Level catalogue {key} cannot be read: {reason} It holds no levels.");
         return new BaseLevelData { initLevelData = new() };
     }

@@ -28,13 +28,9 @@ public sealed partial class GameData
         var progress = _baseData ??= ReadProgress();
         var flag = isNextOrScore ? "True" : "False";
         log.Info("设置关卡   " + _level + "   " + gameMoude + "  " + flag);
-        log.Info(gameMoude switch
-        {
-            1 => "下一关   " + _level + "   " + progress.nowLevel + "  " + flag,
-            2 => "下一关2   " + _level + "   " + progress.hardNowLevel,
-            _ => "下一关3   " + _level + "   " + progress.speNowLevel,
-        });
-        ref var frontier = ref progress.Frontier(gameMoude);
+        var mode = GameMode.OrSimple(gameMoude);
+        ref var frontier = ref mode.Frontier(progress);
+        log.Info(mode.StepLogTag + "   " + _level + "   " + frontier + (mode == GameMode.Classic ? "  " + flag : ""));
         if (_level >= frontier)
         {
             frontier = _level - 1;
@@ -56,6 +52,6 @@ public sealed partial class GameData
     {
         Host.Current.Log.Info("设置关卡诗句111  ");
         setNextLevel();
-        GameMgr.instance.loadScene("GameScene");
+        GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 }

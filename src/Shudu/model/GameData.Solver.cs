@@ -29,13 +29,16 @@ public sealed partial class GameData
     {
         if (!IsBoardCell(ansSudoku, row, col)) return 0;
         var progress = _baseData ??= ReadProgress();
-        progress.score -= TipCost;
+        progress.score = AddToScore(progress.score, -TipCost);
         ConfigTable.instance.SaveScore(progress.score);
         return ansSudoku![LocalToRowLogic(row), col];
     }
 
     /// <summary>Whether shuzi is the answer digit of board cell (row, col); charged like <see cref="getTips"/>.</summary>
     public bool checkCorrect(int row, int col, int shuzi) => shuzi == getTips(row, col);
+
+    /// <summary>The score after a charge or a credit; it stops at the ends of its range instead of wrapping round.</summary>
+    public static int AddToScore(int score, int points) => (int)Math.Clamp((long)score + points, int.MinValue, int.MaxValue);
 
     /// <summary>Row-major position of a start cell; column 9 stands for the start of the next row.</summary>
     static int StartIndex(int row, int column)

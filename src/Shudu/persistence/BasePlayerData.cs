@@ -17,25 +17,6 @@ public class BasePlayerData : IJsonOnDeserialized
     public List<LevelData>? levelData4x4;
     public List<LevelData>? levelDataHard;
 
-    /// <summary>The frontier of a mode: 1 classic, 2 hard, any other value simple.</summary>
-    internal ref int Frontier(int gameMoude)
-    {
-        switch (gameMoude)
-        {
-            case 1: return ref nowLevel;
-            case 2: return ref hardNowLevel;
-            default: return ref speNowLevel;
-        }
-    }
-
-    /// <summary>The finished-level list of a mode, made empty when absent.</summary>
-    internal List<LevelData> FinishedLevels(int gameMoude) => gameMoude switch
-    {
-        1 => levelData ??= new(),
-        2 => levelDataHard ??= new(),
-        _ => levelData4x4 ??= new(),
-    };
-
     void IJsonOnDeserialized.OnDeserialized()
     {
         levelData = RequireEntries(levelData);

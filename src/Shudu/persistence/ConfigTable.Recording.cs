@@ -1,3 +1,5 @@
+using Shudu.model;
+
 namespace Shudu.persistence;
 
 /// <summary>
@@ -9,14 +11,16 @@ public sealed partial class ConfigTable
     /// <summary>
     /// Records the finish of level <paramref name="levelID"/> in <paramref name="time"/> seconds:
     /// a new entry when the level lies beyond the mode's list, else the best-time rule on the entry
-    /// at index levelID − 1 (0 below level 2). The mode's frontier becomes levelID + 1.
+    /// at index levelID − 1 (0 below level 2). The mode's frontier becomes levelID + 1. A mode
+    /// number that names no mode records into the simple mode.
     /// </summary>
     public void addLevelData(int levelID, int time, int GameMoude)
     {
         var record = ReadPlayerRecord();
         record.headIcon = "";
-        record.Frontier(GameMoude) = levelID + 1;
-        var finished = record.FinishedLevels(GameMoude);
+        var mode = GameMode.OrSimple(GameMoude);
+        mode.Frontier(record) = levelID + 1;
+        var finished = mode.FinishedToChange(record);
         if (levelID >= finished.Count) finished.Add(new LevelData { time = time, levelID = levelID });
         else KeepBestTime(finished[levelID < 2 ? 0 : levelID - 1], time);
         WriteFile(toJson(record), jsonPath);
@@ -26,7 +30,7 @@ public sealed partial class ConfigTable
     public void changeLevelData(int levelID, int time, int GameMoude)
     {
         var record = ReadPlayerRecord();
-        var finished = record.FinishedLevels(GameMoude);
+        var finished = GameMode.OrSimple(GameMoude).FinishedToChange(record);
         if (levelID >= 1 && levelID < finished.Count) KeepBestTime(finished[levelID - 1], time);
         WriteFile(toJson(record), jsonPath);
     }

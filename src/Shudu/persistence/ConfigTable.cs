@@ -1,7 +1,7 @@
-using System.Text;
 using Shudu.Engine.Core;
 using Shudu.Engine.Storage;
 using Shudu.runtime;
+using Shudu.screens;
 
 namespace Shudu.persistence;
 
@@ -14,7 +14,8 @@ public sealed partial class ConfigTable : Singleton<ConfigTable>
     /// <summary>What a catalogue read yields in place of a catalogue that is not packaged.</summary>
     public const string MissingCatalogueText = "配置文件不存在，请检查配置。";
 
-    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+    /// <summary>Texts written while the disk refused them, by path; the game reads these in place of the files.</summary>
+    readonly Dictionary<string, string> _unsaved = new(StringComparer.Ordinal);
 
     /// <summary>The record built when the progress file was last created.</summary>
     public BasePlayerData? basePlayerData;
@@ -29,26 +30,34 @@ public sealed partial class ConfigTable : Singleton<ConfigTable>
         var directory = Host.Current.Data.Path;
         jsonPath = directory + "/localData.json";
         volumePath = directory + "/Volume.json";
+        SaveFailedNotice.Watch(Host.Current);
     }
 
-    /// <summary>The whole text of the file, UTF-8 with any byte-order mark skipped; a missing file is created empty.</summary>
+    /// <summary>
+    /// The whole text of the file, UTF-8 with any byte-order mark skipped: what the game last
+    /// meant to write there when that write has not reached the disk, else what the disk holds.
+    /// A file that is missing or cannot be read yields the empty text; nothing is written.
+    /// </summary>
     public string GetJsonFile(string filepath)
     {
-        using var stream = new FileStream(filepath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        var body = bytes.AsSpan();
-        if (body.StartsWith(ByteOrderMark)) body = body[ByteOrderMark.Length..];
-        return Encoding.UTF8.GetString(body);
+        if (_unsaved.TryGetValue(filepath, out var pending)) return pending;
+        var read = FileStore.ReadGuarded(filepath);
+        return read.Outcome == FileReadOutcome.Read ? FileStore.Decode(read.Bytes) : "";
     }
 
     public string toJson(object tablelList) => JsonRecords.Write(tablelList);
 
-    /// <summary>Replaces the file's content with the byte-order mark and the text; the old content stays until the new one is complete.</summary>
+    /// <summary>
+    /// Replaces the file's content with the byte-order mark and the text; the old content stays
+    /// until the new one is complete. When the disk refuses, the text is kept in memory, read back
+    /// in place of the file, and written with the next write that works (of either file).
+    /// </summary>
     public void WriteFile(string text, string path)
     {
         Host.Current.Log.Info("路径  WriteFile  " + jsonPath);
-        FileStore.WriteAllTextAtomic(path, text, byteOrderMark: true);
+        _unsaved[path] = text;
+        foreach (var (pendingPath, pendingText) in _unsaved.ToArray())
+            if (Host.Current.SavedFiles.TryWriteText(pendingPath, pendingText, byteOrderMark: true)) _unsaved.Remove(pendingPath);
     }
 
     public string ReadNorLevelData() => ReadCatalogueText(norLevelPath);
@@ -72,16 +81,29 @@ public sealed partial class ConfigTable : Singleton<ConfigTable>
     /// <summary>
     /// The record in a saved file. A missing file is first written with first-run values. A file
     /// that cannot be read is kept aside under a new name and logged, and first-run values are
-    /// written in its place, so nothing the player had is lost silently.
+    /// written in its place; a record with some bad members keeps the others (see
+    /// <see cref="RecordSalvage"/>), its original kept aside and the members named in the log. So
+    /// nothing the player had is lost silently.
     /// </summary>
-    (T record, string text) ReadSaved<T>(string path, Func<T> firstRun) where T : class
+    (T record, string text) ReadSaved<T>(string path, Func<T> firstRun) where T : class, new()
     {
-        if (!File.Exists(path)) WriteFile(toJson(firstRun()), path);
-        var text = GetJsonFile(path);
-        if (JsonRecords.TryRead<T>(text, out var record, out var problem)) return (record, text);
-
-        var aside = FileStore.KeepAside(path, "unreadable");
-        Host.Current.Log.Error($"Saved file {path} could not be read ({problem}); kept aside as {aside}; first-run values used.");
+        if (_unsaved.TryGetValue(path, out var pending)) return (JsonRecords.Read<T>(pending), pending);
+        const string FirstRunValuesUsed = "first-run values used";
+        var files = Host.Current.SavedFiles;
+        var bytes = files.Read(path, FirstRunValuesUsed);
+        if (bytes is not null)
+        {
+            var text = FileStore.Decode(bytes);
+            if (RecordSalvage.TryRead(text, firstRun(), out var record, out var replaced, out var problem))
+            {
+                if (replaced.Count == 0) return (record, text);
+                files.SetAside(path, "bad " + string.Join(", ", replaced), "first-run values for those, the rest kept");
+                var salvaged = toJson(record);
+                WriteFile(salvaged, path);
+                return (record, salvaged);
+            }
+            files.SetAside(path, problem, FirstRunValuesUsed);
+        }
         var fresh = firstRun();
         var freshText = toJson(fresh);
         WriteFile(freshText, path);

@@ -4,7 +4,7 @@ using Shudu.Engine.Settings;
 namespace Shudu.platform;
 
 /// <summary>The service settings' own kinds of value, refused as plainly as the launch settings refuse theirs.</summary>
-static class SettingRules
+public static class SettingRules
 {
     /// <summary>A nine-digit decimal ad slot identifier.</summary>
     public static string SlotIdentifier(this LaunchSettings settings, string name, string fallback)

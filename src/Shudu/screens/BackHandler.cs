@@ -1,6 +1,6 @@
 using Shudu.ads;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
+using Shudu.Engine.Input;
 using Shudu.platform;
 using Shudu.runtime;
 
@@ -19,10 +19,9 @@ public sealed class BackHandler
 
     public void AddScene(string sceneName) => sceneOrder.Push(sceneName);
 
-    /// <summary>The back-key check, once a frame for each live listener.</summary>
+    /// <summary>The back key: the newest scene of the history, or the exit confirmation.</summary>
     public void PopScene()
     {
-        if (!Host.Current.Input.KeysPressed.Contains(Key.Escape)) return;
         if (sceneOrder.Count > 0)
         {
             GameMgr.instance.loadScene(sceneOrder.Pop());

@@ -1,9 +1,18 @@
+using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
 
 namespace Shudu.screens;
 
-/// <summary>Placed in a scene, checks the back key every frame.</summary>
-public sealed class BackListener : Component
+/// <summary>
+/// Placed in a scene, answers the back key (Escape) with the scene history. Kept at the bottom of
+/// every screen, it hears the key only when no panel, dialog or screen above took it.
+/// </summary>
+public sealed class BackListener : Component, IKeyHandler
 {
-    protected override void OnUpdate() => BackHandler._instance.PopScene();
+    public bool OnKey(KeyEvent key)
+    {
+        if (key.Key != Key.Escape) return false;
+        BackHandler._instance.PopScene();
+        return true;
+    }
 }

@@ -30,7 +30,7 @@ public sealed class HideAndroidNavigationBar : Component
     public void HideNavigationBar()
     {
         Host.Current.Log.Info("HideNavigationBar");
-        AD.CallJavaMethod(GamePlatform.Current.Activity.Handle, AndroidActivity.HideBottomMenu, AndroidActivity.NoArgumentsSignature, []);
+        AD.CallJavaMethod(GamePlatform.Current.Activity.Handle, IAndroidActivity.HideBottomMenu, IAndroidActivity.NoArgumentsSignature, []);
     }
 
     public void Heeee()

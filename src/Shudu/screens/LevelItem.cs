@@ -15,7 +15,6 @@ namespace Shudu.screens;
 /// </summary>
 public sealed class LevelItem : Component
 {
-    public const string GameScene = "GameScene";
     public const string NotOpenMessage = "当前暂未开放，请选择其他关卡。";
     public const string UnlockText = "解锁";
 
@@ -51,8 +50,8 @@ public sealed class LevelItem : Component
         _isAD = isAD;
         adImg?.Element.SetActive(isAD);
         if (isAD && text_Time is not null) text_Time.Text = UnlockText;
-        if (LevelModes.TileSprite(Model.gameMoude) is { } key && Element.GetComponent<Image>() is { } face)
-            face.Sprite = ResMgr.instance.GetResources<Sprite>(key);
+        if (GameMode.Find(Model.gameMoude) is { } mode && Element.GetComponent<Image>() is { } face)
+            face.Sprite = ResMgr.instance.GetResources<Sprite>(mode.TileSprite);
     }
 
     // ---- calls from the level list ---------------------------------------------------------------
@@ -99,7 +98,7 @@ public sealed class LevelItem : Component
             return;
         }
         var mode = Model.gameMoude;
-        var current = LevelModes.Frontier(Model._baseData!, mode) - 1;
+        var current = (GameMode.Find(mode)?.Frontier(Model._baseData!) ?? 0) - 1;
         if (_levelID % 3 == 0 && _levelID > current)
         {
             var prefs = Host.Preferences;
@@ -123,7 +122,7 @@ public sealed class LevelItem : Component
         if (Model.GetLevelData(_levelID) is not null)
         {
             BackHandler._instance.AddScene(Host.Scenes.ActiveSceneName);
-            GameMgr.instance.loadScene(GameScene);
+            GameMgr.instance.loadScene(SceneNames.GameScene);
             return;
         }
         if (ScreenRoot() is { } root) OverlaySlot.ShowMessage(ref _addObj, root, NotOpenMessage, "提示", autoCloseTips);

@@ -4,6 +4,7 @@ using Shudu.audio;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.platform;
+using Shudu.runtime;
 
 namespace Shudu.screens;
 
@@ -14,7 +15,6 @@ namespace Shudu.screens;
 /// </summary>
 public sealed class LoadingScene : Component
 {
-    public const string StartScene = "StartGame";
     const float Pause = 0.5f;
 
     protected override void OnStart()
@@ -52,5 +52,5 @@ public sealed class LoadingScene : Component
         LoadStartScene();
     }
 
-    void LoadStartScene() => Host.Scenes.Load(StartScene);
+    void LoadStartScene() => Host.Scenes.Load(SceneNames.StartGame);
 }

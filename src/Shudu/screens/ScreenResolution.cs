@@ -1,3 +1,4 @@
+using Shudu.Engine;
 using Shudu.Engine.Core;
 using Shudu.Engine.Scene;
 
@@ -6,8 +7,5 @@ namespace Shudu.screens;
 /// <summary>Fixes the logical canvas to the game's portrait resolution when created.</summary>
 public sealed class ScreenResolution : Component
 {
-    public const int Width = 720;
-    public const int Height = 1640;
-
-    protected override void OnCreate() => Host.Current.Platform.SetResolution(Width, Height, fullScreen: false);
+    protected override void OnCreate() => Host.Current.Platform.SetResolution(LogicalCanvas.Width, LogicalCanvas.Height, fullScreen: false);
 }

@@ -100,13 +100,7 @@ public sealed class SelectLevel : Component
 
     void onSudokuDi(Toggle toggle, bool isOn)
     {
-        _nowLevelType = toggle.Element.Name switch
-        {
-            "toggle_jd" => 1,
-            "toggle_4x4" => 0,
-            "toggle_sx" => 2,
-            _ => _nowLevelType,
-        };
+        _nowLevelType = GameMode.ByToggle(toggle.Element.Name)?.Number ?? _nowLevelType;
         if (!isOn) return;
         RefreshFrontiers();
         Model.gameMoude = _nowLevelType;
@@ -133,10 +127,10 @@ public sealed class SelectLevel : Component
     /// </summary>
     IEnumerator createLevelItem()
     {
-        var mode = Model.gameMoude;
-        var count = LevelModes.LevelCount(Model, mode);
-        var rec = mode switch { 0 => _recSpeLevel, 1 => _recLevel, _ => _recHardLevel };
-        var finished = LevelModes.Finished(Model._baseData!, mode);
+        var mode = GameMode.OrHard(Model.gameMoude);
+        var count = mode.LevelCount(Model);
+        var rec = mode == GameMode.Simple ? _recSpeLevel : mode == GameMode.Classic ? _recLevel : _recHardLevel;
+        var finished = mode.Finished(Model._baseData!);
         for (var i = 0; i < count; i++)
         {
             if (i % TilesPerFrame == 0) yield return Wait.EndOfFrame;
@@ -168,7 +162,7 @@ public sealed class SelectLevel : Component
     /// <summary>Turns on the toggle of the mode, which builds the list through its report; classic already on builds at once.</summary>
     void SelectMode(List<Toggle> toggles, int gameMoude)
     {
-        if (gameMoude is < 0 or > 2 || gameMoude >= toggles.Count) return;
+        if (GameMode.Find(gameMoude) is null || gameMoude >= toggles.Count) return;
         var toggle = toggles[gameMoude];
         if (gameMoude == 1 && toggle.IsOn)
         {
@@ -182,9 +176,9 @@ public sealed class SelectLevel : Component
     void RefreshFrontiers()
     {
         var record = Model._baseData!;
-        _recLevel = record.nowLevel - 1;
-        _recSpeLevel = record.speNowLevel - 1;
-        _recHardLevel = record.hardNowLevel - 1;
+        _recLevel = GameMode.Classic.Frontier(record) - 1;
+        _recSpeLevel = GameMode.Simple.Frontier(record) - 1;
+        _recHardLevel = GameMode.Hard.Frontier(record) - 1;
     }
 
     void ShowScore()

@@ -21,7 +21,6 @@ public sealed class StartGame : Component
 {
     public const string ControlsGroup = "controls";
     const string AgreeRow = "agreeRow/";
-    public const string LevelListScene = "SelectLevel";
     public const string AgreeFirstMessage = "请仔细阅读并同意用户协议";
     const string MusicClip = "Sounds/bg";
 
@@ -99,7 +98,7 @@ public sealed class StartGame : Component
         var platform = GamePlatform.Current;
         if (!platform.ProvidesSdks)
         {
-            Host.Scenes.Load(LevelListScene);
+            Host.Scenes.Load(SceneNames.SelectLevel);
             return;
         }
         Host.Log.Info("设备ID  " + Host.Platform.DeviceIdentifier);

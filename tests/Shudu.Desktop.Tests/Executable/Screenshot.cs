@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 
 namespace Shudu.Desktop.Tests.Executable;
 

@@ -1,4 +1,4 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 
 namespace Shudu.Desktop.Tests.Executable;
 

@@ -1,5 +1,5 @@
 using Shudu.Desktop.Tests.Executable;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 
 namespace Shudu.Desktop.Tests.Journeys;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 using Shudu.Engine.Raylib;
 
 namespace Shudu.Desktop.Tests.Rendering;
@@ -25,7 +25,7 @@ public class CanvasPlacementTests
     [InlineData(405, 1500, 0, 289)]   // taller: bars above and below
     public void The_canvas_is_centred_with_bars_on_the_spare_sides(int windowW, int windowH, int barX, int barY)
     {
-        var placement = CanvasTransform.Fit(Canvas, new Vector2(windowW, windowH));
+        var placement = Letterbox.Fit(Canvas, new Vector2(windowW, windowH));
         var area = placement.CanvasPixels;
         Assert.InRange(area.X, barX - 1, barX + 1);
         Assert.InRange(area.Y, barY - 1, barY + 1);
@@ -40,7 +40,7 @@ public class CanvasPlacementTests
     [InlineData(405, 1500, 123.5f, 777.25f)]
     public void The_pointer_maps_back_to_the_canvas_point_under_it(int windowW, int windowH, float x, float y)
     {
-        var placement = CanvasTransform.Fit(Canvas, new Vector2(windowW, windowH));
+        var placement = Letterbox.Fit(Canvas, new Vector2(windowW, windowH));
         var back = placement.ToCanvas(placement.ToPixels(new Vector2(x, y)));
         Assert.Equal(x, back.X, 0.01f);
         Assert.Equal(y, back.Y, 0.01f);
@@ -49,7 +49,7 @@ public class CanvasPlacementTests
     [Fact]
     public void A_pointer_on_a_bar_lies_outside_the_canvas()
     {
-        var placement = CanvasTransform.Fit(Canvas, new Vector2(1000, 922));
+        var placement = Letterbox.Fit(Canvas, new Vector2(1000, 922));
         Assert.True(placement.ToCanvas(new Vector2(10, 400)).X < 0);
         Assert.True(placement.ToCanvas(new Vector2(990, 400)).X > Canvas.X);
     }
@@ -57,7 +57,7 @@ public class CanvasPlacementTests
     [Fact]
     public void Thin_lines_keep_at_least_one_pixel_and_neighbours_meet_without_gaps()
     {
-        var placement = CanvasTransform.Fit(Canvas, new Vector2(405, 922)); // 0.5625 px per unit
+        var placement = Letterbox.Fit(Canvas, new Vector2(405, 922)); // 0.5625 px per unit
         var hairline = placement.ToPixels(new RectF(100.3f, 50, 1, 600));
         Assert.Equal(1, hairline.Width);
         var left = placement.ToPixels(new RectF(0, 0, 71.1f, 10));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Shudu.Desktop.Tests.Executable;
+using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Raylib;

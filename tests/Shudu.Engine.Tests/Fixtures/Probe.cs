@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Resources.Views;

@@ -1,4 +1,3 @@
-using Shudu.Engine.Backend;
 using Shudu.Engine.Headless;
 
 namespace Shudu.Engine.Tests.Fixtures;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Headless;
+using Shudu.Engine.Input;
 using Shudu.Engine.Rendering;
 using Shudu.Engine.Scene;
 

@@ -167,4 +167,36 @@ public sealed class ViewFileTests : IDisposable
         var refusal = Assert.Throws<ViewFormatException>(() => _game.Host.Resources.LoadMaterial("Material/bad"));
         Assert.Equal(2, refusal.Line);
     }
+
+    [Fact]
+    public void Theme_values_and_their_aliases_reach_properties_and_code()
+    {
+        _game.Write("Theme/default.theme", "// the look\nink: #2E2B27\ntext: theme(\"ink\")\nbody: 36\nspot: (3, 4)\n");
+        var holder = Template("""
+            element A {
+                component Holder { colour: theme("text")  number: theme("body")  count: theme("body")  offset: theme("spot")  numbers: [theme("body"), 2] }
+            }
+            """).Instantiate().GetComponent<Holder>()!;
+
+        Assert.Equal((new Rgba(0x2E, 0x2B, 0x27), 36f, 36, new Vector2(3, 4)), (holder.Colour, holder.Number, holder.Count, holder.Offset));
+        Assert.Equal([36, 2], holder.Numbers);
+        var theme = _game.Host.Resources.Theme;
+        Assert.Equal((new Rgba(0x2E, 0x2B, 0x27), 36f), (theme.Colour("text"), theme.Number("body")));
+    }
+
+    [Theory]
+    [InlineData("ink: #2E2B27\n", "element A {\n  component Holder { colour: theme(\"paper\") }\n}", "prefabs", 2, "the theme has no value \"paper\"")]
+    [InlineData("ink: #2E2B27\n", "element A {\n  component Holder { number: theme(\"ink\") }\n}", "prefabs", 2, "Holder.Number takes a number, not a colour")]
+    [InlineData("ink: #2E2B27\n\nink: #000000\n", "element A { component Holder { colour: theme(\"ink\") } }", "Theme", 3, "sets \"ink\" twice")]
+    [InlineData("a: theme(\"b\")\nb: theme(\"a\")\n", "element A { component Holder { colour: theme(\"a\") } }", "Theme", 1, "refers to itself")]
+    [InlineData("ink: theme(\"gone\")\n", "element A { component Holder { colour: theme(\"ink\") } }", "Theme", 1, "no value \"gone\"")]
+    public void A_theme_value_that_leads_nowhere_is_refused_with_its_file_and_line(string theme, string view, string folder, int line, string problem)
+    {
+        _game.Write("Theme/default.theme", theme);
+        _game.Write("prefabs/Test.view", view);
+        var refusal = Assert.Throws<ViewFormatException>(() => _game.Host.Resources.LoadTemplate("prefabs/Test"));
+        Assert.Contains(Path.DirectorySeparatorChar + folder + Path.DirectorySeparatorChar, refusal.File);
+        Assert.Equal(line, refusal.Line);
+        Assert.Contains(problem, refusal.Message);
+    }
 }

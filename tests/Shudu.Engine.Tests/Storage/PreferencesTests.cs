@@ -13,7 +13,7 @@ public sealed class PreferencesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    Preferences Open() => new(new DataDirectory(_dir), _log);
+    Preferences Open() => new(new DataDirectory(_dir), new SavedFileGuard(_log));
 
     [Fact]
     public void Values_set_are_there_when_the_store_is_opened_again()
@@ -51,5 +51,21 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(aside));
         prefs.SetInt("first0", 2);
         Assert.Equal(2, Open().GetInt("first0"));
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{\"first1\": 4}", false)]
+    [InlineData("{\"first0\": 6.5, \"first1\": 4, \"first2\": 99999999999}", true)]
+    public void A_byte_order_mark_is_read_past_and_a_value_that_is_not_an_integer_is_dropped_alone(string content, bool keptAside)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, Preferences.FileName), content);
+
+        var prefs = Open();
+
+        Assert.Equal((4, false, false), (prefs.GetInt("first1"), prefs.HasKey("first0"), prefs.HasKey("first2")));
+        Assert.Equal(keptAside, Directory.GetFiles(_dir, Preferences.FileName + ".unreadable-*").Length == 1);
+        Assert.Equal(keptAside, _lines.Contains("not a 32-bit integer: first0, first2"));
+        Assert.Equal(4, Open().GetInt("first1"));
     }
 }

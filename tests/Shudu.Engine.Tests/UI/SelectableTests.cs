@@ -1,4 +1,3 @@
-using Shudu.Engine.Backend;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Tests.Fixtures;

@@ -15,5 +15,5 @@ public static class SavedFiles
     public static List<LevelData> Entries(params (int Time, int LevelID)[] entries) =>
         entries.Select(e => new LevelData { time = e.Time, levelID = e.LevelID }).ToList();
 
-    public static (int, int)[] Pairs(List<LevelData>? entries) => (entries ?? new()).Select(e => (e.time, e.levelID)).ToArray();
+    public static (int, int)[] Pairs(IEnumerable<LevelData>? entries) => (entries ?? []).Select(e => (e.time, e.levelID)).ToArray();
 }

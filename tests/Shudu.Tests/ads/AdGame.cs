@@ -5,6 +5,7 @@ using Shudu.Engine.Headless;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Settings;
 using Shudu.platform;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.ads;
 
@@ -12,7 +13,7 @@ namespace Shudu.Tests.ads;
 sealed class AdGame : IDisposable
 {
     public readonly HeadlessGame Game = new(componentAssemblies: typeof(AD).Assembly);
-    public readonly GamePlatform Platform;
+    public readonly StandInServices Services;
 
     public AdGame(bool withService = true, bool providesSdks = true, params (string Name, string Value)[] settings)
     {
@@ -20,9 +21,8 @@ sealed class AdGame : IDisposable
         foreach (var scene in new[] { "StartGame", "SelectLevel" })
             File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Game.ResourceRoot, "scenes")).FullName, scene + ".scene"),
                 $"element {scene}Root {{ }}\n");
-        Platform = new GamePlatform(providesSdks,
-            new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))), Game.Host.Log);
-        GamePlatform.Install(Platform);
+        Services = StandInServices.Install(providesSdks,
+            new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))));
         if (withService) Service = new Element("AdService").AddComponent<AD>();
     }
 
@@ -30,7 +30,9 @@ sealed class AdGame : IDisposable
 
     public MemoryLogSink Log => Game.LogLines;
 
-    public StandInAdSdk Ads => (StandInAdSdk)Platform.Ads;
+    public GamePlatform Platform => Services.Platform;
+
+    public StandInAdSdk Ads => Services.Ads;
 
     public bool Logged(string text) => Log.Lines.Any(l => l.Text == text);
 
@@ -57,7 +59,7 @@ sealed class AdGame : IDisposable
 
     public void Dispose()
     {
-        Platform.Dispose();
+        Services.Dispose();
         Game.Dispose();
     }
 }

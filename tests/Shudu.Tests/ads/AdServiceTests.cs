@@ -4,6 +4,7 @@ using Shudu.audio;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Scene;
 using Shudu.platform;
+using Shudu.StandIns;
 using Shudu.screens;
 
 namespace Shudu.Tests.ads;
@@ -58,12 +59,12 @@ public class AdServiceTests
         SoundMgr.instance.bNoFirst = true;
 
         game.Service!.InitAD();
-        game.StepUntil(() => game.Platform.Stage.Open.Any(p => p.Kind == PlaceholderKind.Splash));
+        game.StepUntil(() => game.Services.Stage.Open.Any(p => p.Kind == PlaceholderKind.Splash));
         game.StepUntil(() => game.Game.Host.Scenes.ActiveSceneName == "StartGame");
 
         Assert.True(game.Logged("加载开屏广告11111"));
         Assert.True(game.Logged("OnAdClose tpye = 2"));
-        Assert.Empty(game.Platform.Stage.Open);
+        Assert.Empty(game.Services.Stage.Open);
     }
 
     [Fact]
@@ -82,7 +83,7 @@ public class AdServiceTests
     {
         using var game = new AdGame(settings: [("ads.loadLatency", "0")]);
         var service = game.Service!;
-        var recorder = new Tests.platform.EventRecorder();
+        var recorder = new Tests.StandIns.EventRecorder();
         var slot = new AdSlot { CodeId = AD.BannerID };
         service.AdNative.LoadRewardVideoAd(slot, recorder, true);
         service.AdNative.LoadExpressBannerAd(slot, recorder, true);

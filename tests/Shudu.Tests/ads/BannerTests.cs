@@ -1,5 +1,6 @@
 using Shudu.ads;
 using Shudu.platform;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.ads;
 

@@ -3,6 +3,7 @@ using Shudu.Engine.Settings;
 using Shudu.Engine.UI;
 using Shudu.persistence;
 using Shudu.platform;
+using Shudu.StandIns;
 using Shudu.Tests.board;
 using Shudu.Tests.screens;
 
@@ -37,7 +38,7 @@ sealed class PlacementGame : IDisposable
 
     public HeadlessGame Game => Menu.Game;
 
-    public StandInAdSdk Ads => (StandInAdSdk)Menu.Platform.Ads;
+    public StandInAdSdk Ads => Menu.Services.Ads;
 
     public string Scene => Menu.Scene;
 

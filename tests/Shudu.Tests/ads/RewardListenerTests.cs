@@ -1,5 +1,6 @@
 using Shudu.ads;
 using Shudu.platform;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.ads;
 
@@ -30,7 +31,7 @@ public class RewardListenerTests
         game.StepUntil(() => game.Logged("OnRewardVideoCached  on main thread: False"));
 
         Assert.NotNull(game.Service.rewardAd);
-        Assert.Empty(game.Platform.Stage.Open);
+        Assert.Empty(game.Services.Stage.Open);
         Assert.False(game.Logged("OnRewardVideoAdLoad"));
         Assert.True(game.Logged("OnRewardVideoAdLoad on main thread: False"));
     }
@@ -55,7 +56,7 @@ public class RewardListenerTests
         game.Service!.ShowExpressRewardAd();
 
         Assert.True(game.Logged("请先加载广告"));
-        Assert.Empty(game.Platform.Stage.Open);
+        Assert.Empty(game.Services.Stage.Open);
     }
 
     [Theory]
@@ -84,7 +85,7 @@ public class RewardListenerTests
         game.Step(2);
 
         Assert.Null(game.Service.mExpressBannerAd);
-        Assert.Empty(game.Platform.Stage.Open);
+        Assert.Empty(game.Services.Stage.Open);
         Assert.True(game.Logged("状态重置234444  False"));
     }
 
@@ -114,19 +115,19 @@ public class RewardListenerTests
         steps.Show();
         game.Step(2);
 
-        Assert.NotEmpty(game.Platform.Stage.Open);
+        Assert.NotEmpty(game.Services.Stage.Open);
         Assert.Equal(before, game.Log.Lines.Count(l => l.Text == "请先加载广告"));
 
         PressPrimary(game);
-        if (game.Platform.Stage.Open.Count > 0) game.Platform.Stage.Open[^1].Button(DislikeMenu.NotInterested).Press();
+        if (game.Services.Stage.Open.Count > 0) game.Services.Stage.Open[^1].Button(DislikeMenu.NotInterested).Press();
         game.Step(2);
         Assert.Null(steps.Held());
-        Assert.Empty(game.Platform.Stage.Open);
+        Assert.Empty(game.Services.Stage.Open);
     }
 
     static void PressPrimary(AdGame game)
     {
-        game.Platform.Stage.Open[^1].Buttons.First(b => b.IsPrimary).Press();
+        game.Services.Stage.Open[^1].Buttons.First(b => b.IsPrimary).Press();
         game.Step(2);
     }
 }

@@ -1,3 +1,4 @@
+using Shudu.StandIns;
 using Shudu.ads;
 using Shudu.model;
 using Shudu.Tests.board;

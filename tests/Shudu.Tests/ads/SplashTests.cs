@@ -1,6 +1,7 @@
 using Shudu.Engine.Settings;
 using Shudu.persistence;
 using Shudu.platform;
+using Shudu.StandIns;
 using Shudu.screens;
 using Shudu.Tests.screens;
 
@@ -21,7 +22,7 @@ public sealed class SplashTests : IDisposable
     void LaunchLaterRun(int failCode = 0, int interactionType = NotDownload)
     {
         _game = new MenuGame(volume: new VolumeSave { music = 1, sound = 1, bNoFirst = true });
-        ((StandInAdSdk)_game.Platform.Ads).Settings = new AdStandInSettings(new LaunchSettings(
+        _game.Services.Ads.Settings = new AdStandInSettings(new LaunchSettings(
         [
             new("ads.loadLatency", "0.2"),
             new("ads.splashLength", "10"),
@@ -50,7 +51,7 @@ public sealed class SplashTests : IDisposable
 
         _game.StepUntil(() => _game.Scene == "StartGame", "the start screen");
 
-        Assert.Empty(_game.Platform.Stage.Open);
+        Assert.Empty(_game.Services.Stage.Open);
         Assert.True(_game.Logged("OnSplashLoadFail:错误码：40029错误信息:"));
     }
 

@@ -1,5 +1,6 @@
 using Shudu.ads;
 using Shudu.platform;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.ads;
 
@@ -61,7 +62,7 @@ public class StoreCallbackTests
         using var game = new AdGame();
 
         game.Platform.Store.Exit(new ExitCallBack());
-        game.Platform.Stage.Open.Single().Button(press).Press();
+        game.Services.Stage.Open.Single().Button(press).Press();
         game.StepUntil(() => game.Logged("游戏退出/    " + (quits ? 10001 : StandInStoreSdk.ExitCancelled)));
 
         Assert.Equal(quits, game.Game.Host.QuitRequested);

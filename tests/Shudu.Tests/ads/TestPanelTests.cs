@@ -3,6 +3,7 @@ using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.platform;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.ads;
 
@@ -46,7 +47,7 @@ public class TestPanelTests
     {
         using var game = new AdGame(settings: [("ads.loadLatency", "0")]);
         PriceInputs("12.5", "8,102,rival", "10");
-        var recorder = new Tests.platform.EventRecorder();
+        var recorder = new Tests.StandIns.EventRecorder();
         var service = game.Service!;
         service.AdNative.LoadRewardVideoAd(new AdSlot { CodeId = AD.RewardSlotID }, recorder, true);
         game.Step(2);

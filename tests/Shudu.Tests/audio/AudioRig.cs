@@ -4,6 +4,7 @@ using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Driving;
 using Shudu.Engine.Headless;
+using Shudu.Engine.Input;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Storage;

@@ -1,14 +1,15 @@
-using Shudu.Engine.Settings;
-using Shudu.platform;
 using System.Text.Json;
 using Shudu.audio;
 using Shudu.board;
-using Shudu.Engine.Backend;
+using Shudu.Engine;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Scene;
+using Shudu.Engine.Settings;
 using Shudu.Engine.UI;
 using Shudu.model;
+using Shudu.platform;
 using Shudu.runtime;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.board;
 
@@ -26,12 +27,13 @@ sealed class BoardGame : IDisposable
         [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (6, 7), (6, 8)];
 
     public readonly HeadlessGame Game;
+    readonly StandInServices _services;
 
     public BoardGame(int gameMoude = 1, int level = 1, int levels = 6, bool providesSdks = true)
     {
         Game = new HeadlessGame(BuildResources(levels), componentAssemblies: typeof(GameScene).Assembly);
         Game.FrameSeconds = 0.1f;
-        if (!providesSdks) GamePlatform.Install(new GamePlatform(false, new LaunchSettings([]), Game.Host.Log));
+        _services = StandInServices.Install(providesSdks, new LaunchSettings([]));
         GameMgr.instance.Init();
         SoundMgr.instance.init();
         Model.GetGameData();
@@ -115,6 +117,7 @@ sealed class BoardGame : IDisposable
     public void Dispose()
     {
         var resources = Game.ResourceRoot;
+        _services.Dispose();
         Game.Dispose();
         Directory.Delete(resources, recursive: true);
     }

@@ -1,4 +1,4 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 
 namespace Shudu.Tests.board;
 

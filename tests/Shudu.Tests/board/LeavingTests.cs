@@ -1,4 +1,4 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 using Shudu.model;
 using Shudu.runtime;
 using Shudu.Tests.ads;

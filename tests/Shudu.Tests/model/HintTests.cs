@@ -23,6 +23,7 @@ public sealed class HintTests
     [Theory]
     [InlineData(100, 3, 70)]
     [InlineData(5, 1, -5)]
+    [InlineData(int.MinValue + 15, 2, int.MinValue)]
     public void Every_hint_takes_10_points_in_memory_and_in_the_file(int score, int hints, int left)
     {
         Model._baseData!.score = score;

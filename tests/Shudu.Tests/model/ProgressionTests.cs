@@ -39,13 +39,13 @@ public sealed class ProgressionTests
         Model.setNextLevel();
 
         var saved = ReadProgress();
-        Assert.Equal(4, Model._baseData!.Frontier(mode));
-        Assert.Equal(5, saved.Frontier(mode));
-        Assert.Equal([(83, 4)], Pairs(saved.FinishedLevels(mode)));
+        Assert.Equal(4, GameMode.All[mode].Frontier(Model._baseData!));
+        Assert.Equal(5, GameMode.All[mode].Frontier(saved));
+        Assert.Equal([(83, 4)], Pairs(GameMode.All[mode].Finished(saved)));
         foreach (var other in new[] { 0, 1, 2 }.Where(m => m != mode))
         {
-            Assert.Equal(4, saved.Frontier(other));
-            Assert.Empty(saved.FinishedLevels(other));
+            Assert.Equal(4, GameMode.All[other].Frontier(saved));
+            Assert.Empty(GameMode.All[other].Finished(saved));
         }
     }
 

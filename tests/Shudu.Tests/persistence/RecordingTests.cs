@@ -72,11 +72,11 @@ public sealed class RecordingTests
         Config.addLevelData(3, 44, mode);
 
         var saved = ReadProgress();
-        Assert.Equal(4, saved.Frontier(mode));
-        Assert.Equal([(44, 3)], Pairs(saved.FinishedLevels(mode)));
+        Assert.Equal(4, GameMode.All[mode].Frontier(saved));
+        Assert.Equal([(44, 3)], Pairs(GameMode.All[mode].Finished(saved)));
         Assert.Equal(7, saved.nowLevel);
         Assert.Equal([(30, 1)], Pairs(saved.levelData));
-        Assert.Equal(7, saved.Frontier(2 - mode));
+        Assert.Equal(7, GameMode.All[2 - mode].Frontier(saved));
     }
 
     [Theory]

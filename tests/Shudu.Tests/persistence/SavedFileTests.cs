@@ -49,12 +49,12 @@ public sealed class SavedFileTests
     }
 
     [Fact]
-    public void Reading_a_missing_file_creates_it_empty()
+    public void Reading_a_missing_file_yields_the_empty_text_and_writes_nothing()
     {
         var path = _game.DataFile("nothing.json");
 
         Assert.Equal("", Config.GetJsonFile(path));
-        Assert.Equal(0, new FileInfo(path).Length);
+        Assert.False(File.Exists(path));
     }
 
     [Theory]
@@ -97,7 +97,6 @@ public sealed class SavedFileTests
         { "empty", "" },
         { "cut short", "{\"score\":100,\"LevelCou" },
         { "not JSON", "配置文件不存在" },
-        { "wrong types", "{\"score\":\"a lot\",\"music\":\"loud\"}" },
         { "not an object", "[1,2,3]" },
         { "null", "null" },
     };
@@ -130,15 +129,51 @@ public sealed class SavedFileTests
         Assert.True(_game.Logged(LogLevel.Error, Config.volumePath + " could not be read"), why);
     }
 
-    [Fact]
-    public void A_finished_level_list_holding_null_is_unreadable()
+    public static TheoryData<string, string, string> DamagedProgress => new()
     {
-        File.WriteAllText(Config.jsonPath, "{\"score\":5,\"levelData\":[null]}");
+        { "{\"score\":\"500\",\"nowLevel\":7,\"levelData\":[{\"time\":75,\"levelID\":1}]}", "score", "100 7 [(75, 1)]" },
+        { "{\"score\":40,\"nowLevel\":7,\"levelData\":[{\"time\":75,\"levelID\":1},null,{\"time\":9,\"levelID\":3}]}", "levelData[1]", "40 7 [(75, 1), (0, 0), (9, 3)]" },
+        { "{\"score\":40,\"nowLevel\":-3,\"levelData\":[{\"time\":75,\"levelID\":1}]}", "nowLevel", "40 1 [(75, 1)]" },
+        { "{\"score\":40,\"nowLevel\":7,\"levelData\":[{\"time\":\"fast\",\"levelID\":1}]}", "levelData[0].time", "40 7 [(0, 1)]" },
+        { "{\"score\":40,\"nowLevel\":2.5,\"levelData\":{\"time\":1}}", "nowLevel, levelData", "40 1 []" },
+        { "{\"score\":-2147483648,\"nowLevel\":7,\"levelData\":[]}", "", "-2147483648 7 []" },
+    };
 
-        Config.SaveScore(20);
+    [Theory]
+    [MemberData(nameof(DamagedProgress))]
+    public void A_bad_member_of_the_progress_record_takes_its_first_run_value_and_every_other_member_is_kept(string text, string named, string kept)
+    {
+        File.WriteAllText(Config.jsonPath, text);
 
-        Assert.Equal((20, 1), (ReadProgress().score, ReadProgress().nowLevel));
-        Assert.Single(Directory.GetFiles(_game.DataPath, "localData.json.unreadable-*"));
+        var record = JsonRecords.Read<BasePlayerData>(Config.ReadPlayerLevelJson());
+
+        Assert.Equal(kept, $"{record.score} {record.nowLevel} [{string.Join(", ", Pairs(record.levelData))}]");
+        var asides = Directory.GetFiles(_game.DataPath, "localData.json.unreadable-*");
+        if (named.Length == 0)
+        {
+            Assert.Empty(asides);
+            return;
+        }
+        Assert.Equal(JsonRecords.Write(record), Config.GetJsonFile(Config.jsonPath));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(asides)));
+        Assert.True(_game.Logged(LogLevel.Error, $"bad {named})"), named);
+    }
+
+    [Theory]
+    [InlineData("{\"music\":6.5,\"sound\":-1,\"bNoFirst\":true}", "music, sound", "1 0 True")]
+    [InlineData("{\"music\":1e39,\"sound\":0.5,\"bNoFirst\":true}", "music", "1 0.5 True")]
+    [InlineData("{\"music\":0,\"sound\":0,\"bNoFirst\":\"yes\"}", "bNoFirst", "0 0 False")]
+    public void A_volume_out_of_range_is_clamped_one_that_is_not_a_finite_number_takes_its_first_run_value(string text, string named, string kept)
+    {
+        File.WriteAllText(Config.volumePath, text);
+
+        var record = Config.ReadVolumeRecord();
+
+        Assert.Equal(kept, FormattableString.Invariant($"{record.music} {record.sound} {record.bNoFirst}"));
+        Assert.Single(Directory.GetFiles(_game.DataPath, "Volume.json.unreadable-*"));
+        Assert.True(_game.Logged(LogLevel.Error, $"bad {named})"), named);
+        Config.setVol(record.music, record.sound, record.bNoFirst);
+        Assert.Equal(record.music, ReadVolume().music);
     }
 
     [Fact]

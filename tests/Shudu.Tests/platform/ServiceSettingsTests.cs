@@ -1,5 +1,6 @@
 using Shudu.Engine.Settings;
 using Shudu.platform;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.platform;
 
@@ -26,7 +27,7 @@ public class ServiceSettingsTests
     {
         var settings = new LaunchSettings([new(name, value)]);
 
-        var refused = Assert.Throws<FormatException>(() => new GamePlatform(true, settings, new Engine.Diagnostics.Log()));
+        var refused = Assert.Throws<FormatException>(() => StandInServices.CheckSettings(settings));
 
         Assert.Contains(name, refused.Message);
     }
@@ -36,8 +37,9 @@ public class ServiceSettingsTests
     [InlineData(true, false)]
     public void The_platform_provides_the_sdks_unless_the_run_is_without_them(bool noSdk, bool provides)
     {
-        using var platform = GamePlatform.FromLaunchSettings(new LaunchSettings { NoSdk = noSdk }, new Engine.Diagnostics.Log());
+        using var game = new Shudu.Engine.Headless.HeadlessGame();
+        using var services = StandInServices.Install(new LaunchSettings { NoSdk = noSdk });
 
-        Assert.Equal(provides, platform.ProvidesSdks);
+        Assert.Equal(provides, GamePlatform.Current.ProvidesSdks);
     }
 }

@@ -1,8 +1,10 @@
 using System.Threading;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Scene;
+using Shudu.Engine.Settings;
 using Shudu.runtime;
 using Shudu.screens;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.runtime;
 
@@ -129,6 +131,7 @@ public sealed class RuntimeServicesTests : IDisposable
     [Fact]
     public void The_navigation_bar_is_hidden_three_seconds_after_start_once_per_request()
     {
+        using var services = StandInServices.Install(new LaunchSettings([]));
         _game.FrameSeconds = 0.5f;
         var hider = new Element("screen").AddComponent<HideAndroidNavigationBar>();
         _game.Step();

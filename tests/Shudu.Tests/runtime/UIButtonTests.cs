@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shudu.audio;
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;

@@ -1,3 +1,4 @@
+using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;

@@ -1,16 +1,17 @@
-using Shudu.Engine.Backend;
+using System.Threading;
 using Shudu.Engine.Headless;
+using Shudu.Engine.Input;
 using Shudu.Engine.Settings;
 using Shudu.platform;
-using System.Threading;
 using Shudu.screens;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.screens;
 
 public sealed class BackKeyTests : IDisposable
 {
     readonly HeadlessGame _game = new(componentAssemblies: typeof(BackListener).Assembly);
-    GamePlatform? _platform;
+    StandInServices? _services;
 
     public BackKeyTests()
     {
@@ -24,14 +25,13 @@ public sealed class BackKeyTests : IDisposable
 
     public void Dispose()
     {
-        _platform?.Dispose();
+        _services?.Dispose();
         _game.Dispose();
     }
 
     void UsePlatform(bool providesSdks)
     {
-        _platform = new GamePlatform(providesSdks, new LaunchSettings([]), _game.Host.Log);
-        GamePlatform.Install(_platform);
+        _services = StandInServices.Install(providesSdks, new LaunchSettings([]));
         // The ad service's object survives scene loads and hands the store's answers to the main thread.
         new Shudu.Engine.Scene.Element("AdService") { KeepAcrossScenes = true }.AddComponent<Shudu.ads.AD>();
     }
@@ -67,10 +67,10 @@ public sealed class BackKeyTests : IDisposable
         Assert.Single(BackHandler._instance.sceneOrder);
         Back();
         Assert.Equal("SelectLevel", Scene);
-        Assert.Empty(_platform!.Stage.Open);
+        Assert.Empty(_services!.Stage.Open);
 
         Back();
-        var confirmation = Assert.Single(_platform.Stage.Open);
+        var confirmation = Assert.Single(_services.Stage.Open);
         confirmation.Button(confirmation.Buttons.Single(b => !b.IsPrimary).Label).Press();
         Assert.True(SpinWait.SpinUntil(() => { _game.Step(); return _game.LogLines.Contains("游戏退出/    "); }, TimeSpan.FromSeconds(5)));
 

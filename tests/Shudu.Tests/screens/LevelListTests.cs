@@ -1,8 +1,9 @@
-using Shudu.Engine.Backend;
+using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
 using Shudu.model;
 using Shudu.persistence;
 using Shudu.screens;
+using Shudu.StandIns;
 using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.screens;
@@ -145,12 +146,12 @@ public sealed class LevelListTests : IDisposable
             _game.Game.Step();
             Assert.Equal("SelectLevel", _game.Scene);
             Assert.Equal(left, BackHandler._instance.sceneOrder.Count);
-            Assert.Empty(_game.Platform.Stage.Open);
+            Assert.Empty(_game.Services.Stage.Open);
         }
         _game.Game.PressKey(Key.Escape);
         _game.Game.Step();
 
-        Assert.Single(_game.Platform.Stage.Open);
+        Assert.Single(_game.Services.Stage.Open);
     }
 
     [Fact]

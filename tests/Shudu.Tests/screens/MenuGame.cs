@@ -7,6 +7,7 @@ using Shudu.Engine.Settings;
 using Shudu.Engine.UI;
 using Shudu.persistence;
 using Shudu.platform;
+using Shudu.StandIns;
 using Shudu.runtime;
 using Shudu.screens;
 using Shudu.Tests.Fixtures;
@@ -26,7 +27,7 @@ sealed class MenuGame : IDisposable
 
     readonly string _resources;
     public readonly HeadlessGame Game;
-    public readonly GamePlatform Platform;
+    public readonly StandInServices Services;
 
     /// <param name="catalogue">A catalogue text for all three modes; the packaged ones when null.</param>
     public MenuGame(bool providesSdks = true, string? catalogue = null, VolumeSave? volume = null, BasePlayerData? progress = null)
@@ -34,13 +35,12 @@ sealed class MenuGame : IDisposable
         _resources = BuildResources(catalogue);
         Game = new HeadlessGame(_resources, componentAssemblies: typeof(SelectLevel).Assembly);
         Game.FrameSeconds = 0.1f;
-        Platform = new GamePlatform(providesSdks, new LaunchSettings(
+        Services = StandInServices.Install(providesSdks, new LaunchSettings(
         [
             new("store.loginLatency", "0"),
             new("store.resultsOnMainThread", "true"),
             new("ads.splashLength", "1"),
-        ]), Game.Host.Log);
-        GamePlatform.Install(Platform);
+        ]));
         if (volume is not null) File.WriteAllText(ConfigTable.instance.volumePath, JsonRecords.Write(volume));
         if (progress is not null) SavedFiles.WriteProgress(progress);
     }
@@ -58,6 +58,8 @@ sealed class MenuGame : IDisposable
         Game.LoadScene("SelectLevel");
         StepUntilTilesAreBuilt();
     }
+
+    public GamePlatform Platform => Services.Platform;
 
     public string Scene => Game.Host.Scenes.ActiveSceneName;
 
@@ -105,7 +107,7 @@ sealed class MenuGame : IDisposable
 
     public void Dispose()
     {
-        Platform.Dispose();
+        Services.Dispose();
         Game.Dispose();
         Directory.Delete(_resources, recursive: true);
     }

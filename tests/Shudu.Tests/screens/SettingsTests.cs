@@ -2,6 +2,7 @@ using Shudu.audio;
 using Shudu.Engine.UI;
 using Shudu.persistence;
 using Shudu.platform;
+using Shudu.StandIns;
 using Shudu.screens;
 using Shudu.Tests.Fixtures;
 
@@ -95,7 +96,7 @@ public sealed class SettingsTests : IDisposable
         OpenPanel();
 
         _game.Tap(Panel + "btn_exit");
-        var card = Assert.Single(_game.Platform.Stage.Open);
+        var card = Assert.Single(_game.Services.Stage.Open);
         card.Button(confirm ? StandInStoreSdk.Confirm : StandInStoreSdk.Cancel).Press();
         _game.StepUntil(() => _game.Logged("游戏退出/    "), "the exit result");
 

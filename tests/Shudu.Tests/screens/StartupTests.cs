@@ -1,6 +1,7 @@
 using Shudu.audio;
 using Shudu.persistence;
 using Shudu.platform;
+using Shudu.StandIns;
 using Shudu.screens;
 using Shudu.Tests.Fixtures;
 
@@ -16,7 +17,7 @@ public sealed class StartupTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    StandInStoreSdk Store => (StandInStoreSdk)_game.Platform.Store;
+    StandInStoreSdk Store => _game.Services.Store;
 
     static bool StoredAgreement => SavedFiles.ReadVolume().bNoFirst;
 
@@ -101,7 +102,7 @@ public sealed class StartupTests : IDisposable
         _game = new MenuGame(volume: new VolumeSave { music = 1, sound = 1, bNoFirst = true });
         _game.Launch();
 
-        _game.StepUntil(() => _game.Platform.Stage.Open.Count > 0, "the splash");
+        _game.StepUntil(() => _game.Services.Stage.Open.Count > 0, "the splash");
         Assert.Equal("Loading", _game.Scene);
         _game.StepUntil(() => _game.Scene == "StartGame", "the start screen after the splash");
         _game.Game.Step(2);
@@ -148,10 +149,10 @@ public sealed class StartupTests : IDisposable
         LaunchFirstRun();
         _game.Tap(Consent + "btn_Refuse");
 
-        _game.Game.PressKey(Shudu.Engine.Backend.Key.Escape);
+        _game.Game.PressKey(Shudu.Engine.Input.Key.Escape);
         _game.Game.Step();
 
-        var confirmation = Assert.Single(_game.Platform.Stage.Open);
+        var confirmation = Assert.Single(_game.Services.Stage.Open);
         Assert.Equal(StandInStoreSdk.ExitTitle, confirmation.Title);
         Assert.Equal("StartGame", _game.Scene);
     }

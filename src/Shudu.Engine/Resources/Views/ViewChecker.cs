@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shudu.Engine.Backend;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Resources.Views;
@@ -14,6 +13,7 @@ sealed class ViewChecker
     readonly string _file;
     readonly ResourceStore _resources;
     readonly Dictionary<ElementSyntax, ElementPlan> _plans = new();
+    readonly Dictionary<ComponentSyntax, ComponentPlan> _components = new();
     readonly List<ElementSyntax> _roots;
 
     ViewChecker(string file, ResourceStore resources, List<ElementSyntax> roots)
@@ -26,34 +26,86 @@ sealed class ViewChecker
     public static List<ElementPlan> Check(string file, ResourceStore resources, List<ElementSyntax> roots)
     {
         var checker = new ViewChecker(file, resources, roots);
-        var plans = roots.Select(root => checker.PlanStructure(root, null)).ToList();
-        foreach (var root in roots) checker.BindProperties(root);
-        return plans;
+        _filesBeingChecked ??= new HashSet<string>(StringComparer.Ordinal);
+        _filesBeingChecked.Add(file);
+        try
+        {
+            var plans = roots.Select(root => checker.PlanStructure(root, null)).ToList();
+            foreach (var root in roots) checker.BindProperties(root);
+            return plans;
+        }
+        finally
+        {
+            _filesBeingChecked.Remove(file);
+        }
     }
+
+    // The files whose check is under way on this thread, outermost first: a template that copies
+    // itself, directly or through others, would otherwise be checked without end.
+    [ThreadStatic] static HashSet<string>? _filesBeingChecked;
 
     // Pass one: the tree and the component types, so that references can be checked in pass two.
     ElementPlan PlanStructure(ElementSyntax syntax, ElementPlan? parent)
     {
+        if (syntax.CopyOf is { } source)
+        {
+            var copy = CopyTemplate(syntax, source, parent);
+            PlanOverrides(syntax, copy, source.Argument);
+            return copy;
+        }
         var plan = new ElementPlan(syntax.Name, parent);
         _plans[syntax] = plan;
         foreach (var component in syntax.Components)
         {
-            var type = _resources.Components.Find(component.TypeName, out var problem) ?? throw Fail(component.Line, problem!);
-            plan.Components.Add(new ComponentPlan(type));
+            var componentPlan = new ComponentPlan(FindComponentType(component));
+            plan.Components.Add(componentPlan);
+            _components[component] = componentPlan;
         }
         foreach (var child in syntax.Children) plan.Children.Add(PlanStructure(child, plan));
         return plan;
     }
+
+    ElementPlan CopyTemplate(ElementSyntax syntax, CallSyntax source, ElementPlan? parent)
+    {
+        var file = _resources.FindFile(source.Argument) ?? throw Fail(source.Line, $"there is no template \"{source.Argument}\" in the resources");
+        if (_filesBeingChecked!.Contains(file)) throw Fail(source.Line, $"the template \"{source.Argument}\" places a copy of itself");
+        var template = _resources.LoadTemplate(source.Argument)!;
+        return template.Root.CopyAs(syntax.Name, parent);
+    }
+
+    /// <summary>
+    /// Matches the body of a copy to the copied tree: a component block overrides the copy's
+    /// component of that type, a child element block the copy's child of that name.
+    /// </summary>
+    void PlanOverrides(ElementSyntax syntax, ElementPlan copy, string templateKey)
+    {
+        _plans[syntax] = copy;
+        foreach (var component in syntax.Components)
+        {
+            var type = FindComponentType(component);
+            _components[component] = copy.Components.FirstOrDefault(c => c.Type == type)
+                ?? throw Fail(component.Line, $"\"{copy.Name}\" of the template \"{templateKey}\" has no {type.Name} to override");
+        }
+        foreach (var child in syntax.Children)
+        {
+            if (child.CopyOf is not null) throw Fail(child.Line, $"\"{child.Name}\" overrides part of a copy, so it cannot be a copy itself");
+            var target = copy.Children.FirstOrDefault(c => c.Name == child.Name)
+                ?? throw Fail(child.Line, $"\"{copy.Name}\" of the template \"{templateKey}\" has no element \"{child.Name}\" to override");
+            PlanOverrides(child, target, templateKey);
+        }
+    }
+
+    Type FindComponentType(ComponentSyntax component) =>
+        _resources.Components.Find(component.TypeName, out var problem) ?? throw Fail(component.Line, problem!);
 
     void BindProperties(ElementSyntax syntax)
     {
         var plan = _plans[syntax];
         RefuseRepeats(syntax.Properties);
         foreach (var property in syntax.Properties) BindElementProperty(plan, property);
-        for (var i = 0; i < syntax.Components.Count; i++)
+        foreach (var componentSyntax in syntax.Components)
         {
-            var componentSyntax = syntax.Components[i];
-            var component = plan.Components[i];
+            var component = _components[componentSyntax];
             RefuseRepeats(componentSyntax.Properties);
             foreach (var property in componentSyntax.Properties)
             {
@@ -61,7 +113,7 @@ sealed class ViewChecker
                 if (members.Count == 0) throw Fail(property.Line, $"{component.Type.Name} has no property \"{property.Name}\"");
                 if (members.Count > 1) throw Fail(property.Line, $"\"{property.Name}\" names more than one member of {component.Type.Name}; match its case exactly");
                 var member = members[0];
-                component.Properties.Add((member, Bind(property.Value, member.Type, syntax, $"{component.Type.Name}.{member.Name}")));
+                component.Set(member, Bind(property.Value, member.Type, syntax, $"{component.Type.Name}.{member.Name}"));
             }
         }
         foreach (var child in syntax.Children) BindProperties(child);
@@ -101,6 +153,7 @@ sealed class ViewChecker
             return new ConstantValue(null);
         }
         var target = nullable ?? type;
+        if (value is CallSyntax { Function: "theme" } named) return Bind(FromTheme(named), type, holder, what);
         if (value is CallSyntax call) return BindCall(call, target, holder, what);
         if (value is ListSyntax list) return BindList(list, target, holder, what);
         return new ConstantValue(Convert(value, target, what));
@@ -108,6 +161,7 @@ sealed class ViewChecker
 
     object Convert(ValueSyntax value, Type type, string what)
     {
+        if (value is CallSyntax { Function: "theme" } named) value = FromTheme(named);
         switch (value)
         {
             case NumberSyntax number when type == typeof(float): return (float)number.Value;
@@ -134,6 +188,9 @@ sealed class ViewChecker
         throw Fail(value.Line, $"{what} takes {Describe(type)}, not {value.Describe()}");
     }
 
+    /// <summary>The theme's value for the name, placed at the line of the view that asks for it.</summary>
+    ValueSyntax FromTheme(CallSyntax named) => _resources.Theme.Resolve(named.Argument, named.Line, _file) with { Line = named.Line };
+
     BoundValue BindCall(CallSyntax call, Type type, ElementSyntax? holder, string what)
     {
         if (call.Function == "ref")
@@ -155,7 +212,7 @@ sealed class ViewChecker
             "material" => ResourceKind.Material,
             "clip" => ResourceKind.Clip,
             "template" => ResourceKind.Template,
-            _ => throw Fail(call.Line, $"unknown value kind {call.Function}(...); use sprite, font, material, clip, template or ref"),
+            _ => throw Fail(call.Line, $"unknown value kind {call.Function}(...); use sprite, font, material, clip, template, theme or ref"),
         };
         if (ResourceStore.TypeOf(kind) != type) throw Fail(call.Line, $"{what} takes {Describe(type)}, not {call.Describe()}");
         if (_resources.FindFile(call.Argument) is null) throw Fail(call.Line, $"there is no {call.Function} \"{call.Argument}\" in the resources");

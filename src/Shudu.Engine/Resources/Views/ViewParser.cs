@@ -15,6 +15,15 @@ sealed class ViewParser
 
     public static List<ElementSyntax> Parse(string file, string text) => new ViewParser(file, text).ParseDocument();
 
+    /// <summary>Reads a file of bare "name: value" lines (the theme).</summary>
+    public static List<PropertySyntax> ParseValues(string file, string text)
+    {
+        var parser = new ViewParser(file, text);
+        var values = new List<PropertySyntax>();
+        while (parser.Peek.Kind != TokenKind.End) values.Add(parser.ParseProperty(parser.Take()));
+        return values;
+    }
+
     List<ElementSyntax> ParseDocument()
     {
         var roots = new List<ElementSyntax>();
@@ -32,6 +41,14 @@ sealed class ViewParser
         if (nameToken.Kind is not (TokenKind.Word or TokenKind.String))
             throw Fail(nameToken, $"an element needs a name, found {nameToken}");
         var element = new ElementSyntax(nameToken.Text, nameToken.Line, parent);
+        if (Peek.Kind == TokenKind.Word && Peek.Text == "from")
+        {
+            Take();
+            var source = ParseValue();
+            if (source is not CallSyntax { Function: "template" } call)
+                throw new ViewFormatException(_file, source.Line, $"\"from\" takes template(\"KEY\"), not {source.Describe()}");
+            element.CopyOf = call;
+        }
         Expect('{');
         while (!Peek.Is('}'))
         {
@@ -74,7 +91,7 @@ sealed class ViewParser
         {
             case TokenKind.Number: return new NumberSyntax(token.Number, token.Text, token.Line);
             case TokenKind.String: return new StringSyntax(token.Text, token.Line);
-            case TokenKind.Colour: return new ColourSyntax(Backend.Rgba.Parse(token.Text), token.Line);
+            case TokenKind.Colour: return new ColourSyntax(Rgba.Parse(token.Text), token.Line);
             case TokenKind.Word when Peek.Is('('):
                 Take();
                 var argument = Take();

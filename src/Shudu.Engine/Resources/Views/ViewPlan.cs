@@ -17,12 +17,53 @@ sealed class ElementPlan(string name, ElementPlan? parent)
     public int SortOrder;
     public readonly List<ComponentPlan> Components = new();
     public readonly List<ElementPlan> Children = new();
+
+    /// <summary>
+    /// A deep copy under a new name and parent. References between elements of the copied tree
+    /// lead to their copies, so each copy is wired within itself like a fresh instance.
+    /// </summary>
+    public ElementPlan CopyAs(string name, ElementPlan? parent)
+    {
+        var copies = new Dictionary<ElementPlan, ElementPlan>();
+        var root = CopyTree(name, parent, copies);
+        foreach (var copy in copies.Values)
+            foreach (var component in copy.Components)
+                for (var i = 0; i < component.Properties.Count; i++)
+                    component.Properties[i] = (component.Properties[i].Member, component.Properties[i].Value.Rebase(copies));
+        return root;
+    }
+
+    ElementPlan CopyTree(string name, ElementPlan? parent, Dictionary<ElementPlan, ElementPlan> copies)
+    {
+        var copy = new ElementPlan(name, parent)
+        {
+            AnchorMin = AnchorMin, AnchorMax = AnchorMax, Pivot = Pivot, Position = Position, Size = Size, Scale = Scale,
+            Active = Active, KeepAcrossScenes = KeepAcrossScenes, SortOrder = SortOrder,
+        };
+        copies[this] = copy;
+        foreach (var component in Components)
+        {
+            var componentCopy = new ComponentPlan(component.Type);
+            componentCopy.Properties.AddRange(component.Properties);
+            copy.Components.Add(componentCopy);
+        }
+        foreach (var child in Children) copy.Children.Add(child.CopyTree(child.Name, copy, copies));
+        return copy;
+    }
 }
 
 sealed class ComponentPlan(Type type)
 {
     public Type Type { get; } = type;
     public readonly List<(MemberSetter Member, BoundValue Value)> Properties = new();
+
+    /// <summary>Sets the member, replacing a value the plan already holds for it.</summary>
+    public void Set(MemberSetter member, BoundValue value)
+    {
+        var at = Properties.FindIndex(p => p.Member.Name == member.Name);
+        if (at >= 0) Properties[at] = (member, value);
+        else Properties.Add((member, value));
+    }
 }
 
 /// <summary>A settable public property or field of a component type.</summary>
@@ -80,6 +121,9 @@ sealed class BuildContext(ResourceStore resources)
 abstract class BoundValue
 {
     public abstract object? Produce(BuildContext context);
+
+    /// <summary>The same value in a copied tree: references to copied elements lead to the copies.</summary>
+    public virtual BoundValue Rebase(IReadOnlyDictionary<ElementPlan, ElementPlan> copies) => this;
 }
 
 sealed class ConstantValue(object? value) : BoundValue
@@ -96,6 +140,9 @@ sealed class ResourceValue(ResourceKind kind, string key) : BoundValue
 /// <summary>An element of the same tree, or one of its components.</summary>
 sealed class ReferenceValue(ElementPlan target, Type? componentType) : BoundValue
 {
+    public override BoundValue Rebase(IReadOnlyDictionary<ElementPlan, ElementPlan> copies) =>
+        copies.TryGetValue(target, out var copy) ? new ReferenceValue(copy, componentType) : this;
+
     public override object? Produce(BuildContext context)
     {
         var element = context.Elements[target];
@@ -108,6 +155,9 @@ sealed class ReferenceValue(ElementPlan target, Type? componentType) : BoundValu
 
 sealed class ListValue(Type itemType, bool asArray, BoundValue[] items) : BoundValue
 {
+    public override BoundValue Rebase(IReadOnlyDictionary<ElementPlan, ElementPlan> copies) =>
+        new ListValue(itemType, asArray, items.Select(item => item.Rebase(copies)).ToArray());
+
     public override object? Produce(BuildContext context)
     {
         if (asArray)

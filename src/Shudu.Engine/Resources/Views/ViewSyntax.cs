@@ -1,4 +1,3 @@
-using Shudu.Engine.Backend;
 
 namespace Shudu.Engine.Resources.Views;
 
@@ -8,6 +7,8 @@ sealed class ElementSyntax(string name, int line, ElementSyntax? parent)
     public string Name { get; } = name;
     public int Line { get; } = line;
     public ElementSyntax? Parent { get; } = parent;
+    /// <summary>The template this element is a copy of ("from template(KEY)"), or null for a plain element.</summary>
+    public CallSyntax? CopyOf { get; set; }
     public List<PropertySyntax> Properties { get; } = new();
     public List<ComponentSyntax> Components { get; } = new();
     public List<ElementSyntax> Children { get; } = new();

@@ -21,6 +21,7 @@ namespace Shudu.Engine.Resources.Views;
 ///     sortOrder: 0                      // top-level elements: higher is drawn above and hit first
 ///     component Image {
 ///         color: #FFFFFFCC              // #RRGGBB or #RRGGBBAA
+///         shadowColor: theme("shadow")  // a named value of the theme, in place of any value
 ///         shape: RoundedRectangle       // enum members by name
 ///         sprite: sprite("UI/panel")    // resource keys: sprite, font, material, clip, template
 ///         material: none                // none clears a reference
@@ -29,14 +30,21 @@ namespace Shudu.Engine.Resources.Views;
 ///         component Label { text: "提示\n第二行"  fontSize: 40  wrap: true }
 ///     }
 ///     element Ok { component Toggle { group: ref("../Group") } }   // relative element path
+///     element Cell from template("prefabs/cell") {   // a copy of a template's tree, renamed
+///         position: (42, 640)                        // overrides the copy's own placement,
+///         component Image { color: #FFFFFF }         // properties of its component of that type,
+///         element lab { active: false }              // and of its child of that name
+///     }
 /// }
 /// </code>
 /// Values are numbers, true/false, strings (UTF-8; escapes \n \t \r \" \\ \uXXXX), tuples of
 /// numbers for Vector2/3/4, colours, enum member names, lists [a, b, c] for arrays and lists,
-/// resource keys and ref("path") for an element or, when the property's type is a component,
-/// that element's component. Property names ignore case; a component's are its public settable
-/// properties and fields. Everything is checked when the file is loaded; a fault is
-/// refused with a <see cref="ViewFormatException"/> naming the file and the line.
+/// resource keys, theme("name") for a value of the theme (<see cref="Theme"/>), and ref("path")
+/// for an element or, when the property's type is a component, that element's component. A
+/// copy's body only overrides what the template holds; a reference may lead to a copy or to a
+/// child its body overrides, not further into it. Property names ignore case; a component's are
+/// its public settable properties and fields. Everything is checked when the file is loaded; a
+/// fault is refused with a <see cref="ViewFormatException"/> naming the file and the line.
 /// </para>
 /// </summary>
 public sealed class ViewTemplate
@@ -54,6 +62,7 @@ public sealed class ViewTemplate
 
     public string Key { get; }
     public string File { get; }
+    internal ElementPlan Root => _root;
 
     /// <summary>A new tree at the template's own placement, top-level in the current scene.</summary>
     public Element Instantiate() => Instantiate(null);

@@ -1,0 +1,72 @@
+using Shudu.Engine.Backend;
+
+namespace Shudu.Engine.Resources.Views;
+
+/// <summary>
+/// The named values the look is made of (palette, type scale, button styles), written once in the
+/// theme file and referred to from view files as <c>theme("name")</c> and from code by name, so
+/// the whole look changes in one place. The file holds lines of <c>name: value</c> in the view
+/// format's value syntax; a value may itself be <c>theme("other")</c>, an alias.
+/// </summary>
+public sealed class Theme
+{
+    /// <summary>The resource key of the theme file.</summary>
+    public const string Key = "Theme/default";
+
+    readonly Dictionary<string, PropertySyntax> _values;
+
+    Theme(string file, Dictionary<string, PropertySyntax> values)
+    {
+        File = file;
+        _values = values;
+    }
+
+    /// <summary>The file the values came from ("" for a store without a theme).</summary>
+    public string File { get; }
+
+    /// <summary>Every name the theme defines, in file order.</summary>
+    public IEnumerable<string> Names => _values.Keys;
+
+    internal static Theme Empty { get; } = new("", new Dictionary<string, PropertySyntax>());
+
+    /// <summary>Reads a theme file; a malformed one, a repeated name or an alias that leads nowhere is refused with its line.</summary>
+    internal static Theme Read(string file, string text)
+    {
+        var values = new Dictionary<string, PropertySyntax>(StringComparer.Ordinal);
+        foreach (var property in ViewParser.ParseValues(file, text))
+        {
+            if (!values.TryAdd(property.Name, property))
+                throw new ViewFormatException(file, property.Line, $"the theme sets \"{property.Name}\" twice");
+        }
+        var theme = new Theme(file, values);
+        foreach (var property in values.Values) theme.Resolve(property.Name, property.Line, file);
+        return theme;
+    }
+
+    /// <summary>Whether the theme defines the name.</summary>
+    public bool Has(string name) => _values.ContainsKey(name);
+
+    /// <summary>The value written for the name, aliases followed; refused with the asking file and line when the theme lacks it.</summary>
+    internal ValueSyntax Resolve(string name, int line, string askingFile)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        while (true)
+        {
+            if (!_values.TryGetValue(name, out var property))
+                throw new ViewFormatException(askingFile, line, $"the theme has no value \"{name}\"");
+            if (!seen.Add(name)) throw new ViewFormatException(File, property.Line, $"the theme value \"{name}\" refers to itself");
+            if (property.Value is not CallSyntax { Function: "theme" } alias) return property.Value;
+            name = alias.Argument;
+            line = alias.Line;
+            askingFile = File;
+        }
+    }
+
+    /// <summary>The colour of the name; throws when the theme lacks it or it is not a colour.</summary>
+    public Rgba Colour(string name) =>
+        Resolve(name, 0, "code") is ColourSyntax colour ? colour.Value : throw new InvalidOperationException($"The theme value \"{name}\" is not a colour.");
+
+    /// <summary>The number of the name; throws when the theme lacks it or it is not a number.</summary>
+    public float Number(string name) =>
+        Resolve(name, 0, "code") is NumberSyntax number ? (float)number.Value : throw new InvalidOperationException($"The theme value \"{name}\" is not a number.");
+}

@@ -1,0 +1,75 @@
+using Shudu.Engine.Diagnostics;
+
+namespace Shudu.Engine.Storage;
+
+/// <summary>
+/// The one way the game's saved files are read and written. A read never writes and takes only a
+/// regular file of a sane size; one that cannot be read is kept aside where it can be moved and
+/// logged once. A write that fails is logged and reported once, and play goes on: the caller
+/// keeps its state in memory and writes it whole next time.
+/// </summary>
+public sealed class SavedFileGuard
+{
+    const string AsideReason = "unreadable";
+
+    readonly Log _log;
+
+    public SavedFileGuard(Log log) => _log = log;
+
+    /// <summary>Raised by the first write that fails after the start or after a write that worked.</summary>
+    public event Action? WritingFailed;
+
+    /// <summary>True from a failed write until the next one that works.</summary>
+    public bool Failing { get; private set; }
+
+    /// <summary>
+    /// The bytes of the saved file; null when there is none or it cannot be read, in which case it
+    /// is kept aside and logged with <paramref name="consequence"/> (what the game does instead).
+    /// </summary>
+    public byte[]? Read(string path, string consequence)
+    {
+        var read = FileStore.ReadGuarded(path);
+        if (read.Outcome == FileReadOutcome.Unreadable) SetAside(path, read.Problem, consequence);
+        return read.Outcome == FileReadOutcome.Read ? read.Bytes : null;
+    }
+
+    /// <summary>Keeps a file whose content cannot be used aside under a new name and logs one line saying why and where.</summary>
+    public void SetAside(string path, string problem, string consequence)
+    {
+        try
+        {
+            var aside = FileStore.KeepAside(path, AsideReason);
+            _log.Error($"Saved file {path} could not be read ({problem}); kept aside as {aside}; {consequence}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Saved file {path} could not be read ({problem}) and stays where it is ({e.Message}); {consequence}.");
+        }
+    }
+
+    /// <summary>Replaces the file whole (see <see cref="FileStore.WriteAllBytesAtomic"/>); false when that failed.</summary>
+    public bool TryWrite(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            FileStore.WriteAllBytesAtomic(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Failing) return false;
+            Failing = true;
+            _log.Error($"Saved file {path} could not be written ({e.Message}); the game goes on with what it holds in memory.");
+            WritingFailed?.Invoke();
+            return false;
+        }
+        if (Failing)
+        {
+            Failing = false;
+            _log.Info($"Saving works again ({path}).");
+        }
+        return true;
+    }
+
+    /// <summary>UTF-8 text, optionally preceded by the byte-order mark; see <see cref="TryWrite"/>.</summary>
+    public bool TryWriteText(string path, string text, bool byteOrderMark) => TryWrite(path, FileStore.Encode(text, byteOrderMark));
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Shudu.persistence;
+
+/// <summary>
+/// Reads a record member by member, so one bad value costs only itself: a member of the wrong
+/// type, out of its range or not finite takes the first-run record's value (a volume out of 0..1
+/// is clamped instead), a bad entry of a finished-level list becomes an empty entry in its place
+/// (positions matter), and every other member is kept. Keys, defaults and lists follow the JSON
+/// form of <see cref="JsonRecords"/>.
+/// </summary>
+public static class RecordSalvage
+{
+    /// <summary>
+    /// The record the text holds, with the names of the members that had to be replaced (empty
+    /// when none); false with the reason when the text holds no record at all.
+    /// </summary>
+    public static bool TryRead<T>(string text, T firstRun, out T record, out IReadOnlyList<string> replaced, out string problem) where T : class, new()
+    {
+        var bad = new List<string>();
+        replaced = bad;
+        record = new T();
+        problem = "";
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = $"it holds {document.RootElement.ValueKind}, not a record";
+                return false;
+            }
+            Fill(record, firstRun, document.RootElement, "", bad);
+        }
+        catch (JsonException e)
+        {
+            problem = text.Length == 0 ? "empty" : e.Message;
+            return false;
+        }
+        if (record is IJsonOnDeserialized finished) finished.OnDeserialized();
+        return true;
+    }
+
+    static void Fill(object target, object fallback, JsonElement source, string prefix, List<string> bad)
+    {
+        foreach (var field in target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!source.TryGetProperty(field.Name, out var value)) continue;
+            var name = prefix + field.Name;
+            if (IsListOfRecords(field.FieldType, out var entryType))
+            {
+                if (value.ValueKind == JsonValueKind.Null) continue;
+                if (value.ValueKind != JsonValueKind.Array)
+                {
+                    bad.Add(name);
+                    field.SetValue(target, field.GetValue(fallback));
+                    continue;
+                }
+                field.SetValue(target, ReadEntries(value, entryType, name, bad));
+                continue;
+            }
+            if (TryReadValue(value, field.FieldType, out var read) && Accepts(target.GetType(), field.Name, read, out var accepted))
+            {
+                if (!Equals(accepted, read)) bad.Add(name);
+                field.SetValue(target, accepted);
+            }
+            else
+            {
+                bad.Add(name);
+                field.SetValue(target, field.GetValue(fallback));
+            }
+        }
+    }
+
+    static IList ReadEntries(JsonElement array, Type entryType, string name, List<string> bad)
+    {
+        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(entryType))!;
+        var index = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            var entry = Activator.CreateInstance(entryType)!;
+            if (item.ValueKind == JsonValueKind.Object) Fill(entry, Activator.CreateInstance(entryType)!, item, $"{name}[{index}].", bad);
+            else bad.Add($"{name}[{index}]");
+            list.Add(entry);
+            index++;
+        }
+        return list;
+    }
+
+    static bool TryReadValue(JsonElement value, Type type, out object? read)
+    {
+        try
+        {
+            read = value.Deserialize(type);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            read = null;
+            return false;
+        }
+    }
+
+    /// <summary>False when the record may not hold the value; else the value as it may hold it.</summary>
+    static bool Accepts(Type record, string member, object? value, out object? accepted)
+    {
+        accepted = value;
+        switch (value)
+        {
+            case float volume when record == typeof(VolumeSave):
+                accepted = Math.Clamp(volume, 0f, 1f);
+                return float.IsFinite(volume);
+            case int count when IsFrontier(record, member) || record == typeof(LevelData):
+                return count >= 0;
+            default:
+                return true;
+        }
+    }
+
+    static bool IsFrontier(Type record, string member) =>
+        record == typeof(BasePlayerData) && member is nameof(BasePlayerData.nowLevel) or nameof(BasePlayerData.speNowLevel) or nameof(BasePlayerData.hardNowLevel);
+
+    static bool IsListOfRecords(Type type, out Type entryType)
+    {
+        entryType = type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : typeof(void);
+        return entryType.IsClass && entryType != typeof(string) && entryType != typeof(void);
+    }
+}

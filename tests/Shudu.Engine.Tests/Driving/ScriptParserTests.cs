@@ -1,0 +1,79 @@
+using Shudu.Engine.Driving;
+using Shudu.Engine.Input;
+
+namespace Shudu.Engine.Tests.Driving;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void A_script_reads_one_command_a_line_skipping_comments_and_blanks()
+    {
+        var commands = ScriptParser.Parse("""
+            # start the game
+            tap Canvas/Start
+
+            key escape
+            key 5
+            key ctrl+shift+5
+            wait 0.5
+            frames 3
+            expect-scene GameScene
+            expect-text Canvas/Title 经典：第1关
+            expect-text "Canvas/Level Label" "two  spaces"
+            expect-active Canvas/Dialog false
+            screenshot out/board.png
+            expect-text Canvas/Tips/Text "第一行\n第二行 \"引号\" \\"
+            scroll SelectLevel/ViewLevel -2.5
+            quit
+            """, "play.txt");
+
+        Assert.Equal(
+            [
+                new TapCommand(2, "tap Canvas/Start", "Canvas/Start"),
+                new KeyCommand(4, "key escape", Key.Escape, KeyModifiers.None),
+                new KeyCommand(5, "key 5", Key.D5, KeyModifiers.None),
+                new KeyCommand(6, "key ctrl+shift+5", Key.D5, KeyModifiers.Control | KeyModifiers.Shift),
+                new WaitCommand(7, "wait 0.5", 0.5),
+                new FramesCommand(8, "frames 3", 3),
+                new ExpectSceneCommand(9, "expect-scene GameScene", "GameScene"),
+                new ExpectTextCommand(10, "expect-text Canvas/Title 经典：第1关", "Canvas/Title", "经典：第1关"),
+                new ExpectTextCommand(11, "expect-text \"Canvas/Level Label\" \"two  spaces\"", "Canvas/Level Label", "two  spaces"),
+                new ExpectActiveCommand(12, "expect-active Canvas/Dialog false", "Canvas/Dialog", false),
+                new ScreenshotCommand(13, "screenshot out/board.png", "out/board.png"),
+                new ExpectTextCommand(14, "expect-text Canvas/Tips/Text \"第一行\\n第二行 \\\"引号\\\" \\\\\"", "Canvas/Tips/Text", "第一行\n第二行 \"引号\" \\"),
+                new ScrollCommand(15, "scroll SelectLevel/ViewLevel -2.5", "SelectLevel/ViewLevel", -2.5f),
+                new QuitCommand(16, "quit"),
+            ],
+            commands);
+    }
+
+    [Theory]
+    [InlineData("jump Canvas/Start", "play.txt:3: unknown command \"jump\"")]
+    [InlineData("tap", "play.txt:3: expected an element path")]
+    [InlineData("tap a b", "play.txt:3: unexpected \"b\"")]
+    [InlineData("key F13", "play.txt:3: unknown key \"F13\"")]
+    [InlineData("key hyper+5", "play.txt:3: unknown modifier \"hyper\"")]
+    [InlineData("wait soon", "play.txt:3: \"soon\" is not a number of seconds")]
+    [InlineData("wait -1", "play.txt:3: \"-1\" is not a number of seconds")]
+    [InlineData("scroll Canvas/List", "play.txt:3: expected a number of wheel notches")]
+    [InlineData("scroll Canvas/List far", "play.txt:3: \"far\" is not a number of wheel notches")]
+    [InlineData("frames 2.5", "play.txt:3: \"2.5\" is not a whole number of frames")]
+    [InlineData("expect-active Canvas/A maybe", "play.txt:3: \"maybe\" is not true or false")]
+    [InlineData("expect-text", "play.txt:3: expect-text needs an element path and a text")]
+    [InlineData("tap \"Canvas/A", "play.txt:3: a quote is not closed")]
+    [InlineData("quit now", "play.txt:3: quit takes nothing after it")]
+    [InlineData("expect-text Canvas/A \"a\\qb\"", "play.txt:3: unknown escape \"\\q\"")]
+    [InlineData("expect-text Canvas/A \"a\" b", "play.txt:3: unexpected \"b\" after a text")]
+    public void A_malformed_line_is_refused_naming_file_and_line(string line, string message)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("# header\n\n" + line + "\nquit\n", "play.txt"));
+        Assert.StartsWith(message, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_named()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.ParseFile("/nowhere/play.txt"));
+        Assert.Contains("/nowhere/play.txt", error.Message);
+    }
+}

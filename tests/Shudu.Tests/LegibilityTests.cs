@@ -1,0 +1,190 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Shudu.Engine;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Rendering;
+using Shudu.Engine.Resources.Views;
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.runtime;
+using Shudu.model;
+using Shudu.Tests.Fixtures;
+
+namespace Shudu.Tests;
+
+/// <summary>
+/// Every label of every shipped view and scene, in every state a hidden element of the file can
+/// switch on, reads against the fills drawn behind it; and sizes and colours come from the theme.
+/// </summary>
+public sealed partial class LegibilityTests : IDisposable
+{
+    /// <summary>Canvas pixels from which text counts as large and 3 : 1 is enough.</summary>
+    const float LargeText = 48;
+
+    readonly HeadlessGame _game = new(Path.Combine(AppContext.BaseDirectory, "resources"), componentAssemblies: typeof(GameMgr).Assembly);
+
+    public void Dispose() => _game.Dispose();
+
+    Theme Theme => _game.Host.Resources.Theme;
+
+    public static TheoryData<string> ViewFiles()
+    {
+        var data = new TheoryData<string>();
+        var store = new Engine.Resources.ResourceStore(Path.Combine(AppContext.BaseDirectory, "resources"));
+        foreach (var key in store.KeysBelow("prefabs").Concat(store.KeysBelow("scenes"))) data.Add(key);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ViewFiles))]
+    public void Each_label_reaches_its_contrast_against_the_fill_behind_it(string key)
+    {
+        var faults = new List<string>();
+        foreach (var (roots, state) in States(Build(key)))
+        foreach (var (label, background) in LabelsOverTheirFills(roots))
+        {
+            var needed = label.FontSize >= LargeText ? 3.0 : 4.5;
+            var ratio = Contrast(Over(label.Color, background), background);
+            if (ratio < needed) faults.Add($"{label.Element.PathFromRoot}{state}: {ratio:0.00} : 1 against {background}, needs {needed}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(ViewFiles))]
+    public void Font_sizes_and_colours_are_the_themes(string key)
+    {
+        var file = _game.Host.Resources.FindFile(key)!;
+        var literals = File.ReadLines(file)
+            .Select((line, index) => (Text: Comment().Replace(line, ""), Line: index + 1))
+            .Where(line => LiteralColour().IsMatch(line.Text) || LiteralFontSize().IsMatch(line.Text))
+            .Select(line => $"{Path.GetFileName(file)}:{line.Line}: {line.Text.Trim()}");
+        Assert.Empty(literals);
+
+        var scale = TypeScale();
+        var sizes = Build(key).SelectMany(root => root.SelfAndDescendants()).Select(e => e.GetComponent<Label>()).OfType<Label>()
+            .Select(label => label.FontSize).Where(size => !scale.Contains(size)).Distinct();
+        Assert.Empty(sizes);
+    }
+
+    [Fact]
+    public void The_type_scale_holds_at_most_six_sizes() => Assert.InRange(TypeScale().Count, 1, 6);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tiles_number_reads_on_its_modes_face_and_locked(int mode)
+    {
+        var face = PngPixels.At(_game.Host.Resources.FindFile(GameMode.All[mode].TileSprite)!, 64, 64);
+        var text = Theme.Colour("onTile");
+        Assert.True(Contrast(text, face) >= 4.5, $"{Contrast(text, face):0.00} : 1 on the face of mode {mode}");
+        Assert.True(Contrast(text, Theme.Colour("locked")) >= 3, "a locked tile's number");
+    }
+
+    [Fact]
+    public void The_board_washes_grow_stronger_from_peer_to_same_digit_to_selected()
+    {
+        var card = Theme.Colour("card");
+        var peer = Contrast(Over(Theme.Colour("peer"), card), card);
+        var same = Contrast(Theme.Colour("sameDigit"), card);
+        var selected = Contrast(Theme.Colour("selected"), card);
+        Assert.True(peer >= 1.25 && same >= peer + 0.1 && selected >= same + 0.3, $"peer {peer:0.00}, same digit {same:0.00}, selected {selected:0.00}");
+        foreach (var fill in new[] { "card", "selected", "sameDigit", "wrongCell" })
+            Assert.True(Contrast(Theme.Colour("ink"), Theme.Colour(fill)) >= 4.5, $"a given on {fill}");
+        Assert.True(Contrast(Theme.Colour("wrong"), Theme.Colour("wrongCell")) >= 3, "a wrong digit on its tinted cell");
+    }
+
+    // ---- building -------------------------------------------------------------------------------
+
+    List<Element> Build(string key)
+    {
+        var resources = _game.Host.Resources;
+        if (key.StartsWith("scenes/", StringComparison.Ordinal))
+        {
+            _game.Host.Scenes.Load(key["scenes/".Length..]);
+            _game.Step();
+            return _game.Host.Scenes.Roots.Where(root => !root.IsDestroyPending).ToList();
+        }
+        return [resources.LoadTemplate(key)!.Instantiate()];
+    }
+
+    /// <summary>The tree as built, then once for each hidden element of it switched on alone.</summary>
+    static IEnumerable<(List<Element> Roots, string State)> States(List<Element> roots)
+    {
+        yield return (roots, "");
+        foreach (var hidden in roots.SelectMany(root => root.SelfAndDescendants()).Where(e => !e.ActiveSelf).ToList())
+        {
+            hidden.SetActive(true);
+            yield return (roots, $" (with {hidden.Name} shown)");
+            hidden.SetActive(false);
+        }
+    }
+
+    /// <summary>Each shown label with the colour of what is drawn beneath its centre, composed over the paper.</summary>
+    IEnumerable<(Label Label, Rgba Background)> LabelsOverTheirFills(List<Element> roots)
+    {
+        var drawn = roots.OrderBy(root => root.SortOrder).SelectMany(root => root.SelfAndDescendants())
+            .Where(e => e.ActiveInHierarchy).ToList();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i].GetComponent<Label>() is not { Enabled: true } label || UnderHiddenGraphic(drawn[i])) continue;
+            var centre = drawn[i].CanvasRect.Center;
+            var background = Theme.Colour("paper");
+            foreach (var below in drawn.Take(i))
+                if (below.GetComponent<Image>() is { Enabled: true, OutlineThickness: 0 } image && below.CanvasRect.Contains(centre))
+                    background = Over(FillAt(image, centre), background);
+            yield return (label, background);
+        }
+    }
+
+    /// <summary>Inside a graphic switched off (a toggle's checkmark when off): its text goes with it.</summary>
+    static bool UnderHiddenGraphic(Element element)
+    {
+        for (var above = element.Parent; above is not null; above = above.Parent)
+            if (above.GetComponent<Graphic>() is { Enabled: false }) return true;
+        return false;
+    }
+
+    Rgba FillAt(Image image, Vector2 point)
+    {
+        if (image.Sprite is not { } sprite) return image.Color;
+        var file = _game.Host.Resources.FindFile(sprite.Key)!;
+        var (width, height) = PngPixels.Size(file);
+        var rect = image.Element.CanvasRect;
+        var pixel = PngPixels.At(file, (int)((point.X - rect.X) / rect.Width * (width - 1)), (int)((point.Y - rect.Y) / rect.Height * (height - 1)));
+        return pixel.Multiply(image.Color);
+    }
+
+    HashSet<float> TypeScale() => Theme.Names.Where(name => name.StartsWith("type", StringComparison.Ordinal)).Select(Theme.Number).ToHashSet();
+
+    // ---- colour arithmetic ----------------------------------------------------------------------
+
+    static Rgba Over(Rgba top, Rgba bottom)
+    {
+        var a = top.A / 255f;
+        byte Mix(byte t, byte b) => (byte)MathF.Round(t * a + b * (1 - a));
+        return new Rgba(Mix(top.R, bottom.R), Mix(top.G, bottom.G), Mix(top.B, bottom.B));
+    }
+
+    static double Contrast(Rgba a, Rgba b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    static double Luminance(Rgba c)
+    {
+        static double Channel(byte v) => v / 255.0 is var s && s <= 0.03928 ? s / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+    }
+
+    [GeneratedRegex(@"//.*$")]
+    private static partial Regex Comment();
+
+    [GeneratedRegex(@"#[0-9A-Fa-f]{6}")]
+    private static partial Regex LiteralColour();
+
+    [GeneratedRegex(@"fontSize:\s*[0-9]")]
+    private static partial Regex LiteralFontSize();
+}

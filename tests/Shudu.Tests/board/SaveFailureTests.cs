@@ -1,0 +1,41 @@
+using Shudu.model;
+
+namespace Shudu.Tests.board;
+
+public sealed class SaveFailureTests
+{
+    const string Notice = "SaveFailed";
+
+    /// <summary>A folder where a write of the progress file puts its new content: every such write fails, even for root.</summary>
+    static string BlockProgressWrites(BoardGame board) =>
+        Directory.CreateDirectory(Path.Combine(board.Game.DataPath, "localData.json.tmp-" + Environment.ProcessId)).FullName;
+
+    [Fact]
+    public void Entries_are_judged_while_saves_fail_the_player_is_told_once_and_the_next_save_that_works_keeps_every_charge()
+    {
+        using var board = new BoardGame();
+        var blocker = BlockProgressWrites(board);
+
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+        board.Game.Step();
+
+        Assert.Equal(BoardGame.Solution(0, 0), GameData.instance.nowSudoku![0, 0]);
+        Assert.Equal(BoardGame.Green, board.CellLabel(0, 0).Color);
+        Assert.True(board.Shows(Notice));
+        Assert.Equal("无法保存进度", board.Text(Notice));
+
+        board.StepSeconds(3.5f);
+        Assert.Null(board.Find(Notice));
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+        board.Game.Step();
+        Assert.Equal(BoardGame.Red, board.CellLabel(1, 1).Color);
+        Assert.Null(board.Find(Notice));
+        Assert.Equal(100, board.Progress().GetProperty("score").GetInt32());
+
+        Directory.Delete(blocker);
+        board.Enter(2, 2, BoardGame.Solution(2, 2));
+
+        Assert.Equal(70, board.Progress().GetProperty("score").GetInt32());
+        Assert.Equal(70, GameData.instance._baseData!.score);
+    }
+}
