@@ -14,7 +14,7 @@ public sealed partial class GameScene
 {
     void onClickShuzi(string name)
     {
-        if (_clickGrid == -1) return;
+        if (_clickGrid == -1 || Won) return;
         var d = int.Parse(name);
         var cell = _allGrid[_recRow, _clickGrid];
         var label = CellLabel(cell);
@@ -23,8 +23,11 @@ public sealed partial class GameScene
         label.Text = d.ToString();
         label.Color = BoardColors.Entry;
         var a = Model.getTips(_recRow, _clickGrid);
+        ShowScore();
         if (d == a)
         {
+            // A wrong digit corrected in place is no longer one for the delete button to erase.
+            _ErrorBtnList.Remove(cell);
             Model.setSudoku(d, _recRow, _clickGrid);
             onCheckNext();
             return;
@@ -32,7 +35,7 @@ public sealed partial class GameScene
         Model.setSudoku(0, _recRow, _clickGrid);
         label.Color = BoardColors.Wrong;
         Host.Platform.Vibrate();
-        _ErrorBtnList.Add(cell);
+        if (!_ErrorBtnList.Contains(cell)) _ErrorBtnList.Add(cell);
         onSetGrey();
     }
 
@@ -87,32 +90,31 @@ public sealed partial class GameScene
         _chickBgObj = AttachTemplate("prefabs/losePre", Element);
     }
 
-    /// <summary>Arms the success delay when the model's grid is full; a board arms it once.</summary>
+    /// <summary>
+    /// The model's grid is full: the level is won at this moment, so its time and the progress are
+    /// recorded now and stand even when the player leaves at once; the success panel follows two
+    /// seconds later. A board is won once.
+    /// </summary>
     void onCheckNext()
     {
-        if (_nextLevelTimer is not null || !Model.checkNextLevel()) return;
-        _nextLevelTimer = StartDelay(2.0f, onShowNextLevel);
-    }
-
-    void onShowNextLevel()
-    {
-        // A wrong digit over a hinted cell can empty the grid again within the delay.
-        if (!Model.checkNextLevel())
-        {
-            _nextLevelTimer = null;
-            return;
-        }
+        if (Won || !Model.checkNextLevel()) return;
         _time?.reset();
         Model.costTime = nowTime;
-        _chickBgObj = AttachTemplate("prefabs/endPre", Element);
         Model.isNextOrScore = true;
         Model._level += 1;
         Host.Log.Info("设置关卡诗句  ");
         Model.setNextLevel();
+        _nextLevelTimer = StartDelay(2.0f, onShowNextLevel);
+    }
+
+    /// <summary>The success panel, which reads the won level's time when it is made.</summary>
+    void onShowNextLevel()
+    {
+        _chickBgObj = AttachTemplate("prefabs/endPre", Element);
         Model.costTime = 0;
     }
 
-    /// <summary>Blanks the oldest wrong entry still on the board; the model, hearts and score stay.</summary>
+    /// <summary>Blanks the oldest wrong digit still on the board; the model, hearts and score stay.</summary>
     void onDelete()
     {
         if (_clickGrid == -1) return;
@@ -125,6 +127,9 @@ public sealed partial class GameScene
             return;
         }
     }
+
+    /// <summary>The grid was full once: the level is won and recorded, and nothing on the board changes any more.</summary>
+    bool Won => _nextLevelTimer is not null;
 
     int HeartCount => _sprHeart?.Element.ChildCount ?? 0;
 

@@ -133,9 +133,24 @@ public sealed partial class GameScene
         SetAvailable(_btnAddScore, true);
     }
 
+    /// <summary>Closes the video-failure message; the clock it stopped runs on.</summary>
     void autoCloseSpecialTips()
     {
-        if (Exists(_specialObj)) ResMgr.instance.Release(_specialObj);
+        if (!Exists(_specialObj)) return;
+        ResMgr.instance.Release(_specialObj);
+        ResumeClock();
+    }
+
+    /// <summary>
+    /// Starts the clock again after a pause or a message, unless something else still holds it:
+    /// the hearts are out (the revive offer is due or up), the level is won, or the pause panel
+    /// or a message is still open.
+    /// </summary>
+    void ResumeClock()
+    {
+        if (nowGreyCount >= HeartCount || Won || Exists(_specialObj)) return;
+        if (Exists(_addObj) && _addObj!.GetComponent<GamePause>() is not null) return;
+        _time?.Start();
     }
 
     /// <summary>Score for a rewarded video: the button waits, switched off, until the video closes or fails.</summary>
@@ -161,7 +176,7 @@ public sealed partial class GameScene
         _time?.Pause();
     }
 
-    void onContinueCallBack() => _time?.Start();
+    void onContinueCallBack() => ResumeClock();
 
     void onSetting() => showPre("prefabs/GameSetting");
 

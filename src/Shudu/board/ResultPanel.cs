@@ -33,9 +33,12 @@ public abstract class ResultPanel : Component
         lab_Level = KorvoExtern.Find<Label>(Element, "guanqia/lab");
         lab_Time = KorvoExtern.Find<Label>(Element, "shijian/lab");
         if (lab_Difficulty is not null) lab_Difficulty.Text = GameMode.OrSimple(Model.gameMoude).Label;
-        if (lab_Level is not null) lab_Level.Text = Model._level.ToString();
+        if (lab_Level is not null) lab_Level.Text = LevelShown.ToString();
         if (lab_Time is not null) lab_Time.Text = TimerMgr.instance.intForTime(Model.costTime);
     }
+
+    /// <summary>The level of the attempt the panel reports.</summary>
+    protected virtual int LevelShown => Model._level;
 
     public void onBackMain() => GameMgr.instance.loadScene(SceneNames.SelectLevel);
 

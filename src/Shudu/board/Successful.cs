@@ -7,7 +7,7 @@ using static Shudu.board.BoardViews;
 namespace Shudu.board;
 
 /// <summary>
-/// The success panel, shown before the board advances the level: back to the list, the finished
+/// The success panel, shown after the board has advanced the level: back to the list, the finished
 /// level again, or on to the next one, which past the mode's frontier at a multiple of 3 first
 /// asks for a rewarded video.
 /// </summary>
@@ -20,6 +20,9 @@ public sealed class Successful : ResultPanel
         base.OnCreate();
         AdRequests.Add(AdRequests.Banner);
     }
+
+    /// <summary>The board has already moved the model on to the next level when the won level's panel appears.</summary>
+    protected override int LevelShown => Model._level - 1;
 
     public override void onResetGame()
     {

@@ -17,10 +17,11 @@ public sealed partial class GameData
     }
 
     /// <summary>
-    /// The progress step for <see cref="gameMoude"/> and <see cref="_level"/> with
-    /// <see cref="costTime"/>. When the level is at or past the mode's frontier, the frontier in
-    /// memory becomes level − 1 and the progress file records level − 1 (moving its own frontier
-    /// to level); otherwise the file applies the best-time rule at the unchanged frontier.
+    /// The progress step once level <see cref="_level"/> − 1 was won in <see cref="costTime"/>
+    /// seconds (the board has already moved <see cref="_level"/> on to the next level): the won
+    /// level's own entry keeps its best time, and when the level was at or past the mode's
+    /// frontier the progress file opens the next one. No frontier is ever lowered, in memory
+    /// (which stays one below the file's) or in the file.
     /// </summary>
     public void setNextLevel()
     {
@@ -33,25 +34,39 @@ public sealed partial class GameData
         log.Info(mode.StepLogTag + "   " + _level + "   " + frontier + (mode == GameMode.Classic ? "  " + flag : ""));
         if (_level >= frontier)
         {
-            frontier = _level - 1;
+            frontier = Math.Max(frontier, _level - 1);
             ConfigTable.instance.addLevelData(_level - 1, costTime, gameMoude);
         }
         else
         {
-            ConfigTable.instance.changeLevelData(frontier, costTime, gameMoude);
+            ConfigTable.instance.changeLevelData(_level - 1, costTime, gameMoude);
         }
+    }
+
+    /// <summary>Opens the mode up to <paramref name="levelID"/> without recording a time: a level reached by a video, not won.</summary>
+    public void OpenLevel(int levelID)
+    {
+        var progress = _baseData ??= ReadProgress();
+        ref var frontier = ref GameMode.OrSimple(gameMoude).Frontier(progress);
+        frontier = Math.Max(frontier, levelID);
+        ConfigTable.instance.OpenLevel(levelID, gameMoude);
     }
 
     public void setLevel(int levelID) => _level = levelID;
 
     /// <summary>
-    /// After a rewarded video from the failure panel: the progress step with the level unchanged,
-    /// then the board again on the same level.
+    /// After a rewarded video from the failure panel: the board on the next level, opened for the
+    /// mode when it lay beyond the frontier. The failed level keeps no time. After the mode's last
+    /// level there is nothing further to open, and the failed level starts again.
     /// </summary>
     public void LookADToReward()
     {
         Host.Current.Log.Info("设置关卡诗句111  ");
-        setNextLevel();
+        if (GetLevelData(_level + 1) is not null)
+        {
+            _level += 1;
+            OpenLevel(_level);
+        }
         GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 }

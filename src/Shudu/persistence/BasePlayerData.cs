@@ -24,10 +24,29 @@ public class BasePlayerData : IJsonOnDeserialized
         levelDataHard = RequireEntries(levelDataHard);
     }
 
+    /// <summary>
+    /// The list with one entry per level, in the order the levels first appear; a file written
+    /// before the entries were kept that way may hold several for one level, which read as the
+    /// best of them (a time of 0 being none).
+    /// </summary>
     static List<LevelData> RequireEntries(List<LevelData>? list)
     {
         if (list is null) return new();
         if (list.Contains(null!)) throw new JsonException("A finished-level list holds null in place of an entry.");
-        return list;
+        var kept = new List<LevelData>(list.Count);
+        foreach (var entry in list)
+        {
+            if (EntryOf(kept, entry.levelID) is not { } earlier) kept.Add(entry);
+            else if (entry.time != 0) earlier.KeepBestTime(entry.time);
+        }
+        return kept;
+    }
+
+    /// <summary>The entry of the level in the list, or null.</summary>
+    internal static LevelData? EntryOf(IReadOnlyList<LevelData> finished, int levelID)
+    {
+        foreach (var entry in finished)
+            if (entry.levelID == levelID) return entry;
+        return null;
     }
 }

@@ -9,29 +9,39 @@ namespace Shudu.persistence;
 public sealed partial class ConfigTable
 {
     /// <summary>
-    /// Records the finish of level <paramref name="levelID"/> in <paramref name="time"/> seconds:
-    /// a new entry when the level lies beyond the mode's list, else the best-time rule on the entry
-    /// at index levelID − 1 (0 below level 2). The mode's frontier becomes levelID + 1. A mode
-    /// number that names no mode records into the simple mode.
+    /// Records the finish of level <paramref name="levelID"/> in <paramref name="time"/> seconds
+    /// (see <see cref="changeLevelData"/>) and opens the level after it: the mode's frontier
+    /// becomes levelID + 1 unless it already stands higher. A mode number that names no mode
+    /// records into the simple mode.
     /// </summary>
     public void addLevelData(int levelID, int time, int GameMoude)
     {
         var record = ReadPlayerRecord();
         record.headIcon = "";
-        var mode = GameMode.OrSimple(GameMoude);
-        mode.Frontier(record) = levelID + 1;
-        var finished = mode.FinishedToChange(record);
-        if (levelID >= finished.Count) finished.Add(new LevelData { time = time, levelID = levelID });
-        else KeepBestTime(finished[levelID < 2 ? 0 : levelID - 1], time);
+        ref var frontier = ref GameMode.OrSimple(GameMoude).Frontier(record);
+        frontier = Math.Max(frontier, levelID + 1);
+        RecordTime(record, levelID, time, GameMoude);
         WriteFile(toJson(record), jsonPath);
     }
 
-    /// <summary>Applies the best-time rule to the entry of level <paramref name="levelID"/> when one lies in range; the file is rewritten either way.</summary>
+    /// <summary>
+    /// Records the finish of level <paramref name="levelID"/> in <paramref name="time"/> seconds
+    /// in the level's own entry, by its number: a first finish adds the entry, a later one keeps
+    /// the better time. The frontier stays; the file is rewritten either way.
+    /// </summary>
     public void changeLevelData(int levelID, int time, int GameMoude)
     {
         var record = ReadPlayerRecord();
-        var finished = GameMode.OrSimple(GameMoude).FinishedToChange(record);
-        if (levelID >= 1 && levelID < finished.Count) KeepBestTime(finished[levelID - 1], time);
+        RecordTime(record, levelID, time, GameMoude);
+        WriteFile(toJson(record), jsonPath);
+    }
+
+    /// <summary>Opens the mode up to level <paramref name="levelID"/> without a time for any level; a frontier already higher stays.</summary>
+    public void OpenLevel(int levelID, int GameMoude)
+    {
+        var record = ReadPlayerRecord();
+        ref var frontier = ref GameMode.OrSimple(GameMoude).Frontier(record);
+        frontier = Math.Max(frontier, levelID);
         WriteFile(toJson(record), jsonPath);
     }
 
@@ -51,9 +61,12 @@ public sealed partial class ConfigTable
         WriteFile(toJson(record), volumePath);
     }
 
-    /// <summary>A stored time of 0 counts as none, so any new time replaces it; otherwise only a faster one does.</summary>
-    static void KeepBestTime(LevelData entry, int time)
+    /// <summary>Levels are numbered from 1: there is nothing to record for any other number.</summary>
+    static void RecordTime(BasePlayerData record, int levelID, int time, int GameMoude)
     {
-        if (entry.time == 0 || entry.time > time) entry.time = time;
+        if (levelID < 1) return;
+        var finished = GameMode.OrSimple(GameMoude).FinishedToChange(record);
+        if (BasePlayerData.EntryOf(finished, levelID) is { } entry) entry.KeepBestTime(time);
+        else finished.Add(new LevelData { time = time, levelID = levelID });
     }
 }

@@ -63,7 +63,7 @@ public sealed class LevelItem : Component
         Model._LookAdJoin = false;
         Host.Log.Info("设置关卡 sh  " + _levelID);
         Model._level = _levelID;
-        Model.setNextLevel();
+        Model.OpenLevel(_levelID);
         OnJoinGame();
     }
 

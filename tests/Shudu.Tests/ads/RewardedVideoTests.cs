@@ -77,7 +77,7 @@ public sealed class RewardedVideoTests : IDisposable
     [InlineData(Outcome.Watched)]
     [InlineData(Outcome.ClosedEarly)]
     [InlineData(Outcome.LoadFails)]
-    public void The_failure_panels_next_level_records_the_progress_and_plays_on_only_for_a_watched_video(Outcome outcome)
+    public void The_failure_panels_next_level_opens_the_next_level_only_for_a_watched_video_and_records_no_time(Outcome outcome)
     {
         Game(outcome).OpenBoard();
         foreach (var k in new[] { 0, 1, 2 }) _game.Enter(k, k, BoardGame.WrongFor(k, k));
@@ -86,18 +86,40 @@ public sealed class RewardedVideoTests : IDisposable
 
         _game.Tap(FailurePanel + "/btn_Next");
         Play(outcome);
+        _game.Game.Step(PlacementGame.BoardWiringFrames);
 
         var watched = outcome == Outcome.Watched;
         Assert.Equal(!watched, _game.Shows(FailurePanel));
         Assert.Equal(watched, _game.Menu.Logged("设置关卡诗句111"));
         if (!watched) Assert.False(FailurePanelNextWorks());
+        Assert.Equal(watched ? "经典：第2关" : "经典：第1关", LevelLabel);
+        var saved = SavedFiles.ReadProgress();
+        Assert.Equal(watched ? 2 : 1, saved.nowLevel);
+        Assert.Empty(saved.levelData!);
+    }
+
+    [Fact]
+    public void Closing_the_message_of_a_video_that_failed_to_load_runs_the_clock_again()
+    {
+        Game(Outcome.LoadFails).OpenBoard();
+        _game.Game.StepSeconds(1.05f);
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Game.StepSeconds(0.5f);
+        var clock = _game.Text(PlacementGame.Board + "timebg/labShowTime");
+        _game.Game.StepSeconds(2f);
+        Assert.Equal(clock, _game.Text(PlacementGame.Board + "timebg/labShowTime"));
+
+        _game.Tap(PlacementGame.Board + "TipsBg/btn_ok");
+        _game.Game.StepSeconds(2.05f);
+
+        Assert.NotEqual(clock, _game.Text(PlacementGame.Board + "timebg/labShowTime"));
     }
 
     [Theory]
     [InlineData(Outcome.Watched, "GameScene", 2)]
     [InlineData(Outcome.ClosedEarly, "SelectLevel", 1)]
     [InlineData(Outcome.LoadFails, "SelectLevel", 1)]
-    public void The_video_unlock_tile_opens_and_records_its_level_only_for_a_watched_video(Outcome outcome, string scene, int frontier)
+    public void The_video_unlock_tile_opens_its_level_only_for_a_watched_video_and_records_no_time(Outcome outcome, string scene, int frontier)
     {
         Game(outcome);
 
@@ -106,6 +128,7 @@ public sealed class RewardedVideoTests : IDisposable
 
         Assert.Equal(scene, _game.Scene);
         Assert.Equal(frontier, SavedFiles.ReadProgress().nowLevel);
+        Assert.Empty(SavedFiles.ReadProgress().levelData!);
         Assert.False(Model._LookAdJoin);
         if (outcome == Outcome.LoadFails) Assert.Equal([ListFailure], _game.Menu.Messages("SelectLevel"));
     }

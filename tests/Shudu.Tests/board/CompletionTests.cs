@@ -23,7 +23,9 @@ public class CompletionTests
         Assert.Equal(2, progress.GetProperty("nowLevel").GetInt32());
         var finished = Assert.Single(progress.GetProperty("levelData").EnumerateArray());
         Assert.Equal(1, finished.GetProperty("levelID").GetInt32());
-        Assert.True(finished.GetProperty("time").GetInt32() >= 2, "the time includes the two-second delay");
+        var time = finished.GetProperty("time").GetInt32();
+        Assert.Equal(TimerMgr.instance.intForTime(time), board.Text(BoardGame.Board + "endPre/shijian/lab"));
+        Assert.Equal(board.Text(BoardGame.Board + "endPre/shijian/lab"), board.Text(BoardGame.Board + "timebg/labShowTime"));
     }
 
     [Fact]
@@ -46,18 +48,23 @@ public class CompletionTests
     }
 
     [Fact]
-    public void Leaving_the_board_within_the_delay_stops_its_timers()
+    public void Leaving_the_board_within_the_delay_keeps_the_win_and_stops_its_timers()
     {
         using var board = new BoardGame(gameMoude: 1, level: 1);
         board.SolveAllBut(0);
+        var clock = board.Text(BoardGame.Board + "timebg/labShowTime");
 
         board.Tap(BoardGame.Board + "leveltextbg/btn_back");
         var left = board.Game.LogLines.Lines.Count;
         board.StepSeconds(4f);
 
         Assert.Null(board.Find("GameScene"));
-        Assert.Equal(1, BoardGame.Model._level);
-        Assert.False(board.Progress().TryGetProperty("levelData", out var finished) && finished.GetArrayLength() > 0);
+        Assert.Equal(2, BoardGame.Model._level);
+        var progress = board.Progress();
+        Assert.Equal(2, progress.GetProperty("nowLevel").GetInt32());
+        var finished = Assert.Single(progress.GetProperty("levelData").EnumerateArray());
+        Assert.Equal(1, finished.GetProperty("levelID").GetInt32());
+        Assert.Equal(clock, TimerMgr.instance.intForTime(finished.GetProperty("time").GetInt32()));
         Assert.DoesNotContain(board.Game.LogLines.Lines.Skip(left), line => line.Text.Contains("定时器回调"));
         Assert.Single(TimerMgr.instance.TimerLoopCallback);
     }

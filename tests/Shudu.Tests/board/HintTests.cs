@@ -26,6 +26,19 @@ public class HintTests
     }
 
     [Fact]
+    public void The_notice_covers_no_cell_of_the_board()
+    {
+        using var board = new BoardGame();
+        board.Tap(BoardGame.CellPath(1, 1));
+        board.Hint();
+
+        var notice = board.Find(Notice)!.CanvasRect;
+        var grid = board.Find(BoardGame.Board + "GameBg")!.CanvasRect;
+        Assert.Equal(0, notice.Intersect(grid).Width * notice.Intersect(grid).Height);
+        Assert.True(board.Find(BoardGame.Board + "btn_Tips")!.CanvasRect.Bottom <= notice.Y, "the notice lies under the buttons");
+    }
+
+    [Fact]
     public void A_pause_panel_opened_while_the_notice_shows_stays_when_the_notice_goes()
     {
         using var board = new BoardGame();

@@ -51,7 +51,9 @@ public sealed class LeavingTests : IDisposable
         Assert.Null(_game.Game.Find("GameScene"));
         Assert.DoesNotContain(_game.Game.LogLines.Lines.Skip(left), line => line.Text.Contains("定时器回调"));
         Assert.True(TimerMgr.instance.TimerLoopCallback.Length <= timersOnTheList, "a board timer is still subscribed");
-        Assert.Equal(1, GameData.instance._level);
-        Assert.Empty(SavedFiles.ReadProgress().levelData ?? []);
+        // A full grid is a win at once, kept whenever the player leaves; anything earlier records nothing.
+        var won = moment == Moment.WithinTheCompletionDelay;
+        Assert.Equal(won ? 2 : 1, GameData.instance._level);
+        Assert.Equal(won ? [1] : [], (SavedFiles.ReadProgress().levelData ?? []).Select(e => e.levelID));
     }
 }

@@ -26,6 +26,22 @@ public class PauseTests
     }
 
     [Fact]
+    public void Pause_and_continue_within_the_second_after_the_last_heart_leave_the_clock_stopped_behind_the_revive_offer()
+    {
+        using var board = new BoardGame();
+        board.StepSeconds(1.05f);
+        board.LoseAllHearts();
+        var clock = board.Text(Clock);
+
+        board.Tap(BoardGame.Board + "timebg/btn_pause");
+        board.Tap(Panel + "/btn_contunue");
+        board.StepSeconds(3f);
+
+        Assert.True(board.Shows(BoardGame.Board + "LookAD"));
+        Assert.Equal(clock, board.Text(Clock));
+    }
+
+    [Fact]
     public void Restart_builds_a_new_board_for_the_same_level()
     {
         using var board = new BoardGame(level: 2);

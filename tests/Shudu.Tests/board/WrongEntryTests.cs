@@ -96,4 +96,32 @@ public class WrongEntryTests
         Assert.Equal("", board.CellLabel(1, 1).Text);
         Assert.Equal(80, GameData.instance._baseData!.score);
     }
+
+    [Fact]
+    public void A_wrong_digit_corrected_in_place_is_no_longer_erased_by_delete()
+    {
+        using var board = new BoardGame();
+        board.Enter(0, 0, BoardGame.WrongFor(0, 0));
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+
+        board.Tap(BoardGame.Board + "btn_delete");
+
+        Assert.Equal(BoardGame.Solution(0, 0).ToString(), board.CellLabel(0, 0).Text);
+        Assert.Equal(BoardGame.Solution(0, 0), GameData.instance.nowSudoku![0, 0]);
+        Assert.Equal("", board.CellLabel(1, 1).Text);
+    }
+
+    [Fact]
+    public void The_score_label_shows_each_entrys_charge_at_once()
+    {
+        using var board = new BoardGame();
+        const string score = BoardGame.Board + "scoreBg/score";
+
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+        Assert.Equal("90", board.Text(score));
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+        Assert.Equal("80", board.Text(score));
+        Assert.Equal(80, GameData.instance._baseData!.score);
+    }
 }

@@ -50,22 +50,23 @@ public sealed class ProgressionTests
     }
 
     [Theory]
-    [InlineData(9, 50, 60)]
-    [InlineData(10, 50, 50)]
-    [InlineData(10, 70, 60)]
-    public void Replaying_an_earlier_level_applies_the_best_time_at_the_frontiers_entry(int entries, int time, int ninthTime)
+    [InlineData(3, 50, 50)]
+    [InlineData(3, 70, 60)]
+    [InlineData(8, 70, 60)]
+    [InlineData(11, 70, 70)]
+    public void Replaying_a_level_keeps_the_best_time_in_that_levels_own_entry(int level, int time, int levelTime)
     {
-        var finished = Enumerable.Range(1, entries).Select(n => new LevelData { time = 60, levelID = n }).ToList();
-        WriteProgress(new BasePlayerData { nowLevel = 9, levelData = finished });
+        var finished = Enumerable.Range(1, 10).Select(n => new LevelData { time = 60, levelID = n }).ToList();
+        WriteProgress(new BasePlayerData { nowLevel = 12, levelData = finished });
         Model.GetGameData();
-        (Model._level, Model.costTime) = (4, time);
+        (Model._level, Model.costTime) = (level + 1, time);
 
         Model.setNextLevel();
 
         var saved = ReadProgress();
-        Assert.Equal((9, 9), (Model._baseData!.nowLevel, saved.nowLevel));
-        Assert.Equal(ninthTime, saved.levelData![8].time);
-        Assert.All(saved.levelData.Where(e => e.levelID != 9), e => Assert.Equal(60, e.time));
+        Assert.Equal((12, 12), (Model._baseData!.nowLevel, saved.nowLevel));
+        Assert.Equal(levelTime, saved.levelData!.Single(e => e.levelID == level).time);
+        Assert.All(saved.levelData!.Where(e => e.levelID != level), e => Assert.Equal(60, e.time));
     }
 
     [Theory]
@@ -86,20 +87,24 @@ public sealed class ProgressionTests
         Assert.Equal(second, lines[at + 1]);
     }
 
-    [Fact]
-    public void A_reward_after_a_failure_records_the_level_below_and_reloads_the_same_level()
+    [Theory]
+    [InlineData(6, 6, 9, 7, 7)]
+    [InlineData(3, 9, 9, 4, 9)]
+    [InlineData(6, 6, 6, 6, 6)]
+    public void A_reward_after_a_failure_opens_the_next_level_and_records_no_time(int failed, int frontier, int levels, int level, int savedFrontier)
     {
         _game.AddResource("scenes/GameScene", "");
-        WriteProgress(new BasePlayerData { nowLevel = 6 });
+        _game.AddResource(Catalogues.Classic, Catalogues.Numbered(levels));
+        WriteProgress(new BasePlayerData { nowLevel = frontier });
         Model.GetGameData();
-        (Model._level, Model.costTime) = (6, 41);
+        (Model.gameMoude, Model._level, Model.costTime) = (1, failed, 41);
 
         Model.LookADToReward();
 
         var saved = ReadProgress();
-        Assert.Equal(6, saved.nowLevel);
-        Assert.Equal([(41, 5)], Pairs(saved.levelData));
-        Assert.Equal(6, Model._level);
+        Assert.Equal(savedFrontier, saved.nowLevel);
+        Assert.Empty(saved.levelData!);
+        Assert.Equal(level, Model._level);
         Assert.Equal("GameScene", _game.Host.Scenes.PendingSceneName);
         Assert.True(_game.Logged(LogLevel.Info, "设置关卡诗句111  "));
     }

@@ -28,9 +28,10 @@ public sealed class RecordingTests
     [Theory]
     [InlineData(1, 50, new[] { 50, 60 })]
     [InlineData(1, 90, new[] { 75, 60 })]
-    [InlineData(0, 50, new[] { 50, 60 })]
-    [InlineData(2, 40, new[] { 75, 60, 40 })]
-    public void Recording_a_level_again_keeps_the_best_time_or_appends_past_the_end(int levelID, int time, int[] times)
+    [InlineData(2, 40, new[] { 75, 40 })]
+    [InlineData(2, 70, new[] { 75, 60 })]
+    [InlineData(3, 40, new[] { 75, 60, 40 })]
+    public void Recording_a_level_again_keeps_its_one_entry_at_the_best_time_and_a_new_level_gets_its_own(int levelID, int time, int[] times)
     {
         WriteProgress(new BasePlayerData { levelData = Entries((75, 1), (60, 2)) });
 
@@ -40,6 +41,34 @@ public sealed class RecordingTests
         Assert.Equal(times, saved.levelData!.Select(e => e.time));
         Assert.Equal(levelID + 1, saved.nowLevel);
         Assert.Equal("", saved.headIcon);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void There_is_no_entry_for_a_level_number_below_1(int levelID)
+    {
+        WriteProgress(new BasePlayerData { nowLevel = 3, levelData = Entries((75, 1), (60, 2)) });
+
+        Config.addLevelData(levelID, 10, 1);
+        Config.changeLevelData(levelID, 10, 1);
+
+        Assert.Equal([(75, 1), (60, 2)], Pairs(ReadProgress().levelData));
+        Assert.Equal(3, ReadProgress().nowLevel);
+    }
+
+    [Fact]
+    public void A_file_holding_several_entries_for_a_level_reads_as_the_best_of_them_and_is_written_back_with_one()
+    {
+        WriteProgress(new BasePlayerData { nowLevel = 4, levelData = Entries((75, 1), (60, 2), (50, 1), (0, 2), (90, 1)) });
+
+        Assert.Equal([(50, 1), (60, 2)], Pairs(ReadProgress().levelData));
+        Config.changeLevelData(3, 30, 1);
+
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Config.jsonPath).TrimStart('\uFEFF'));
+        var written = file.RootElement.GetProperty("levelData").EnumerateArray()
+            .Select(e => (e.GetProperty("time").GetInt32(), e.GetProperty("levelID").GetInt32()));
+        Assert.Equal([(50, 1), (60, 2), (30, 3)], written);
     }
 
     [Fact]
@@ -52,46 +81,32 @@ public sealed class RecordingTests
         Assert.Equal(500, ReadProgress().levelData![0].time);
     }
 
-    [Fact]
-    public void Appending_for_the_level_finished_last_adds_a_second_entry_and_keeps_the_first()
-    {
-        WriteProgress(new BasePlayerData { levelData = Entries((75, 1), (60, 2)) });
-
-        Config.addLevelData(2, 40, 1);
-
-        Assert.Equal([(75, 1), (60, 2), (40, 2)], Pairs(ReadProgress().levelData));
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void Other_modes_use_their_own_frontier_and_list_and_leave_the_rest_as_the_file_had_it(int mode)
+    public void Other_modes_use_their_own_list_never_lower_a_frontier_and_leave_the_rest_as_the_file_had_it(int mode)
     {
         WriteProgress(new BasePlayerData { nowLevel = 7, speNowLevel = 7, hardNowLevel = 7, levelData = Entries((30, 1)) });
 
         Config.addLevelData(3, 44, mode);
 
         var saved = ReadProgress();
-        Assert.Equal(4, GameMode.All[mode].Frontier(saved));
+        Assert.Equal(7, GameMode.All[mode].Frontier(saved));
         Assert.Equal([(44, 3)], Pairs(GameMode.All[mode].Finished(saved)));
         Assert.Equal(7, saved.nowLevel);
         Assert.Equal([(30, 1)], Pairs(saved.levelData));
         Assert.Equal(7, GameMode.All[2 - mode].Frontier(saved));
     }
 
-    [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(0)]
-    [InlineData(-1)]
-    public void Changing_a_level_outside_the_list_rewrites_the_file_unchanged(int levelID)
+    [Fact]
+    public void Changing_a_level_without_an_entry_adds_its_entry_and_leaves_the_frontier()
     {
-        WriteProgress(new BasePlayerData { score = 40, nowLevel = 3, levelData = Entries((75, 1), (60, 2)) });
-        var before = JsonRecords.Write(ReadProgress());
+        WriteProgress(new BasePlayerData { score = 40, nowLevel = 5, levelData = Entries((75, 1), (60, 2)) });
 
-        Config.changeLevelData(levelID, 10, 1);
+        Config.changeLevelData(4, 10, 1);
 
-        Assert.Equal(before, JsonRecords.Write(ReadProgress()));
+        Assert.Equal([(75, 1), (60, 2), (10, 4)], Pairs(ReadProgress().levelData));
+        Assert.Equal((40, 5), (ReadProgress().score, ReadProgress().nowLevel));
         Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(Config.jsonPath)[..3]);
     }
 
