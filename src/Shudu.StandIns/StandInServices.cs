@@ -19,9 +19,10 @@ public sealed class StandInServices : IDisposable
     public StandInServices(bool providesSdks, LaunchSettings settings, Log log)
     {
         Clock = new StandInClock(e => log.Error("stand-in service failed", e));
-        _adThread = new SdkThread("ads-sdk", e => log.Error("ad SDK thread: a listener failed", e));
-        _storeThread = new SdkThread("store-sdk", e => log.Error("store SDK thread: a callback failed", e));
-        _uiThread = new SdkThread("android-ui", e => log.Error("activity UI thread: a task failed", e));
+        Work = new ServiceWork(TimeSpan.FromSeconds(10), message => log.Error(message));
+        _adThread = new SdkThread("ads-sdk", Work, e => log.Error("ad SDK thread: a listener failed", e));
+        _storeThread = new SdkThread("store-sdk", Work, e => log.Error("store SDK thread: a callback failed", e));
+        _uiThread = new SdkThread("android-ui", Work, e => log.Error("activity UI thread: a task failed", e));
         Activity = new StandInActivity(_uiThread, log);
         var adSettings = new AdStandInSettings(settings);
         Ads = new StandInAdSdk(adSettings, new EventDelivery(Clock, _adThread, adSettings.MainThreadEvents), _adThread, Stage, log);
@@ -61,6 +62,9 @@ public sealed class StandInServices : IDisposable
     public PlaceholderStage Stage { get; } = new();
 
     public StandInClock Clock { get; }
+
+    /// <summary>What the stand-ins' threads have still to do.</summary>
+    public ServiceWork Work { get; }
 
     /// <summary>Moves the stand-ins on by one frame of game time; the frame loop calls it on the main thread.</summary>
     public void Advance(double seconds)

@@ -64,6 +64,8 @@ public sealed class ScriptRunner
 
     void Run(ScriptCommand command)
     {
+        // Each step is logged with the frame it ran before, so two runs of a script can be compared step by step.
+        _host.Log.Info($"script {_scriptName}:{command.Line} before frame {_host.Time.FrameCount} in {_host.Scenes.ActiveSceneName}: {command.Source}");
         switch (command)
         {
             case TapCommand tap:

@@ -1,0 +1,114 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+
+namespace Shudu.Desktop.Tests.Executable;
+
+/// <summary>
+/// A script gives the same run every time headless, frame for frame, and the same screens in a
+/// window: the stand-ins' threads answer within the frame their work falls due in.
+/// </summary>
+public class RepeatableRunTests
+{
+    static string Tour => Path.Combine(RepositoryPaths.Root, "docs", "screenshots", "tour.txt");
+
+    /// <summary>The settings the tour's own command line gives (the <c>--set</c> flags in its header).</summary>
+    static IEnumerable<string> TourSettings() =>
+        File.ReadLines(Tour).TakeWhile(l => l.StartsWith('#')).SelectMany(l => Regex.Matches(l, @"--set (\S+)").Select(m => m.Groups[1].Value));
+
+    static readonly string[] SavedFiles = ["localData.json", "Volume.json"];
+
+    [Fact]
+    public void The_screen_tour_runs_headless_with_the_same_steps_and_saved_files_every_time()
+    {
+        const int runs = 20;
+        var outcomes = new ConcurrentDictionary<int, (GameRun Run, IReadOnlyList<ScriptSteps.Step> Steps, string[] Saved)>();
+        var root = Directory.CreateTempSubdirectory("shudu-repeat-").FullName;
+        try
+        {
+            Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 6) }, i =>
+            {
+                // The tour saves its pictures below the working directory, here one of the run's own.
+                var folder = Directory.CreateDirectory(Path.Combine(root, i.ToString())).FullName;
+                Directory.CreateDirectory(Path.Combine(folder, "docs", "screenshots"));
+                var data = Path.Combine(folder, "data");
+                var arguments = new List<string> { "--headless", "--data-dir", data, "--script", Tour };
+                foreach (var setting in TourSettings()) arguments.AddRange(["--set", setting]);
+                var run = GameRun.Start(arguments, workingDirectory: folder);
+                outcomes[i] = (run, ScriptSteps.FromLog(Path.Combine(data, "shudu.log")),
+                    SavedFiles.Select(f => File.ReadAllText(Path.Combine(data, f))).ToArray());
+            });
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+
+        var first = outcomes[0];
+        Assert.True(first.Run.ExitCode == 0, first.Run.ToString());
+        Assert.Equal(File.ReadLines(Tour).Count(IsCommand), first.Steps.Count);
+        for (var i = 1; i < runs; i++)
+        {
+            var other = outcomes[i];
+            Assert.True(other.Run.ExitCode == 0, $"run {i + 1}: {other.Run}");
+            Assert.Equal(first.Steps, other.Steps);
+            Assert.Equal(first.Saved, other.Saved);
+        }
+    }
+
+    [SkippableFact]
+    public void A_script_meets_the_same_screens_in_a_window_as_headless()
+    {
+        var display = TestDisplay.Require();
+        var root = Directory.CreateTempSubdirectory("shudu-both-").FullName;
+        try
+        {
+            var script = Path.Combine(root, "script.txt");
+            File.WriteAllText(script, BothWaysScript);
+            IReadOnlyList<ScriptSteps.Step> StepsOf(bool headless)
+            {
+                var data = Path.Combine(root, headless ? "headless" : "window");
+                var arguments = new List<string> { "--data-dir", data, "--script", script, "--set", "ads.videoLength=1", "--set", "ads.loadLatency=0.2" };
+                if (headless) arguments.Add("--headless");
+                var run = GameRun.Start(arguments, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, root);
+                Assert.True(run.ExitCode == 0, (headless ? "headless: " : "window: ") + run);
+                return ScriptSteps.FromLog(Path.Combine(data, "shudu.log"));
+            }
+
+            var headless = StepsOf(headless: true);
+            var window = StepsOf(headless: false);
+
+            Assert.Equal(headless.Select(s => (s.Line, s.Scene)), window.Select(s => (s.Line, s.Scene)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>A first launch to a level, a hint paid for with a video, and the way back to the list.</summary>
+    const string BothWaysScript = """
+        wait 1.3
+        expect-scene StartGame
+        tap StartGame/FirstAgreement/btn_Agree
+        tap StartGame/controls/btn_StartGame
+        wait 1
+        expect-scene SelectLevel
+        frames 12
+        tap SelectLevel/ViewLevel/Viewport/Content/levelItem
+        frames 12
+        expect-scene GameScene
+        tap GameScene/btn_Tips
+        wait 0.5
+        expect-active StandInServices/VideoPlaceholder true
+        wait 1
+        tap StandInServices/VideoPlaceholder/关闭
+        frames 3
+        expect-scene GameScene
+        tap GameScene/leveltextbg/btn_back
+        frames 12
+        expect-scene SelectLevel
+        quit
+        """;
+
+    static bool IsCommand(string line) => line.Trim().Length > 0 && !line.TrimStart().StartsWith('#');
+}
