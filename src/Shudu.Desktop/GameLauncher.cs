@@ -19,7 +19,11 @@ namespace Shudu.Desktop;
 /// <summary>Starts the game as the command line asks, runs it until it ends, and says how it went.</summary>
 static class GameLauncher
 {
-    const string WindowTitle = "数独";
+    const string WindowTitle = "数独 Shudu";
+    const string WindowIcon = "Icons/shudu";
+
+    /// <summary>The fewest screen pixels any text of the game may shrink to in the smallest window.</summary>
+    const float SmallestReadableText = 12;
     const int ExitScriptFailed = 1;
     public const int ExitCannotStart = 2;
 
@@ -53,7 +57,7 @@ static class GameLauncher
         using var log = Log.ToConsoleAndFile(data, options.Verbose);
         if (unlockedBecause is not null) log.Warning($"The data directory {data.Path} is used without a lock ({unlockedBecause}).");
         foreach (var stale in FileStore.RemoveStaleTemporaries(data.Path)) log.Info($"Removed {stale}, left by a write that never finished.");
-        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(log);
+        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(resources, log);
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
         var scripted = script is null ? null : new ScriptedInput(backend);
@@ -197,11 +201,19 @@ static class GameLauncher
         }
     }
 
-    static RaylibWindowBackend OpenWindow(Log log)
+    /// <summary>
+    /// The window in the theme's paper colour beside the canvas, never so small that the theme's
+    /// smallest type size falls under <see cref="SmallestReadableText"/> screen pixels.
+    /// </summary>
+    static RaylibWindowBackend OpenWindow(ResourceStore resources, Log log)
     {
+        var theme = resources.Theme;
+        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { IconFile = resources.FindFile(WindowIcon) };
+        if (theme.TypeSizes.Count > 0) options = options with { MinimumScale = SmallestReadableText / theme.TypeSizes.Min() };
+        if (theme.Has("paper")) options = options with { BarColour = theme.Colour("paper") };
         try
         {
-            return new RaylibWindowBackend(new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size), log);
+            return new RaylibWindowBackend(options, log);
         }
         catch (WindowOpenException e)
         {

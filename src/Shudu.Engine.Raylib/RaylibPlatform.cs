@@ -7,11 +7,17 @@ namespace Shudu.Engine.Raylib;
 /// <summary>The desktop's facts and services as the game sees them.</summary>
 sealed class RaylibPlatform : IPlatformServices
 {
+    readonly Vector2 _canvas;
+    readonly float _minimumScale;
     Vector2 _requested;
 
-    public RaylibPlatform(Vector2 openedFor)
+    /// <param name="canvas">The canvas the window opened for, and the first shape it shows.</param>
+    /// <param name="minimumScale">The fewest window pixels per canvas unit a resize may leave.</param>
+    public RaylibPlatform(Vector2 canvas, float minimumScale)
     {
-        _requested = openedFor;
+        _canvas = canvas;
+        _requested = canvas;
+        _minimumScale = minimumScale;
     }
 
     public Vector2 ScreenSize
@@ -35,7 +41,9 @@ sealed class RaylibPlatform : IPlatformServices
         if (fullScreen != Rl.IsWindowFullscreen()) Rl.ToggleFullscreen();
         if (requested == _requested || fullScreen) return;
         _requested = requested;
-        var (w, h) = WindowSizing.Fit(requested, ScreenSize);
+        // The canvas letterboxed into a window of this shape must keep its minimum scale.
+        var canvasShare = MathF.Min(requested.X / _canvas.X, requested.Y / _canvas.Y);
+        var (w, h) = WindowSizing.Fit(requested, ScreenSize, _minimumScale / canvasShare);
         Rl.SetWindowSize(w, h);
     }
 

@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
     Letterbox _transform;
+    float _density = 1;
     long _frame;
 
     public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
@@ -33,7 +34,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Places the canvas in the window as it now is; every frame, drawn or not, so the pointer maps right.</summary>
-    internal void Fit(Vector2 windowSize) => _transform = Letterbox.Fit(CanvasSize, windowSize);
+    internal void Fit(Vector2 windowSize)
+    {
+        _density = MathF.Max(1, Rl.GetWindowScaleDPI().X);
+        _transform = Letterbox.Fit(CanvasSize, windowSize);
+    }
 
     internal void BeginFrame()
     {
@@ -150,9 +155,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var raylibFont = (RaylibFont)font;
         var pixelSize = size * _transform.Scale;
         if (pixelSize < 1) return;
-        var atlas = raylibFont.AtlasFor(pixelSize, text, _frame);
+        // Glyphs are baked for the framebuffer's pixels, which a scaled display has more of than
+        // the window has units; raylib then maps window units onto them.
+        var atlas = raylibFont.AtlasFor(pixelSize * _density, text, _frame);
         var shrink = pixelSize / atlas.PixelSize;
-        var exact = shrink > 0.999f;
+        var exact = shrink * _density > 0.999f;
         var tint = colour.ToRaylib();
         var padding = atlas.GlyphPadding;
         _shapesAtlas = atlas;
@@ -162,7 +169,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (atlas.TryGetGlyph(rune.Value, out var glyph, out var glyphRect) && glyphRect.Width > 0)
             {
                 var origin = _transform.ToPixels(pen);
-                if (exact) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+                if (exact) origin = new Vector2(MathF.Round(origin.X * _density), MathF.Round(origin.Y * _density)) / _density;
                 var from = new Rectangle(glyphRect.X - padding, glyphRect.Y - padding, glyphRect.Width + 2 * padding, glyphRect.Height + 2 * padding);
                 var to = new Rectangle(
                     origin.X + (glyph.OffsetX - padding) * shrink,

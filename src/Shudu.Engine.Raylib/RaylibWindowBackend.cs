@@ -17,7 +17,6 @@ public sealed class RaylibWindowBackend : IBackend
     /// <summary>The longest frame the game is told about, so a stall (a window drag) does not jump the clocks.</summary>
     const float MaxFrameSeconds = 0.25f;
 
-    static readonly Color BarColour = new(30, 28, 26, 255);
 
     readonly RaylibRenderer _renderer;
     readonly RaylibAudioDevice _audio;
@@ -38,10 +37,13 @@ public sealed class RaylibWindowBackend : IBackend
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
+    Color BarColour { get; }
+
     /// <summary>Opens the window; throws <see cref="WindowOpenException"/> when there is no display or no OpenGL.</summary>
     public RaylibWindowBackend(RaylibWindowOptions options, Log log)
     {
         OpenWindow(options);
+        BarColour = options.BarColour.ToRaylib();
         try
         {
             _renderer = new RaylibRenderer(log.Error) { CanvasSize = options.CanvasSize };
@@ -54,7 +56,7 @@ public sealed class RaylibWindowBackend : IBackend
         Input = new RaylibInput(_renderer);
         _audio = new RaylibAudioDevice();
         _assets = new RaylibAssetLoader(_audio.Available);
-        _platform = new RaylibPlatform(options.CanvasSize);
+        _platform = new RaylibPlatform(options.CanvasSize, options.MinimumScale);
         _wait = new FrameWait(_audio.FeedStreams);
         _framePeriod = options.TargetFps > 0 ? 1.0 / options.TargetFps : 0;
     }
@@ -107,8 +109,10 @@ public sealed class RaylibWindowBackend : IBackend
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             var vsync = options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0;
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow);
-            var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen);
+            // High-DPI: on a scaled display the framebuffer has more pixels than the window has
+            // units, and text is baked for the framebuffer's pixels so it stays sharp.
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
+            var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen, options.MinimumScale);
             Rl.InitWindow(width, height, options.Title);
         }
         catch (DllNotFoundException e)
@@ -117,24 +121,34 @@ public sealed class RaylibWindowBackend : IBackend
         }
         if (!Rl.IsWindowReady())
             throw new WindowOpenException("Could not open a window: the display offers no OpenGL 3.3 (install libgl1-mesa-dri).");
-        if (options.WindowSize is null) FitToScreen(options.CanvasSize);
-        Rl.SetWindowMinSize(180, 180);
+        if (options.WindowSize is null) FitToScreen(options.CanvasSize, options.MinimumScale);
+        var (minWidth, minHeight) = WindowSizing.Minimum(options.CanvasSize, options.MinimumScale);
+        Rl.SetWindowMinSize(Math.Max(180, minWidth), Math.Max(180, minHeight));
+        if (options.IconFile is not null) SetIcon(options.IconFile);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.TargetFps);
     }
 
-    static void FitToScreen(Vector2 canvasSize)
+    static void SetIcon(string file)
+    {
+        var icon = Rl.LoadImage(file);
+        if (icon.Width == 0) return;
+        Rl.SetWindowIcon(icon);
+        Rl.UnloadImage(icon);
+    }
+
+    static void FitToScreen(Vector2 canvasSize, float minimumScale)
     {
         var monitor = Rl.GetCurrentMonitor();
         var screen = new Vector2(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
-        var (width, height) = WindowSizing.Fit(canvasSize, screen);
+        var (width, height) = WindowSizing.Fit(canvasSize, screen, minimumScale);
         Rl.SetWindowSize(width, height);
         if (screen.X > 0 && screen.Y > 0)
         {
             var origin = Rl.GetMonitorPosition(monitor);
-            Rl.SetWindowPosition((int)(origin.X + (screen.X - width) / 2), (int)(origin.Y + (screen.Y - height) / 2));
+            Rl.SetWindowPosition((int)(origin.X + Math.Max(0, (screen.X - width) / 2)), (int)(origin.Y + Math.Max(0, (screen.Y - height) / 2)));
         }
     }
 

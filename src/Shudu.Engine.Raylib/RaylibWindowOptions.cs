@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shudu.Engine;
 
 namespace Shudu.Engine.Raylib;
 
@@ -7,6 +8,18 @@ public sealed record RaylibWindowOptions(string Title, Vector2 CanvasSize)
 {
     /// <summary>An exact window size in pixels; null fits the window to the screen.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>
+    /// The fewest window pixels per canvas unit the window may open or be resized to, so that the
+    /// smallest text stays readable; 0 leaves only a token minimum.
+    /// </summary>
+    public float MinimumScale { get; init; }
+
+    /// <summary>The colour of the bars beside the canvas where the window's shape differs from it.</summary>
+    public Rgba BarColour { get; init; } = new(30, 28, 26);
+
+    /// <summary>A PNG file for the window's icon; none keeps the desktop's default.</summary>
+    public string? IconFile { get; init; }
 
     /// <summary>Frames per second the loop is held to; 0 runs frames back to back (for measuring).</summary>
     public int TargetFps { get; init; } = 60;

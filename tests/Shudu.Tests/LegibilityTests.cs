@@ -156,7 +156,7 @@ public sealed partial class LegibilityTests : IDisposable
         return pixel.Multiply(image.Color);
     }
 
-    HashSet<float> TypeScale() => Theme.Names.Where(name => name.StartsWith("type", StringComparison.Ordinal)).Select(Theme.Number).ToHashSet();
+    HashSet<float> TypeScale() => Theme.TypeSizes.ToHashSet();
 
     // ---- colour arithmetic ----------------------------------------------------------------------
 

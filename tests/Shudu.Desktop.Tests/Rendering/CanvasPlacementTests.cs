@@ -20,6 +20,16 @@ public class CanvasPlacementTests
     }
 
     [Theory]
+    [InlineData(800, 600, 240, 547)]     // 90% of a small screen would shrink text below the minimum
+    [InlineData(1280, 1024, 405, 922)]   // room enough: the minimum changes nothing
+    public void The_window_never_opens_below_its_minimum_scale(int screenW, int screenH, int width, int height)
+    {
+        const float minimumScale = 1 / 3f;
+        Assert.Equal((width, height), WindowSizing.Fit(Canvas, new Vector2(screenW, screenH), minimumScale));
+        Assert.Equal((240, 547), WindowSizing.Minimum(Canvas, minimumScale));
+    }
+
+    [Theory]
     [InlineData(405, 922, 0, 0)]      // the canvas's own shape: no bars
     [InlineData(1000, 922, 297, 0)]   // wider: bars left and right
     [InlineData(405, 1500, 0, 289)]   // taller: bars above and below

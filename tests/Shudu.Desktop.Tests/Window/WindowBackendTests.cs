@@ -15,11 +15,11 @@ public class WindowBackendTests : IDisposable
     static readonly Vector2 Canvas = new(720, 1640);
     readonly string _folder = Path.Combine(Path.GetTempPath(), "shudu-window-" + Guid.NewGuid().ToString("N"));
 
-    static RaylibWindowBackend Open()
+    static RaylibWindowBackend Open(RaylibWindowOptions? options = null)
     {
         // The X library reads the process's own environment, which .NET's setter leaves alone.
         setenv("DISPLAY", TestDisplay.Require(), 1);
-        return new RaylibWindowBackend(new RaylibWindowOptions("test", Canvas), new Log());
+        return new RaylibWindowBackend(options ?? new RaylibWindowOptions("test", Canvas), new Log());
     }
 
     [DllImport("libc")]
@@ -76,6 +76,30 @@ public class WindowBackendTests : IDisposable
         Assert.Equal(target.X, input.PointerPosition.X, 3f);
         Assert.Equal(target.Y, input.PointerPosition.Y, 3f);
         Assert.True(input.PointerInside);
+    }
+
+    [SkippableFact]
+    public void The_bars_beside_the_canvas_take_the_bar_colour()
+    {
+        var paper = new Rgba(0xF5, 0xF1, 0xE8);
+        using var window = Open(new RaylibWindowOptions("test", Canvas) { BarColour = paper });
+        window.Platform.SetResolution(1000, 1000, fullScreen: false);
+        for (var i = 0; i < 3; i++) Frame(window);
+        var area = ((RaylibRenderer)window.Renderer).Transform.CanvasPixels;
+        Frame(window);
+
+        var screen = Rl.LoadImageFromScreen();
+        try
+        {
+            var bar = Rl.GetImageColor(screen, area.X / 2, screen.Height / 2);
+            var canvas = Rl.GetImageColor(screen, area.X + area.Width / 2, screen.Height / 2);
+            Assert.Equal(paper, new Rgba(bar.R, bar.G, bar.B));
+            Assert.Equal(Rgba.White, new Rgba(canvas.R, canvas.G, canvas.B));
+        }
+        finally
+        {
+            Rl.UnloadImage(screen);
+        }
     }
 
     [SkippableFact]

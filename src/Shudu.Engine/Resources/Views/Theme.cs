@@ -43,6 +43,10 @@ public sealed class Theme
         return theme;
     }
 
+    /// <summary>The type scale: the distinct sizes, in canvas pixels, of the values named "type…" (typeBody, typeTitle).</summary>
+    public IReadOnlyList<float> TypeSizes =>
+        _values.Keys.Where(name => name.StartsWith("type", StringComparison.Ordinal)).Select(Number).Distinct().Order().ToList();
+
     /// <summary>Whether the theme defines the name.</summary>
     public bool Has(string name) => _values.ContainsKey(name);
 
