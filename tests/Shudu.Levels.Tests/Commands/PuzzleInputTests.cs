@@ -67,9 +67,12 @@ public class PuzzleInputTests
     [InlineData("generate --mode hard --count 3 --seed 1 extra", "unexpected argument 'extra'")]
     [InlineData("shuffle", "unknown command 'shuffle'")]
     [InlineData("check", "check needs at least one catalogue file")]
+    [InlineData("grade --stats", "unknown option --stats")]
+    [InlineData("generate --seed 1 --count 3 --mode", "--mode")]
+    [InlineData("", "no command given")]
     public void A_command_line_it_cannot_use_exits_2_with_the_reason(string args, string reason)
     {
-        var run = ToolRun.Of("", args.Split(' '));
+        var run = ToolRun.Of("", args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Errors);

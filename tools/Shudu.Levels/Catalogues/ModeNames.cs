@@ -1,4 +1,3 @@
-using Shudu.Levels.Commands;
 using Shudu.Levels.Logic;
 
 namespace Shudu.Levels.Catalogues;
@@ -13,10 +12,9 @@ internal static class ModeNames
         ("hard", Band.Hard, "hardLevelData"),
     ];
 
-    public static Band Parse(string name) =>
-        Modes.FirstOrDefault(m => m.Name == name) is { Name: not null } found
-            ? found.Mode
-            : throw new UsageException($"unknown mode '{name}': expected simple, classic or hard");
+    /// <summary>The mode of a command-line name, or null for a name that is none.</summary>
+    public static Band? Find(string name) =>
+        Modes.FirstOrDefault(m => m.Name == name) is { Name: not null } found ? found.Mode : null;
 
     public static string Name(Band mode) => Modes.First(m => m.Mode == mode).Name;
 

@@ -11,14 +11,12 @@ namespace Shudu.Levels.Commands;
 /// </summary>
 internal static class CheckCommand
 {
-    public static int Run(Arguments arguments, TextWriter output, TextWriter errors)
+    public static int Run(Band? forced, IReadOnlyList<string> files, TextWriter output, TextWriter errors)
     {
-        arguments.RejectOthers("--mode");
-        if (arguments.Operands.Count == 0)
+        if (files.Count == 0)
             throw new UsageException("check needs at least one catalogue file");
-        Band? forced = arguments.Option("--mode") is { } name ? ModeNames.Parse(name) : null;
         var checker = new CatalogueChecker(GameAnswer.Of);
-        foreach (string path in arguments.Operands)
+        foreach (string path in files)
         {
             Band mode = forced ?? ModeNames.OfFile(path)
                 ?? throw new UsageException($"{path}: cannot tell its mode from the name; give --mode");

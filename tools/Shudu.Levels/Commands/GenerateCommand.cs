@@ -8,13 +8,8 @@ namespace Shudu.Levels.Commands;
 /// <summary><c>generate --mode simple|classic|hard --count N --seed S [--out FILE]</c>: writes a catalogue.</summary>
 internal static class GenerateCommand
 {
-    public static int Run(Arguments arguments, TextWriter output, TextWriter errors)
+    public static int Run(Band mode, int count, ulong seed, string? path, TextWriter output, TextWriter errors)
     {
-        arguments.RejectOthers("--mode", "--count", "--seed", "--out");
-        arguments.RejectOperands();
-        var mode = ModeNames.Parse(arguments.Required("--mode"));
-        int count = arguments.Number<int>("--count");
-        ulong seed = arguments.Number<ulong>("--seed");
         if (count < 1)
             throw new UsageException("--count must be at least 1");
 
@@ -22,7 +17,6 @@ internal static class GenerateCommand
         var generator = new Generator(mode, seed);
         var levels = generator.Generate(count);
         string text = CatalogueFile.Write(levels);
-        string? path = arguments.Option("--out");
         if (path is null)
             output.Write(text);
         else if (!TryWrite(path, text, errors))

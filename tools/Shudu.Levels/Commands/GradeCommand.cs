@@ -10,10 +10,9 @@ namespace Shudu.Levels.Commands;
 /// </summary>
 internal static class GradeCommand
 {
-    public static int Run(Arguments arguments, TextReader input, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> files, TextReader input, TextWriter output, TextWriter errors)
     {
-        arguments.RejectOthers();
-        var source = new PuzzleSource(arguments.Operands, input, errors);
+        var source = new PuzzleSource(files, input, errors);
         var search = new SolutionSearch();
         var solver = new LogicalSolver();
         foreach (var puzzle in source.Read())

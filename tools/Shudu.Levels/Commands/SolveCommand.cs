@@ -10,14 +10,11 @@ namespace Shudu.Levels.Commands;
 /// </summary>
 internal static class SolveCommand
 {
-    public const string StatsFlag = "--stats";
-
-    public static int Run(Arguments arguments, TextReader input, TextWriter output, TextWriter errors)
+    public static int Run(bool stats, IReadOnlyList<string> files, TextReader input, TextWriter output, TextWriter errors)
     {
-        arguments.RejectOthers();
-        var source = new PuzzleSource(arguments.Operands, input, errors);
+        var source = new PuzzleSource(files, input, errors);
         var times = new List<double>();
-        if (arguments.Has(StatsFlag))
+        if (stats)
             GameAnswer.Of(new int[Board.Cells]); // compiles the solver first, so the first time is not the JIT's
         foreach (var puzzle in source.Read())
         {
@@ -26,7 +23,7 @@ internal static class SolveCommand
             times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             output.WriteLine(answer is null ? "none" : PuzzleText.Format(answer));
         }
-        if (arguments.Has(StatsFlag))
+        if (stats)
             errors.WriteLine(Summary(times));
         return source.HadFaults ? 1 : 0;
     }
