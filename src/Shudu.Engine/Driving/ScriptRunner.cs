@@ -153,8 +153,8 @@ public sealed class ScriptRunner
 
     Element? Find(ScriptCommand command, string path)
     {
-        var element = _host.Scenes.Find(path);
-        if (element is null) Fail(command, $"no element \"{path}\" in scene \"{_host.Scenes.ActiveSceneName}\"");
+        var element = ScriptPath.Find(_host.Scenes.Roots, path, out var missing);
+        if (element is null) Fail(command, $"no element \"{path}\" in scene \"{_host.Scenes.ActiveSceneName}\" ({missing})");
         return element;
     }
 
