@@ -86,6 +86,9 @@ public sealed class InputFrame
     /// <summary>The modifier keys held while this frame's keys were pressed.</summary>
     public KeyModifiers Modifiers;
 
+    /// <summary>The window has the keyboard focus and is not minimised: the player is looking at the game.</summary>
+    public bool WindowActive = true;
+
     public void Reset()
     {
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
