@@ -10,7 +10,7 @@ namespace Shudu.Engine.Routines;
 /// (next-frame and seconds waits, and waits on other routines) and the end-of-frame step.
 /// A routine started during a step first waits for the point it yields to.
 /// </summary>
-internal sealed class RoutineScheduler
+sealed class RoutineScheduler
 {
     readonly List<Routine> _routines = new();
     readonly GameTime _time;
