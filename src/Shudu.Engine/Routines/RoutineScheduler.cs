@@ -72,6 +72,24 @@ sealed class RoutineScheduler
         RemoveEnded();
     }
 
+    /// <summary>Tells the frame pacing when the earliest waiting routine is due; called once the frame's routines have run.</summary>
+    public void RequestNextFrame(FramePacing frames)
+    {
+        foreach (var routine in _routines)
+        {
+            if (!routine.IsRunning) continue;
+            switch (routine.WaitKind)
+            {
+                case RoutineWaitKind.NextFrame or RoutineWaitKind.EndOfFrame:
+                    frames.RequestFrame();
+                    return;
+                case RoutineWaitKind.Seconds:
+                    frames.RequestFrameInGameSeconds(routine.ResumeTime - _time.SinceStart);
+                    break;
+            }
+        }
+    }
+
     // Every wait but the end-of-frame one lasts at least into the next frame; a seconds wait
     // compares with a small tolerance so that, say, five 0.1 s frames complete a 0.5 s wait despite rounding.
     bool IsDue(Routine routine) => routine.WaitKind switch
