@@ -71,6 +71,7 @@ public sealed class Host : IDisposable
         Audio = new AudioSystem(backend.Audio, log);
         Platform = new PlatformFacts(backend.Platform, data, this);
         resources.AttachLoader(backend.Assets);
+        _sceneRenderer.FocusRing = new FocusRing(EventSystem, resources);
         _current = this;
     }
 
