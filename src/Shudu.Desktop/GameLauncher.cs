@@ -84,7 +84,7 @@ static class GameLauncher
             var host = new Host(data, resources, log, backend);
             host.Shared(() => settings);
             var services = StandInServices.Install(settings);
-            host.Scenes.Load(sceneName);
+            global::Shudu.runtime.RunStart.Open(sceneName);
             return (host, services);
         }
         catch (Exception e)

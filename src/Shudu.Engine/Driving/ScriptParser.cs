@@ -80,7 +80,7 @@ public static class ScriptParser
                 var (path, text) = NextWord(rest);
                 if (path.Length == 0) throw new FormatException("expect-text needs an element path and a text.");
                 text = text.Trim();
-                if (text.StartsWith('"')) text = Single(text, "a text");
+                if (text.StartsWith('"')) text = QuotedText(text);
                 return new ExpectTextCommand(number, line, path, text);
             case "expect-active":
                 var (target, flag) = NextWord(rest);
@@ -132,6 +132,14 @@ public static class ScriptParser
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && double.IsFinite(value))
             return value;
         throw new FormatException($"\"{text}\" is not a number of {what}.");
+    }
+
+    /// <summary>A quoted text standing alone, which may be empty ("").</summary>
+    static string QuotedText(string text)
+    {
+        var (word, after) = Quoted(text);
+        if (after.Trim().Length > 0) throw new FormatException($"unexpected \"{after.Trim()}\" after a text.");
+        return word;
     }
 
     static string Single(string rest, string what)

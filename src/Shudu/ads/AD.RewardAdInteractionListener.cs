@@ -68,7 +68,11 @@ public sealed partial class AD
             }
             _ad.Dispose();
             if (example.rewardAd == _ad) example.rewardAd = null;
-            if (example._rewardOnScreen == _ad) example._rewardOnScreen = null;
+            if (example._rewardOnScreen == _ad)
+            {
+                example._rewardOnScreen = null;
+                example.EndRewardRequest();
+            }
         }
 
         static Engine.Diagnostics.Log Log => Host.Current.Log;

@@ -12,6 +12,13 @@ public sealed partial class AD
     IRewardVideoAd? _rewardOnScreen;
 
     /// <summary>
+    /// The scene that asked for the rewarded video now loading or on screen, from the request to
+    /// the video's close or failure; null while none is under way. One request at a time, so one
+    /// watch pays one reward.
+    /// </summary>
+    volatile string? _rewardAskedOn;
+
+    /// <summary>
     /// Loads a template rewarded video for the purpose the screens set in the model's flags;
     /// the load listener shows it as soon as it is cached, and its close pays the reward.
     /// </summary>
@@ -39,10 +46,20 @@ public sealed partial class AD
 
     public void ShowRewardAd() => ShowRewardVideo();
 
-    /// <summary>Lets go of the held video, if any, and asks for a new one; a top-up video pays score on the screen that asked.</summary>
+    /// <summary>
+    /// Lets go of the held video, if any, and asks for a new one; a top-up video pays score on the
+    /// screen that asked. While another request's video is loading or on screen, nothing new is
+    /// asked for: a second tap on the same offer pays nothing twice.
+    /// </summary>
     void LoadRewardVideo(string codeId, bool scoreTopUp)
     {
+        if (_rewardAskedOn is { } busy)
+        {
+            Host.Log.Info($"rewarded video already under way for {busy}: request ignored");
+            return;
+        }
         ReleaseHeldRewardVideo();
+        _rewardAskedOn = Host.Scenes.ActiveSceneName;
         var screen = Host.Platform;
         var slot = new AdSlot
         {
@@ -63,12 +80,31 @@ public sealed partial class AD
         else PlayHeldRewardVideo();
     }
 
+    /// <summary>Shows the held video, unless the player has left the screen that asked for it: then the request is withdrawn.</summary>
     void PlayHeldRewardVideo()
     {
-        if (rewardAd is null) return;
+        if (rewardAd is null)
+        {
+            EndRewardRequest();
+            return;
+        }
+        if (_rewardAskedOn is { } asked && asked != Host.Scenes.ActiveSceneName)
+        {
+            Host.Log.Info($"rewarded video for {asked} withdrawn: the player has left it");
+            ReleaseHeldRewardVideo();
+            EndRewardRequest();
+            RewardDispatch.Withdrawn();
+            return;
+        }
         _rewardOnScreen = rewardAd;
         rewardAd.ShowRewardVideoAd();
     }
+
+    /// <summary>The current request has closed, failed or been withdrawn: the next one may ask.</summary>
+    void EndRewardRequest() => _rewardAskedOn = null;
+
+    /// <summary>Whether the screen that asked for the video is still the one shown.</summary>
+    bool RewardAskerShown => _rewardAskedOn is null || _rewardAskedOn == Host.Scenes.ActiveSceneName;
 
     /// <summary>
     /// Forgets the held video and disposes of it, unless the player is watching it: a banner
@@ -77,7 +113,12 @@ public sealed partial class AD
     /// </summary>
     void ReleaseHeldRewardVideo()
     {
-        if (rewardAd != _rewardOnScreen) rewardAd?.Dispose();
+        if (rewardAd is not null && rewardAd != _rewardOnScreen)
+        {
+            rewardAd.Dispose();
+            // A video let go before it was shown will never close: its request is over.
+            EndRewardRequest();
+        }
         rewardAd = null;
     }
 
@@ -98,8 +139,11 @@ public sealed partial class AD
             var onMainThread = IsMainThread;
             Host.Current.Log.Error(string.Format("OnRewardError333333333333: {0}  on main thread: {1}", message, onMainThread));
             if (!onMainThread) return;
+            var asker = example.RewardAskerShown;
+            example.EndRewardRequest();
             example.PrintMessage("OnRewardError444: " + message + "  code  " + code);
-            RewardDispatch.LoadFailed(message, code);
+            if (asker) RewardDispatch.LoadFailed(message, code);
+            else RewardDispatch.Withdrawn();
         }
 
         public void OnRewardVideoAdLoad(IRewardVideoAd ad)
@@ -117,7 +161,12 @@ public sealed partial class AD
 
         public void OnRewardVideoCached()
         {
-            if (!example.Report("OnRewardVideoCached  on main thread: {0}", "OnRewardVideoCached")) return;
+            if (!example.Report("OnRewardVideoCached  on main thread: {0}", "OnRewardVideoCached"))
+            {
+                // Off the main thread the video is never shown, so its request ends here.
+                example.EndRewardRequest();
+                return;
+            }
             example.PlayHeldRewardVideo();
         }
 

@@ -44,6 +44,9 @@ static class RewardDispatch
         }
     }
 
+    /// <summary>The player left the screen that asked before its video came: it pays nothing, and its flags are spent.</summary>
+    public static void Withdrawn() => SpendEntryFlags();
+
     /// <summary>Ad-gated levels are entered whether or not the video was watched; every other reward needs it watched.</summary>
     static void PayByFlags(bool earned)
     {

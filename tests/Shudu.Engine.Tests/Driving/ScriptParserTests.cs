@@ -24,6 +24,7 @@ public class ScriptParserTests
             screenshot out/board.png
             expect-text Canvas/Tips/Text "第一行\n第二行 \"引号\" \\"
             scroll SelectLevel/ViewLevel -2.5
+            expect-text Canvas/Cell ""
             quit
             """, "play.txt");
 
@@ -42,7 +43,8 @@ public class ScriptParserTests
                 new ScreenshotCommand(13, "screenshot out/board.png", "out/board.png"),
                 new ExpectTextCommand(14, "expect-text Canvas/Tips/Text \"第一行\\n第二行 \\\"引号\\\" \\\\\"", "Canvas/Tips/Text", "第一行\n第二行 \"引号\" \\"),
                 new ScrollCommand(15, "scroll SelectLevel/ViewLevel -2.5", "SelectLevel/ViewLevel", -2.5f),
-                new QuitCommand(16, "quit"),
+                new ExpectTextCommand(16, "expect-text Canvas/Cell \"\"", "Canvas/Cell", ""),
+                new QuitCommand(17, "quit"),
             ],
             commands);
     }

@@ -42,11 +42,11 @@ sealed class PlacementGame : IDisposable
 
     public string Scene => Menu.Scene;
 
-    /// <summary>From now on loads answer after 0.2 s, videos run <see cref="VideoLength"/> s, and a code other than 0 fails every load.</summary>
-    public void SetStandIn(int failCode) =>
+    /// <summary>From now on loads answer after <paramref name="loadLatency"/> s, videos run <see cref="VideoLength"/> s, and a code other than 0 fails every load.</summary>
+    public void SetStandIn(int failCode, float loadLatency = 0.2f) =>
         Ads.Settings = new AdStandInSettings(new LaunchSettings(
         [
-            new("ads.loadLatency", "0.2"),
+            new("ads.loadLatency", loadLatency.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             new("ads.videoLength", VideoLength.ToString()),
             new("ads.failCode", failCode.ToString()),
             new("ads.failMessage", "no fill"),

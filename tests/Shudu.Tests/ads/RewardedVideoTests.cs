@@ -250,6 +250,53 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_second_hint_tap_while_the_video_loads_asks_for_nothing_and_one_watch_pays_one_hint()
+    {
+        Game(Outcome.Watched).SetStandIn(failCode: 0, loadLatency: 1f);
+        _game.OpenBoard();
+
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Watch(toTheEnd: true);
+        _game.Game.StepSeconds(3f);
+
+        Assert.False(_game.Shows(PlacementGame.Video));
+        Assert.Equal(1, _game.Answered());
+    }
+
+    [Fact]
+    public void A_second_tap_on_the_unlock_tile_while_its_video_loads_unlocks_once()
+    {
+        Game(Outcome.Watched).SetStandIn(failCode: 0, loadLatency: 1f);
+
+        _game.Menu.Tap(_game.Menu.Tile(2).Element);
+        _game.Menu.Tap(_game.Menu.Tile(2).Element);
+        _game.Watch(toTheEnd: true);
+        _game.Game.StepSeconds(3f);
+
+        Assert.False(_game.Shows(PlacementGame.Video));
+        Assert.Equal("经典：第2关", LevelLabel);
+        Assert.Equal(2, SavedFiles.ReadProgress().nowLevel);
+    }
+
+    [Fact]
+    public void An_unlock_video_the_player_left_behind_for_another_tile_never_shows_and_pays_nothing()
+    {
+        Game(Outcome.Watched).SetStandIn(failCode: 0, loadLatency: 2f);
+
+        _game.Menu.Tap(_game.Menu.Tile(2).Element);
+        _game.OpenBoard(level: 1);
+        _game.Game.StepSeconds(PlacementGame.VideoLength + 3f);
+
+        Assert.False(_game.Shows(PlacementGame.Video));
+        Assert.Equal("GameScene", _game.Scene);
+        Assert.Equal("经典：第1关", LevelLabel);
+        var saved = SavedFiles.ReadProgress();
+        Assert.Equal(1, saved.nowLevel);
+        Assert.Empty(saved.levelData!);
+    }
+
+    [Fact]
     public void Each_video_is_earned_on_its_own_a_watched_one_then_one_closed_early()
     {
         Game(Outcome.Watched).OpenBoard();

@@ -6,28 +6,22 @@ using Shudu.Levels.Logic;
 namespace Shudu.Levels.Commands;
 
 /// <summary><c>generate --mode simple|classic|hard --count N --seed S [--out FILE]</c>: writes a catalogue.</summary>
-internal static class GenerateCommand
+static class GenerateCommand
 {
-    public static int Run(Arguments arguments, TextWriter output, TextWriter errors)
+    public static int Run(Band mode, int count, ulong seed, string? path, TextWriter output, TextWriter errors)
     {
-        arguments.RejectOthers("--mode", "--count", "--seed", "--out");
-        arguments.RejectOperands();
-        var mode = ModeNames.Parse(arguments.Required("--mode"));
-        int count = arguments.Number<int>("--count");
-        ulong seed = arguments.Number<ulong>("--seed");
         if (count < 1)
             throw new UsageException("--count must be at least 1");
 
         var clock = Stopwatch.StartNew();
         var generator = new Generator(mode, seed);
         var levels = generator.Generate(count);
-        string text = CatalogueFile.Write(levels);
-        string? path = arguments.Option("--out");
+        var text = CatalogueFile.Write(levels);
         if (path is null)
             output.Write(text);
         else if (!TryWrite(path, text, errors))
             return 1;
-        double seconds = clock.Elapsed.TotalSeconds;
+        var seconds = clock.Elapsed.TotalSeconds;
         errors.WriteLine(
             $"{ModeNames.Name(mode)}: {levels.Count} levels, Difficulty {levels[0].Difficulty} to {levels[^1].Difficulty}; "
             + $"{generator.Accepted} accepted of {generator.CandidatesTried} candidates in {seconds:F1} s "
@@ -35,7 +29,7 @@ internal static class GenerateCommand
         return 0;
     }
 
-    private static bool TryWrite(string path, string text, TextWriter errors)
+    static bool TryWrite(string path, string text, TextWriter errors)
     {
         try
         {

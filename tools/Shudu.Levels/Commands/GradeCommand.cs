@@ -8,12 +8,11 @@ namespace Shudu.Levels.Commands;
 /// <c>grade [FILE...]</c>: for each puzzle a line "rating  band  hardest technique". A puzzle
 /// without exactly one solution, or one the techniques cannot finish, is said to be so instead.
 /// </summary>
-internal static class GradeCommand
+static class GradeCommand
 {
-    public static int Run(Arguments arguments, TextReader input, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> files, TextReader input, TextWriter output, TextWriter errors)
     {
-        arguments.RejectOthers();
-        var source = new PuzzleSource(arguments.Operands, input, errors);
+        var source = new PuzzleSource(files, input, errors);
         var search = new SolutionSearch();
         var solver = new LogicalSolver();
         foreach (var puzzle in source.Read())

@@ -8,25 +8,22 @@ namespace Shudu.Levels.Commands;
 /// "none"; with --stats, the count and the median, 99th-percentile and largest solve time on
 /// standard error.
 /// </summary>
-internal static class SolveCommand
+static class SolveCommand
 {
-    public const string StatsFlag = "--stats";
-
-    public static int Run(Arguments arguments, TextReader input, TextWriter output, TextWriter errors)
+    public static int Run(bool stats, IReadOnlyList<string> files, TextReader input, TextWriter output, TextWriter errors)
     {
-        arguments.RejectOthers();
-        var source = new PuzzleSource(arguments.Operands, input, errors);
+        var source = new PuzzleSource(files, input, errors);
         var times = new List<double>();
-        if (arguments.Has(StatsFlag))
+        if (stats)
             GameAnswer.Of(new int[Board.Cells]); // compiles the solver first, so the first time is not the JIT's
         foreach (var puzzle in source.Read())
         {
-            long started = Stopwatch.GetTimestamp();
-            int[]? answer = GameAnswer.Of(puzzle.Cells);
+            var started = Stopwatch.GetTimestamp();
+            var answer = GameAnswer.Of(puzzle.Cells);
             times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             output.WriteLine(answer is null ? "none" : PuzzleText.Format(answer));
         }
-        if (arguments.Has(StatsFlag))
+        if (stats)
             errors.WriteLine(Summary(times));
         return source.HadFaults ? 1 : 0;
     }

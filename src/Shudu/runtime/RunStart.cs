@@ -1,0 +1,44 @@
+using Shudu.audio;
+using Shudu.Engine.Core;
+using Shudu.platform;
+
+namespace Shudu.runtime;
+
+/// <summary>
+/// How a run begins. A launch opens the loading screen, which brings the run's services with it.
+/// A run that opens on a chosen screen instead gets the same services first (the sound, the ad
+/// service that hands the SDKs' answers to the main thread, the back key and its history, the
+/// game engine's timers) and, for a player who accepted the notice on an earlier run, the SDKs
+/// initialised as a later launch would, without its splash, so the chosen screen behaves as it
+/// does when play reaches it.
+/// </summary>
+public static class RunStart
+{
+    public const string ServicesTemplate = "prefabs/RunServices";
+
+    public static void Open(string scene)
+    {
+        var host = Host.Current;
+        if (scene == SceneNames.Loading)
+        {
+            host.Scenes.Load(scene);
+            return;
+        }
+        // A resource folder of other scenes than the game's (a test's) may have no services to start.
+        if (host.Resources.LoadTemplate(ServicesTemplate) is { } services)
+        {
+            services.Instantiate();
+            GameMgr.instance.Init();
+            InitialiseSdks(host);
+        }
+        host.Scenes.Load(scene);
+    }
+
+    static void InitialiseSdks(Host host)
+    {
+        var platform = GamePlatform.Current;
+        if (!platform.ProvidesSdks || !SoundMgr.instance.bNoFirst) return;
+        platform.Store.Init();
+        platform.Ads.Init((success, message) => host.Log.Info($"ad SDK initialised for the chosen screen: {success} {message}"));
+    }
+}
