@@ -22,6 +22,28 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     /// <summary>The game as an ordinary user (nobody, where the tests run as root), so file permissions apply.</summary>
     public static GameRun Unprivileged(IEnumerable<string> arguments) => Finish(Launch(arguments, unprivileged: true));
 
+    /// <summary>Starts the game and kills it with SIGKILL, as a crash or a power cut would, once the condition holds.</summary>
+    public static GameRun StartAndKillWhen(Func<bool> condition, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null)
+    {
+        using var process = Launch(arguments, environment, workingDirectory);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var deadline = DateTime.UtcNow + Limit;
+        while (!condition())
+        {
+            if (process.HasExited || DateTime.UtcNow > deadline)
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                throw new TimeoutException($"The game ended or ran out of time before the condition held.\n{output.Result}\n{errors.Result}");
+            }
+            Thread.Sleep(50);
+        }
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+
     /// <summary>Starts the game and returns at once; <see cref="Finish"/> waits for its end.</summary>
     public static Process Launch(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null, bool unprivileged = false)
     {
