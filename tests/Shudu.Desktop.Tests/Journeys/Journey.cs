@@ -79,14 +79,41 @@ sealed class Journey : IDisposable
     /// <summary>Runs the script built so far in a window and starts a new one for the next launch.</summary>
     public GameRun Launch(params string[] settings)
     {
+        var (arguments, environment) = NextLaunch(settings);
+        return GameRun.Start(arguments, environment, _folder);
+    }
+
+    /// <summary>Runs the script built so far in a window and kills the game with SIGKILL once the condition holds.</summary>
+    public GameRun LaunchAndKillWhen(Func<bool> condition)
+    {
+        var (arguments, environment) = NextLaunch([]);
+        return GameRun.StartAndKillWhen(condition, arguments, environment, _folder);
+    }
+
+    (List<string> Arguments, Dictionary<string, string?> Environment) NextLaunch(string[] settings)
+    {
         var display = TestDisplay.Require();
         var script = Path.Combine(_folder, $"launch{++_launches}.txt");
         File.WriteAllText(script, _script.ToString());
         _script.Clear();
         var arguments = new List<string> { "--data-dir", Data, "--script", script };
         foreach (var setting in QuickServices.Concat(settings)) arguments.AddRange(["--set", setting]);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
-        return GameRun.Start(arguments, environment, _folder);
+        return (arguments, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+    }
+
+    /// <summary>The board in progress of the mode saved in board.json, or null; a file being replaced reads as none.</summary>
+    public SavedBoard? SavedBoard(int gameMoude)
+    {
+        var path = Path.Combine(Data, "board.json");
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return JsonRecords.Read<SavedBoards>(File.ReadAllText(path).TrimStart('\uFEFF')).boards?.FirstOrDefault(b => b.gameMoude == gameMoude);
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     public BasePlayerData Progress() => Saved<BasePlayerData>("localData.json");
