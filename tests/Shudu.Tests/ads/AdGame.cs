@@ -7,6 +7,8 @@ using Shudu.Engine.Settings;
 using Shudu.platform;
 using Shudu.StandIns;
 
+using Shudu.Tests.Fixtures;
+
 namespace Shudu.Tests.ads;
 
 /// <summary>A headless game with the desktop stand-ins (set up by the given settings) and, unless asked otherwise, a live ad service.</summary>
@@ -24,6 +26,7 @@ sealed class AdGame : IDisposable
         Services = StandInServices.Install(providesSdks,
             new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))));
         if (withService) Service = new Element("AdService").AddComponent<AD>();
+        Services.InitialiseAds();
     }
 
     public AD? Service { get; }

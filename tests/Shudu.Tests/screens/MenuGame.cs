@@ -54,6 +54,7 @@ sealed class MenuGame : IDisposable
         SoundMgr.instance.init();
         GameMgr.instance.Init();
         new Element("AdService").AddComponent<AD>();
+        Services.InitialiseAds();
         new Element("BackKey") { KeepAcrossScenes = true }.AddComponent<BackListener>();
         Game.LoadScene("SelectLevel");
         StepUntilTilesAreBuilt();
