@@ -51,14 +51,20 @@ public class BoardFrameBenchmark
         for (var i = 0; i < 30; i++) _host.RunFrame();
     }
 
+    /// <summary>A whole frame drawn and presented, as when something on the screen moves.</summary>
     [Benchmark]
-    public void Frame() => _host.RunFrame();
+    public void Frame()
+    {
+        _host.Frames.RequestRedraw();
+        _host.RunFrame();
+    }
 
     /// <summary>What presenting an empty 720 × 1640 frame costs by itself: the floor under every frame.</summary>
     [Benchmark(Baseline = true)]
     public void PresentOnly()
     {
         _window.BeginFrame();
+        _window.BeginDraw();
         _window.EndFrame();
     }
 

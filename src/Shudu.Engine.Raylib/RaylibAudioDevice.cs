@@ -18,7 +18,20 @@ sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Available = Rl.IsAudioDeviceReady();
     }
 
-    public IAudioVoice CreateVoice() => new RaylibVoice(Available);
+    readonly List<RaylibVoice> _voices = new();
+
+    public IAudioVoice CreateVoice()
+    {
+        var voice = new RaylibVoice(Available, _voices.Remove);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Keeps every streamed voice fed; the frame loop's sleep calls it, as a long sleep would starve the streams.</summary>
+    public void FeedStreams()
+    {
+        foreach (var voice in _voices) voice.Update();
+    }
 
     public void Dispose()
     {

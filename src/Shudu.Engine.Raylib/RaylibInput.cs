@@ -26,6 +26,7 @@ sealed class RaylibInput : IInputSource
         frame.PointerPressedThisFrame = Rl.IsMouseButtonPressed(MouseButton.Left);
         frame.PointerReleasedThisFrame = Rl.IsMouseButtonReleased(MouseButton.Left);
         frame.WheelDelta = Rl.GetMouseWheelMove();
+        frame.WindowActive = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
         foreach (var (native, key) in KeyMap.Keys)
         {
             if (Rl.IsKeyPressed(native) && !frame.KeysPressed.Contains(key)) frame.KeysPressed.Add(key);

@@ -33,11 +33,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _reportError = reportError;
     }
 
-    internal void BeginFrame(Vector2 windowSize)
+    /// <summary>Places the canvas in the window as it now is; every frame, drawn or not, so the pointer maps right.</summary>
+    internal void Fit(Vector2 windowSize)
     {
-        _frame++;
         _density = MathF.Max(1, Rl.GetWindowScaleDPI().X);
         _transform = Letterbox.Fit(CanvasSize, windowSize);
+    }
+
+    internal void BeginFrame()
+    {
+        _frame++;
         _clips.Clear();
         _clips.Add(_transform.CanvasPixels);
         var canvas = _clips[0];

@@ -12,6 +12,7 @@ namespace Shudu.Engine.Raylib;
 sealed class RaylibVoice : IAudioVoice
 {
     readonly bool _deviceReady;
+    readonly Func<RaylibVoice, bool> _onDispose;
     ClipHandle? _clip;
     Sound? _alias;
     Music? _stream;
@@ -20,9 +21,11 @@ sealed class RaylibVoice : IAudioVoice
 
     public bool Loop { get; set; }
 
-    public RaylibVoice(bool deviceReady)
+    /// <param name="onDispose">Tells the device the voice is gone.</param>
+    public RaylibVoice(bool deviceReady, Func<RaylibVoice, bool> onDispose)
     {
         _deviceReady = deviceReady;
+        _onDispose = onDispose;
     }
 
     public ClipHandle? Clip
@@ -121,5 +124,6 @@ sealed class RaylibVoice : IAudioVoice
     {
         Stop();
         ReleaseNative();
+        _onDispose(this);
     }
 }

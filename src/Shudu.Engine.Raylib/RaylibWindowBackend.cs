@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Shudu.Engine.Backend;
@@ -8,7 +9,8 @@ namespace Shudu.Engine.Raylib;
 
 /// <summary>
 /// The game in a real, resizable desktop window: opened at a size that fits the screen, the canvas
-/// letterboxed into it, drawn and heard through raylib.
+/// letterboxed into it, drawn and heard through raylib. A frame with nothing new to show presents
+/// nothing, and the loop sleeps before the next (see <see cref="FrameWait"/>).
 /// </summary>
 public sealed class RaylibWindowBackend : IBackend
 {
@@ -20,6 +22,11 @@ public sealed class RaylibWindowBackend : IBackend
     readonly RaylibAudioDevice _audio;
     readonly RaylibAssetLoader _assets;
     readonly RaylibPlatform _platform;
+    readonly FrameWait _wait;
+    readonly double _framePeriod;
+    long _frameStart = Stopwatch.GetTimestamp();
+    bool _drawing;
+    bool _drewLastFrame;
     bool _disposed;
 
     public IRenderer Renderer => _renderer;
@@ -50,21 +57,50 @@ public sealed class RaylibWindowBackend : IBackend
         _audio = new RaylibAudioDevice();
         _assets = new RaylibAssetLoader(_audio.Available);
         _platform = new RaylibPlatform(options.CanvasSize, options.MinimumScale);
+        _wait = new FrameWait(_audio.FeedStreams);
+        _framePeriod = options.TargetFps > 0 ? 1.0 / options.TargetFps : 0;
     }
 
-    public float BeginFrame()
+    public bool PictureLost => _wait.PictureLost;
+
+    /// <summary>
+    /// The seconds since the last frame began. They are held to a quarter of a second beyond any
+    /// sleep the loop chose, so a stall (a window drag) does not jump the clocks while a long
+    /// sleep still counts in full.
+    /// </summary>
+    public float BeginFrame(double idleSeconds = 0)
     {
+        if (!_drewLastFrame) _wait.Until(_frameStart, _framePeriod, idleSeconds);
+        var now = Stopwatch.GetTimestamp();
+        var elapsed = Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
+        _frameStart = now;
+        _renderer.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()));
+        var slept = _drewLastFrame || double.IsPositiveInfinity(idleSeconds) ? 0 : idleSeconds;
+        return (float)Math.Clamp(elapsed, 0, slept + MaxFrameSeconds);
+    }
+
+    public void BeginDraw()
+    {
+        _drawing = true;
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColour);
-        _renderer.BeginFrame(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()));
-        return Math.Clamp(Rl.GetFrameTime(), 0, MaxFrameSeconds);
+        _renderer.BeginFrame();
     }
 
     public void EndFrame()
     {
-        _renderer.EndFrame();
-        Rl.EndDrawing();
+        _drewLastFrame = _drawing;
+        if (_drawing)
+        {
+            _renderer.EndFrame();
+            Rl.EndDrawing();
+            _wait.Presented();
+        }
+        else _wait.Poll();
+        _drawing = false;
     }
+
+    public void Wake() => _wait.Wake();
 
     static void OpenWindow(RaylibWindowOptions options)
     {
@@ -122,6 +158,7 @@ public sealed class RaylibWindowBackend : IBackend
         _disposed = true;
         _assets.Dispose();
         _renderer.Dispose();
+        _wait.Dispose();
         _audio.Dispose();
         Rl.CloseWindow();
     }

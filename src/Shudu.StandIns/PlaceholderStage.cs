@@ -1,3 +1,5 @@
+using Shudu.Engine.Core;
+
 namespace Shudu.StandIns;
 
 /// <summary>
@@ -21,18 +23,32 @@ public sealed class PlaceholderStage
             _open.Remove(placeholder);
             _open.Add(placeholder);
         }
+        Host.WakeRunning();
     }
 
     public void Hide(Placeholder? placeholder)
     {
         if (placeholder is null) return;
         lock (_gate) _open.Remove(placeholder);
+        Host.WakeRunning();
     }
 
     public bool IsOpen(Placeholder? placeholder)
     {
         if (placeholder is null) return false;
         lock (_gate) return _open.Contains(placeholder);
+    }
+
+    /// <summary>Whether an open placeholder counts down.</summary>
+    public bool CountdownRunning
+    {
+        get
+        {
+            lock (_gate)
+                foreach (var placeholder in _open)
+                    if (placeholder.CountdownRunning) return true;
+            return false;
+        }
     }
 
     /// <summary>Runs the open placeholders' countdowns; called by the frame loop on the main thread.</summary>

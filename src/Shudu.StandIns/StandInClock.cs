@@ -1,3 +1,5 @@
+using Shudu.Engine.Core;
+
 namespace Shudu.StandIns;
 
 /// <summary>
@@ -29,6 +31,18 @@ public sealed class StandInClock
     public void After(double seconds, Action work)
     {
         lock (_gate) _pending.Add(new Pending(_now + Math.Max(0, seconds), _sequence++, work));
+        Host.WakeRunning();
+    }
+
+    /// <summary>Seconds until the earliest held-back work is due; infinity when there is none.</summary>
+    public double SecondsToNextDue()
+    {
+        lock (_gate)
+        {
+            var soonest = double.PositiveInfinity;
+            foreach (var pending in _pending) soonest = Math.Min(soonest, pending.Due - _now);
+            return Math.Max(0, soonest);
+        }
     }
 
     /// <summary>Moves time on and runs what fell due, including work that due work schedules for no later than now.</summary>

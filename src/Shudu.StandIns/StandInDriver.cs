@@ -31,5 +31,6 @@ public sealed class StandInDriver : Component
         if (_services is null) return;
         _services.Advance(Host.Time.UnscaledDeltaTime);
         _views?.Sync(_services.Stage.Open);
+        Host.Frames.RequestFrameIn(_services.SecondsToNextWork());
     }
 }

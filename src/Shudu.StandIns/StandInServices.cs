@@ -73,6 +73,9 @@ public sealed class StandInServices : IDisposable
         Clock.Advance(seconds);
     }
 
+    /// <summary>Seconds until the stand-ins next have work to do: none while a countdown runs, as it shows on screen.</summary>
+    public double SecondsToNextWork() => Stage.CountdownRunning ? 0 : Clock.SecondsToNextDue();
+
     public void Dispose()
     {
         _adThread.Dispose();

@@ -3,7 +3,7 @@ namespace Shudu.SoundGen;
 /// <summary>Renders the looping background music: pads and bass under a bell tune with a soft echo.</summary>
 public static class BackgroundMusic
 {
-    private const float Peak = 0.5f;
+    const float Peak = 0.5f;
 
     /// <summary>
     /// The piece played the given number of times in a row; one turn is the loop that ships, and

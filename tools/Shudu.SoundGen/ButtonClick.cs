@@ -3,8 +3,8 @@ namespace Shudu.SoundGen;
 /// <summary>Renders "Sounds/1007": a short, soft wooden tap with a falling pitch.</summary>
 public static class ButtonClick
 {
-    private const double Seconds = 0.07;
-    private const float Peak = 0.45f;
+    const double Seconds = 0.07;
+    const float Peak = 0.45f;
 
     public static float[] Render()
     {
@@ -29,9 +29,9 @@ public static class ButtonClick
     }
 
     /// <summary>A fixed-seed generator, so every run writes the same file.</summary>
-    private sealed class DeterministicNoise(uint seed)
+    sealed class DeterministicNoise(uint seed)
     {
-        private uint _state = seed;
+        uint _state = seed;
 
         public double Next()
         {

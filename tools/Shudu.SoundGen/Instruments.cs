@@ -3,7 +3,7 @@ namespace Shudu.SoundGen;
 /// <summary>The three voices of the music, each writing one note into a loop buffer.</summary>
 public static class Instruments
 {
-    private static readonly double[] PadDetuneCents = [-5.0, 5.0];
+    static readonly double[] PadDetuneCents = [-5.0, 5.0];
 
     /// <summary>A warm pad: two slightly detuned voices with soft overtones, slow swell and fade.</summary>
     public static void Pad(LoopBuffer into, int start, double seconds, int note, double level)
@@ -51,7 +51,7 @@ public static class Instruments
     }
 
     /// <summary>Adds a note, given as a function of the seconds since its start, into the buffer.</summary>
-    private static void Write(LoopBuffer into, int start, double seconds, double level, Func<double, double> note)
+    static void Write(LoopBuffer into, int start, double seconds, double level, Func<double, double> note)
     {
         var total = (int)(seconds * Synth.SampleRate);
         for (var i = 0; i < total; i++)

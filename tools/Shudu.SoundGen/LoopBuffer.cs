@@ -41,5 +41,5 @@ public sealed class LoopBuffer
         Array.Copy(wet, Samples, Length);
     }
 
-    private int Wrap(int index) => ((index % Length) + Length) % Length;
+    int Wrap(int index) => ((index % Length) + Length) % Length;
 }

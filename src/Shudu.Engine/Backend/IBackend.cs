@@ -19,11 +19,25 @@ public interface IBackend : IDisposable
     /// <summary>True once the player closed the window (never for headless).</summary>
     bool CloseRequested { get; }
 
-    /// <summary>Waits for the next frame and returns the seconds elapsed since the previous one.</summary>
-    float BeginFrame();
+    /// <summary>
+    /// Waits for the next frame and returns the seconds elapsed since the previous one. After a
+    /// frame that drew, the display sets the pace. After one that drew nothing, the backend
+    /// sleeps until input arrives, <see cref="Wake"/> is called or <paramref name="idleSeconds"/>
+    /// have passed (infinity: until one of the others), never less than one frame at the display's pace.
+    /// </summary>
+    float BeginFrame(double idleSeconds = 0);
 
-    /// <summary>Presents what was drawn this frame.</summary>
+    /// <summary>True when the picture on screen was lost since the last drawn frame (a resize, a restore), so this frame must be drawn.</summary>
+    bool PictureLost { get; }
+
+    /// <summary>Starts drawing: called at most once a frame, between <see cref="BeginFrame"/> and <see cref="EndFrame"/>, only when there is something new to show.</summary>
+    void BeginDraw();
+
+    /// <summary>Presents what was drawn this frame; after a frame without <see cref="BeginDraw"/> it presents nothing, and only gathers input.</summary>
     void EndFrame();
+
+    /// <summary>Ends a sleep in <see cref="BeginFrame"/> at once. Any thread may call it.</summary>
+    void Wake();
 }
 
 /// <summary>Immediate-mode drawing in canvas units, painter's order.</summary>
@@ -71,6 +85,9 @@ public sealed class InputFrame
 
     /// <summary>The modifier keys held while this frame's keys were pressed.</summary>
     public KeyModifiers Modifiers;
+
+    /// <summary>The window has the keyboard focus and is not minimised: the player is looking at the game.</summary>
+    public bool WindowActive = true;
 
     public void Reset()
     {

@@ -23,12 +23,17 @@ public sealed class Host : IDisposable
     readonly Dictionary<Type, object> _shared = new();
     readonly InputFrame _input = new();
     readonly SceneRenderer _sceneRenderer = new();
+    readonly DrawList _drawList;
+    System.Numerics.Vector2 _lastPointer;
     bool _quitRequested;
 
     /// <summary>The running host. Set by the constructor; the last host made wins.</summary>
     public static Host Current => _current ?? throw new InvalidOperationException("No engine host is running.");
 
-    internal static Host? Running => _current;
+    internal static Host? Running => Volatile.Read(ref _current);
+
+    /// <summary>Wakes the running host's frame loop, if there is one; for work handed over from other threads.</summary>
+    public static void WakeRunning() => Running?.Frames.Wake();
 
     public IBackend Backend { get; }
     public DataDirectory Data { get; }
@@ -43,6 +48,9 @@ public sealed class Host : IDisposable
     public SavedFileGuard SavedFiles { get; }
     public AudioSystem Audio { get; }
     public PlatformFacts Platform { get; }
+
+    /// <summary>When the next frame is needed, and how many frames drew or were skipped.</summary>
+    public FramePacing Frames { get; }
 
     /// <summary>The input the event system saw this frame.</summary>
     public InputFrame Input => _input;
@@ -70,6 +78,8 @@ public sealed class Host : IDisposable
         Preferences = new Preferences(data, SavedFiles);
         Audio = new AudioSystem(backend.Audio, log);
         Platform = new PlatformFacts(backend.Platform, data, this);
+        Frames = new FramePacing(backend, Time);
+        _drawList = new DrawList(backend.Renderer);
         resources.AttachLoader(backend.Assets);
         _current = this;
     }
@@ -93,22 +103,27 @@ public sealed class Host : IDisposable
 
     /// <summary>
     /// One frame. The order is fixed, and everything else relies on it:
-    /// components that came into being since the last frame start first, so no component sees
-    /// input before its start (a scene loaded last frame is wired before the first tap reaches
-    /// it); input is dispatched before any update, so handlers and updates of one frame see the
-    /// same state; what the handlers made starts before the updates; routines resume after the
-    /// updates that started or fed them, and end-of-frame routines after all of that;
-    /// destruction comes after every call of the frame, so nothing disappears while the tree is
-    /// being walked, and before the scene change, so a replaced scene is torn down in one place;
-    /// drawing comes last and shows the frame's final state.
+    /// the wait for the frame comes first, as long as the last frame's requests allow (see
+    /// <see cref="FramePacing"/>); components that came into being since the last frame start
+    /// next, so no component sees input before its start (a scene loaded last frame is wired
+    /// before the first tap reaches it); input is dispatched before any update, so handlers and
+    /// updates of one frame see the same state; what the handlers made starts before the
+    /// updates; routines resume after the updates that started or fed them, and end-of-frame
+    /// routines after all of that; destruction comes after every call of the frame, so nothing
+    /// disappears while the tree is being walked, and before the scene change, so a replaced
+    /// scene is torn down in one place; drawing comes last and shows the frame's final state,
+    /// and is presented only when it differs from the last picture drawn.
     /// </summary>
     public void RunFrame()
     {
-        Time.Advance(Backend.BeginFrame());
+        var idle = Frames.IdleSeconds();
+        Frames.BeginFrame();
+        Time.Advance(Backend.BeginFrame(idle));
 
         Components.RunStarts();
         _input.Reset();
         Backend.Input.Poll(_input);
+        if (HasInput(_input)) Frames.RequestFrame();
         try { EventSystem.Process(_input, Scenes.Roots); }
         catch (Exception e) { Log.Error("Input handling failed", e); }
 
@@ -121,11 +136,33 @@ public sealed class Host : IDisposable
         Routines.EndRoutinesOfDestroyed();
         Scenes.ApplyPendingLoad();
         Routines.EndRoutinesOfDestroyed();
+        Routines.RequestNextFrame(Frames);
 
         Audio.Update(Log);
-        try { _sceneRenderer.Draw(Backend.Renderer, Scenes.Roots); }
-        catch (Exception e) { Log.Error("Drawing failed", e); }
+        Frames.EndFrame(Draw());
         Backend.EndFrame();
+    }
+
+    /// <summary>Walks the scene (which also lays it out) and draws it when its picture changed; true when it drew.</summary>
+    bool Draw()
+    {
+        _drawList.Begin();
+        try { _sceneRenderer.Draw(_drawList, Scenes.Roots); }
+        catch (Exception e) { Log.Error("Drawing failed", e); }
+        if (!Frames.TakeRedraw() && _drawList.SameAsLastDrawn()) return false;
+        Backend.BeginDraw();
+        try { _drawList.Replay(); }
+        catch (Exception e) { Log.Error("Drawing failed", e); }
+        return true;
+    }
+
+    /// <summary>Whether the player did anything this frame: a press, a release, a held or moved pointer, the wheel, a key.</summary>
+    bool HasInput(InputFrame input)
+    {
+        var moved = input.PointerPosition != _lastPointer;
+        _lastPointer = input.PointerPosition;
+        return moved || input.PointerHeld || input.PointerPressedThisFrame || input.PointerReleasedThisFrame
+            || input.WheelDelta != 0 || input.KeysPressed.Count > 0;
     }
 
     /// <summary>Destroys the element at the end of the frame (see <see cref="Element.Destroy"/>).</summary>

@@ -19,9 +19,15 @@ public abstract class BackendDecorator : IBackend
     public virtual IPlatformServices Platform => Inner.Platform;
     public virtual bool CloseRequested => Inner.CloseRequested;
 
-    public virtual float BeginFrame() => Inner.BeginFrame();
+    public virtual bool PictureLost => Inner.PictureLost;
+
+    public virtual float BeginFrame(double idleSeconds = 0) => Inner.BeginFrame(idleSeconds);
+
+    public virtual void BeginDraw() => Inner.BeginDraw();
 
     public virtual void EndFrame() => Inner.EndFrame();
+
+    public virtual void Wake() => Inner.Wake();
 
     public virtual void Dispose() => Inner.Dispose();
 }

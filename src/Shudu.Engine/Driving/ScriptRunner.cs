@@ -35,8 +35,16 @@ public sealed class ScriptRunner
     /// <summary>Why the script stopped early; null while all is well.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>Runs what is due before the next frame.</summary>
+    /// <summary>Runs what is due before the next frame, and tells the frame pacing when the script needs its next frame.</summary>
     public void BeforeFrame()
+    {
+        Step();
+        if (Failure is not null || Finished) return;
+        if (_waitUntil is { } until && _framesToPass == 0) _host.Frames.RequestFrameIn(until - _host.Time.UnscaledSinceStart);
+        else _host.Frames.RequestFrame();
+    }
+
+    void Step()
     {
         if (Failure is not null) return;
         if (_framesToPass > 0 && --_framesToPass > 0) return;
@@ -132,6 +140,7 @@ public sealed class ScriptRunner
         {
             if (File.Exists(path)) File.Delete(path);
             _host.Backend.Renderer.SaveScreenshot(path);
+            _host.Frames.RequestRedraw();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

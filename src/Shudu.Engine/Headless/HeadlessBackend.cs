@@ -4,12 +4,13 @@ namespace Shudu.Engine.Headless;
 
 /// <summary>
 /// The backend without a window: every frame lasts <see cref="FrameSeconds"/>, input is what a
-/// test queued, drawing is recorded, sound is silent but timed.
+/// test queued, drawing is recorded (a frame that draws nothing new keeps the last frame's
+/// record), sound is silent but timed.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     readonly HeadlessRenderer _renderer = new();
-    bool _inFrame;
+    bool _drawing;
 
     public HeadlessBackend()
     {
@@ -33,18 +34,26 @@ public sealed class HeadlessBackend : IBackend
 
     public bool CloseRequested => false;
 
-    public float BeginFrame()
+    /// <summary>Headless frames never wait: each lasts <see cref="FrameSeconds"/>, drawn or not.</summary>
+    public float BeginFrame(double idleSeconds = 0) => FrameSeconds;
+
+    public bool PictureLost => false;
+
+    public void BeginDraw()
     {
-        _inFrame = true;
+        _drawing = true;
         _renderer.BeginFrame();
-        return FrameSeconds;
     }
 
     public void EndFrame()
     {
-        if (!_inFrame) return;
-        _inFrame = false;
+        if (!_drawing) return;
+        _drawing = false;
         _renderer.EndFrame();
+    }
+
+    public void Wake()
+    {
     }
 
     public void Dispose()

@@ -18,6 +18,7 @@ public sealed class HeadlessInput : IInputSource
     bool _pressed;
     bool _released;
     float _wheel;
+    bool _windowActive = true;
 
     public void MovePointer(Vector2 position)
     {
@@ -47,8 +48,12 @@ public sealed class HeadlessInput : IInputSource
         _modifiers |= modifiers;
     }
 
+    /// <summary>As if the window lost the focus or was minimised (false), or came back (true); it stays so until changed.</summary>
+    public void SetWindowActive(bool active) => _windowActive = active;
+
     public void Poll(InputFrame frame)
     {
+        frame.WindowActive = _windowActive;
         frame.PointerPosition = _position;
         frame.PointerInside = _inside;
         frame.PointerHeld = _held;

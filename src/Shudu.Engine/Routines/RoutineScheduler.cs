@@ -10,7 +10,7 @@ namespace Shudu.Engine.Routines;
 /// (next-frame and seconds waits, and waits on other routines) and the end-of-frame step.
 /// A routine started during a step first waits for the point it yields to.
 /// </summary>
-internal sealed class RoutineScheduler
+sealed class RoutineScheduler
 {
     readonly List<Routine> _routines = new();
     readonly GameTime _time;
@@ -76,6 +76,24 @@ internal sealed class RoutineScheduler
         foreach (var routine in _routines)
             if (routine.Owner.Destroyed) routine.IsRunning = false;
         RemoveEnded();
+    }
+
+    /// <summary>Tells the frame pacing when the earliest waiting routine is due; called once the frame's routines have run.</summary>
+    public void RequestNextFrame(FramePacing frames)
+    {
+        foreach (var routine in _routines)
+        {
+            if (!routine.IsRunning) continue;
+            switch (routine.WaitKind)
+            {
+                case RoutineWaitKind.NextFrame or RoutineWaitKind.EndOfFrame:
+                    frames.RequestFrame();
+                    return;
+                case RoutineWaitKind.Seconds:
+                    frames.RequestFrameInGameSeconds(routine.ResumeTime - _time.SinceStart);
+                    break;
+            }
+        }
     }
 
     // Every wait but the end-of-frame one lasts at least into the next frame; a seconds wait

@@ -12,7 +12,7 @@ namespace Shudu.Engine.Scene;
 /// of their own.
 /// </summary>
 [Flags]
-internal enum ComponentRoles
+enum ComponentRoles
 {
     None = 0,
     Updates = 1,
@@ -22,7 +22,7 @@ internal enum ComponentRoles
     Clips = 16,
 }
 
-internal static class ComponentRoleTable
+static class ComponentRoleTable
 {
     static readonly ConcurrentDictionary<Type, ComponentRoles> Known = new();
 

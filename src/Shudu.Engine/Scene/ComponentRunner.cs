@@ -6,7 +6,7 @@ namespace Shudu.Engine.Scene;
 /// Every live component of a host, in the order they came into being, with their start and
 /// update calls. Components added during a pass are first started on the next frame.
 /// </summary>
-internal sealed class ComponentRunner
+sealed class ComponentRunner
 {
     // Both in the order the components came into being: those still to start (inactive ones
     // wait here until they are first active), and those that have an update of their own.

@@ -5,7 +5,7 @@ namespace Shudu.Engine.Scene;
 /// component below them gets its OnDestroy, parents before children, and the elements leave the
 /// tree; destruction asked for by an OnDestroy happens in the same pass.
 /// </summary>
-internal sealed class DestructionQueue
+sealed class DestructionQueue
 {
     readonly List<Element> _queued = new();
     readonly List<Element> _subtree = new();

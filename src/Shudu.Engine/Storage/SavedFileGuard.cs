@@ -14,13 +14,16 @@ public sealed class SavedFileGuard
 
     readonly Log _log;
 
+    /// <summary>The files whose last write failed: one that works again does not speak for another that still fails.</summary>
+    readonly HashSet<string> _failing = new(StringComparer.Ordinal);
+
     public SavedFileGuard(Log log) => _log = log;
 
-    /// <summary>Raised by the first write that fails after the start or after a write that worked.</summary>
+    /// <summary>Raised by the first write that fails while no file is failing: after the start, or once every failing file was written again.</summary>
     public event Action? WritingFailed;
 
-    /// <summary>True from a failed write until the next one that works.</summary>
-    public bool Failing { get; private set; }
+    /// <summary>True from a failed write until every file that failed has been written again.</summary>
+    public bool Failing => _failing.Count > 0;
 
     /// <summary>
     /// The bytes of the saved file; null when there is none or it cannot be read, in which case it
@@ -56,17 +59,13 @@ public sealed class SavedFileGuard
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (Failing) return false;
-            Failing = true;
+            var first = !Failing;
+            if (!_failing.Add(path)) return false;
             _log.Error($"Saved file {path} could not be written ({e.Message}); the game goes on with what it holds in memory.");
-            WritingFailed?.Invoke();
+            if (first) WritingFailed?.Invoke();
             return false;
         }
-        if (Failing)
-        {
-            Failing = false;
-            _log.Info($"Saving works again ({path}).");
-        }
+        if (_failing.Remove(path)) _log.Info($"Saving works again ({path}).");
         return true;
     }
 

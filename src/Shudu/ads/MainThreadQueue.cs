@@ -1,3 +1,5 @@
+using Shudu.Engine.Core;
+
 namespace Shudu.ads;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class MainThreadQueue
     public void Add(Action action)
     {
         lock (_gate) _actions.Enqueue(action);
+        Host.WakeRunning();
     }
 
     /// <summary>

@@ -20,6 +20,7 @@ public sealed partial class GameScene
         var label = CellLabel(cell);
         if (cell is null || label is null) return;
         if (name == label.Text) return;
+        var step = StepBeforeEntry(_recRow, _clickGrid, d);
         label.Text = d.ToString();
         label.Color = BoardColors.Entry;
         var a = Model.getTips(_recRow, _clickGrid);
@@ -29,6 +30,8 @@ public sealed partial class GameScene
             // A wrong digit corrected in place is no longer one for the delete button to erase.
             _ErrorBtnList.Remove(cell);
             Model.setSudoku(d, _recRow, _clickGrid);
+            ClearMarksForPlaced(_recRow, _clickGrid, d);
+            BoardChanged();
             onCheckNext();
             return;
         }
@@ -36,7 +39,11 @@ public sealed partial class GameScene
         label.Color = BoardColors.Wrong;
         Host.Platform.Vibrate();
         if (!_ErrorBtnList.Contains(cell)) _ErrorBtnList.Add(cell);
+        _history.Record(step);
+        _notes[_recRow, _clickGrid] = 0;
+        DrawMarks(_recRow, _clickGrid);
         onSetGrey();
+        BoardChanged();
     }
 
     /// <summary>One heart lost; the last one pauses the clock and offers the revive a second later.</summary>
@@ -80,12 +87,14 @@ public sealed partial class GameScene
         if (_sprHeart is not null) KorvoExtern.DestroyAllChildren(_sprHeart.Element);
         AddHearts();
         _time?.Start();
+        SaveBoard();
     }
 
     /// <summary>Gives up: the failure panel, which reads the attempt's time.</summary>
     void onShowResetLevel()
     {
         Model.costTime = nowTime;
+        ForgetBoard();
         ResetTime();
         _chickBgObj = AttachTemplate("prefabs/losePre", Element);
     }
@@ -98,6 +107,7 @@ public sealed partial class GameScene
     void onCheckNext()
     {
         if (Won || !Model.checkNextLevel()) return;
+        ForgetBoard();
         _time?.reset();
         Model.costTime = nowTime;
         Model.isNextOrScore = true;
@@ -117,13 +127,14 @@ public sealed partial class GameScene
     /// <summary>Blanks the oldest wrong digit still on the board; the model, hearts and score stay.</summary>
     void onDelete()
     {
-        if (_clickGrid == -1) return;
+        if (_clickGrid == -1 || ClearTargetMarks()) return;
         for (var k = 0; k < _ErrorBtnList.Count; k++)
         {
             var label = CellLabel(_ErrorBtnList[k]);
             if (label is null || _ErrorBtnList[k].Element.IsDestroyed) continue;
             label.Text = "";
             _ErrorBtnList.RemoveAt(k);
+            BoardChanged();
             return;
         }
     }

@@ -97,6 +97,9 @@ public sealed partial class GameScene
         label.Color = BoardColors.Entry;
         ShowScore();
         Model.setSudoku(a, _recRow, _clickGrid);
+        _hintsUsed += 1;
+        ClearMarksForPlaced(_recRow, _clickGrid, a);
+        BoardChanged();
         onCheckNext();
     }
 
@@ -172,6 +175,7 @@ public sealed partial class GameScene
     void onPause()
     {
         showPre("prefabs/GamePause");
+        _pausePanel = _addObj;
         _addObj?.GetComponent<GamePause>()?.setContinueData(onContinueCallBack);
         _time?.Pause();
     }
@@ -182,6 +186,9 @@ public sealed partial class GameScene
 
     void onBack()
     {
+        SaveBoard();
+        // Saved with its time: the clock is reset below, and the board's end must not save it again.
+        _touched = false;
         ResetTime();
         GameMgr.instance.loadScene(SceneNames.SelectLevel);
     }

@@ -4,8 +4,9 @@ namespace Shudu.board;
 
 /// <summary>
 /// Keyboard play on the desktop: the arrows move the selection as a tap on the next cell would,
-/// a digit key acts as its button (only while that button is available), Delete and Backspace as
-/// the delete button. A panel or message over the board takes the keys before they get here.
+/// a digit key acts as its button (only while that button is available), Shift with a digit
+/// toggles that mark, N the notes switch, Ctrl+Z undoes, Delete and Backspace act as the delete
+/// button. A panel or message over the board takes the keys before they get here.
 /// </summary>
 public sealed partial class GameScene : IKeyHandler
 {
@@ -16,8 +17,11 @@ public sealed partial class GameScene : IKeyHandler
         {
             case >= Key.D1 and <= Key.D9:
                 var digit = key.Key - Key.D1 + 1;
-                if (_btnShuzi[digit - 1] is { Interactable: true, Enabled: true }) onClickShuzi(digit.ToString());
+                if (key.Shift) ToggleMark(digit);
+                else if (_btnShuzi[digit - 1] is { Interactable: true, Enabled: true }) OnDigit(digit);
                 return true;
+            case Key.N: ToggleNotesMode(); return true;
+            case Key.Z when key.Control: onUndo(); return true;
             case Key.Up: MoveSelection(1, 0); return true;
             case Key.Down: MoveSelection(-1, 0); return true;
             case Key.Left: MoveSelection(0, -1); return true;

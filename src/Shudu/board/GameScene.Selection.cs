@@ -7,8 +7,8 @@ namespace Shudu.board;
 
 /// <summary>
 /// Cell selection: the tapped cell becomes the target cell and gets the selection frame; cells
-/// showing the same digit get markers, its 20 peers get highlights, and the digit buttons that
-/// make no sense there are greyed. The decorations are rebuilt from scratch on every tap.
+/// showing the same digit, or noting it among their marks, get markers, its 20 peers get
+/// highlights, and the digit buttons that make no sense there are greyed. The decorations are rebuilt from scratch on every tap.
 /// </summary>
 public sealed partial class GameScene
 {
@@ -18,6 +18,7 @@ public sealed partial class GameScene
         _clickGrid = int.Parse(tag);
         onShowSelectBg(_allGrid[_clickRow, _clickGrid], _clickRow);
         showRelevanceGrid();
+        ApplyNotesModeToDigits();
     }
 
     void onShowSelectBg(Button? obj, int iValue)
@@ -31,12 +32,15 @@ public sealed partial class GameScene
         _chickBgObj = AttachDecoration("prefabs/itemBg", obj);
         var text = CellText(obj);
         if (text == "") return;
+        var digit = int.TryParse(text, out var shown) ? shown : 0;
         for (var r = 0; r < Model.Row; r++)
         {
             for (var c = 0; c < Model.Col; c++)
             {
                 if (r == _clickRow && c == _clickGrid) continue;
-                if (CellText(_allGrid[r, c]) != text) continue;
+                var other = CellText(_allGrid[r, c]);
+                // A cell whose marks hold the digit is marked as well.
+                if (other != text && !(other == "" && digit is >= 1 and <= 9 && _notes.Has(r, c, digit))) continue;
                 var marker = AttachDecoration("prefabs/OtherNum", _allGrid[r, c]);
                 if (marker is not null) _RelevanceNumObj.Add(marker);
             }

@@ -79,7 +79,10 @@ public sealed partial class GameScene : Component
         OnTap(_btnPause, onPause);
         OnTap(_btnAddScore, onAddScore);
         OnTap(_btnDelete, onDelete);
+        _cells = KorvoExtern.Find<Element>(Element, "btnSudo");
         resetGame();
+        FindNoteControls();
+        FindUndoButton();
     }
 
     /// <summary>Builds the board's state and controls; called once, on creation.</summary>
@@ -105,8 +108,8 @@ public sealed partial class GameScene : Component
             _btnShuzi[d - 1] = button;
             if (button is null) continue;
             button.Element.Name = d.ToString();
-            var name = button.Element.Name;
-            button.onClick += () => onClickShuzi(name);
+            var digit = d;
+            button.onClick += () => OnDigit(digit);
         }
         _ShowTimer = KorvoExtern.Find<Label>(Element, "timebg/labShowTime");
         _ShowLevel = KorvoExtern.Find<Label>(Element, "leveltextbg/labLevel");
@@ -132,6 +135,7 @@ public sealed partial class GameScene : Component
                 var cell = KorvoExtern.Find<Button>(Element, "btnSudo/btn_" + i + j);
                 _allGrid[j, i] = cell;
                 if (cell is null) continue;
+                FindMarkViews(cell, j, i);
                 var row = j;
                 var column = i.ToString();
                 cell.onClick += () =>
@@ -145,6 +149,7 @@ public sealed partial class GameScene : Component
         }
         DrawGame();
         imgMask?.Element.SetActive(false);
+        OfferSavedBoard();
     }
 
     /// <summary>Draws the level, prepares the answer grid and starts the board clock.</summary>
@@ -192,9 +197,10 @@ public sealed partial class GameScene : Component
         _time?.reset();
     }
 
-    /// <summary>Stops every timer the board started: none of them may call into a board that is gone.</summary>
+    /// <summary>Saves the board in progress, and stops every timer the board started: none of them may call into a board that is gone.</summary>
     protected override void OnDestroy()
     {
+        SaveBoard();
         _time?.Stop();
         foreach (var delay in _delays) delay.Stop();
         _delays.Clear();

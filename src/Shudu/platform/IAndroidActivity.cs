@@ -6,10 +6,10 @@ namespace Shudu.platform;
 /// </summary>
 public interface IAndroidActivity
 {
-    public const string HideBottomMenu = "HideBottomMenu";
-    public const string NoArgumentsSignature = "()V";
-    public const string RunOnUiThreadMethod = "runOnUiThread";
-    public const string RunOnUiThreadSignature = "(Ljava/lang/Runnable;)V";
+    const string HideBottomMenu = "HideBottomMenu";
+    const string NoArgumentsSignature = "()V";
+    const string RunOnUiThreadMethod = "runOnUiThread";
+    const string RunOnUiThreadSignature = "(Ljava/lang/Runnable;)V";
 
     JavaObject Handle { get; }
 

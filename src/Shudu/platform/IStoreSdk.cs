@@ -14,8 +14,8 @@ public interface IStoreSdk
     /// <summary>Asks the player to confirm leaving the game; the answer is <see cref="ExitConfirmed"/> or another code.</summary>
     void Exit(IExitCallback callback);
 
-    public const int LoginSucceeded = 0;
-    public const int ExitConfirmed = 10001;
+    const int LoginSucceeded = 0;
+    const int ExitConfirmed = 10001;
 }
 
 public interface ILoginCallback

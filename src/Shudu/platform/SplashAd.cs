@@ -14,7 +14,7 @@ public interface ISplashAd : IClientBidding
 
     void Dispose();
 
-    public const int DownloadInteractionType = 4;
+    const int DownloadInteractionType = 4;
 }
 
 public interface ISplashAdListener

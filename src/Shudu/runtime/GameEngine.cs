@@ -3,7 +3,10 @@ using Shudu.Engine.Scene;
 
 namespace Shudu.runtime;
 
-/// <summary>The engine root's heartbeat: feeds every frame's elapsed seconds to the timer hub.</summary>
+/// <summary>
+/// The engine root's heartbeat: feeds every frame's elapsed seconds to the timer hub, and asks
+/// for a frame when the next timer is due, so the clock ticks on time while the screen is still.
+/// </summary>
 public sealed class GameEngine : Component
 {
     public Timer? timer;
@@ -15,5 +18,9 @@ public sealed class GameEngine : Component
         timer.Start();
     }
 
-    protected override void OnUpdate() => TimerMgr.instance.Loop(Host.Current.Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        TimerMgr.instance.Loop(Host.Current.Time.DeltaTime);
+        Host.Current.Frames.RequestFrameInGameSeconds(TimerMgr.instance.SecondsToNextFiring());
+    }
 }

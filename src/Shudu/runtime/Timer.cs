@@ -48,6 +48,9 @@ public sealed class Timer
 
     public void reset() => Stop();
 
+    /// <summary>Game seconds of feeding until the next firing.</summary>
+    public double SecondsToNextFiring => Math.Max(0, DeltaTime - _duringTime);
+
     public void Loop(float deltaTime)
     {
         _duringTime += deltaTime;

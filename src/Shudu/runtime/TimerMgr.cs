@@ -32,6 +32,15 @@ public sealed class TimerMgr : Singleton<TimerMgr>
         }
     }
 
+    /// <summary>Game seconds until the earliest running timer fires; infinity when none runs.</summary>
+    public double SecondsToNextFiring()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var subscriber in Volatile.Read(ref TimerLoopCallback))
+            if (subscriber.Target is Timer timer) soonest = Math.Min(soonest, timer.SecondsToNextFiring);
+        return soonest;
+    }
+
     internal void Subscribe(Action<float> loop) => Swap(list => [.. list, loop]);
 
     internal void Unsubscribe(Action<float> loop) => Swap(list =>

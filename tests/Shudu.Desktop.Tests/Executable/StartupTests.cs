@@ -51,11 +51,15 @@ public class StartupTests
     public void Stats_are_printed_when_the_run_ends()
     {
         using var fixture = new FixtureResources();
-        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("frames 30\nquit\n"), "--headless", "--stats"));
+        // The screenshots make frames with nothing new draw all the same, so there are drawn frames to time.
+        var shots = $"screenshot \"{fixture.InFolder("a.png")}\"\nframes 10\nscreenshot \"{fixture.InFolder("b.png")}\"\n";
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("frames 30\n" + shots + "quit\n"), "--headless", "--stats"));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Matches(@"stats: launch to first frame \d+ ms", run.Output);
-        Assert.Matches(@"frame CPU time over \d+ frames: median [\d.]+ ms, 99th percentile [\d.]+ ms", run.Output);
+        Assert.Matches(@"frames drawn 3, skipped with nothing new to show \d+", run.Output);
+        Assert.Matches(@"process CPU time [\d.]+ s per second", run.Output);
+        Assert.Matches(@"frame CPU time over \d+ drawn frames: median [\d.]+ ms, 99th percentile [\d.]+ ms", run.Output);
         Assert.Matches(@"allocated per steady frame: median \d+ B", run.Output);
         Assert.Matches(@"peak memory [\d.]+ MiB", run.Output);
     }

@@ -28,6 +28,7 @@ public class WindowBackendTests : IDisposable
     static void Frame(IBackend window, Action<IRenderer>? draw = null)
     {
         window.BeginFrame();
+        window.BeginDraw();
         window.Renderer.Clear(Rgba.White);
         draw?.Invoke(window.Renderer);
         window.EndFrame();

@@ -2,6 +2,7 @@ using Shudu.Engine.Audio;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Driving;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
@@ -101,18 +102,9 @@ public sealed class AudioPlayerTests : IDisposable
         Assert.Single(lines.Lines, l => l.Text.Contains("No sound device"));
     }
 
-    sealed class SilentBackend : IBackend
+    sealed class SilentBackend() : BackendDecorator(new HeadlessBackend())
     {
-        readonly HeadlessBackend _inner = new();
-        public IRenderer Renderer => _inner.Renderer;
-        public IInputSource Input => _inner.Input;
-        public IAudioDevice Audio { get; } = new NoDevice();
-        public IAssetLoader Assets => _inner.Assets;
-        public IPlatformServices Platform => _inner.Platform;
-        public bool CloseRequested => false;
-        public float BeginFrame() => _inner.BeginFrame();
-        public void EndFrame() => _inner.EndFrame();
-        public void Dispose() { }
+        public override IAudioDevice Audio { get; } = new NoDevice();
     }
 
     sealed class NoDevice : IAudioDevice

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Shudu.Engine.Backend;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Input;
+using Shudu.Engine.Rendering;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Tests.Headless;
@@ -58,7 +60,7 @@ public sealed class HeadlessGameTests : IDisposable
     [Fact]
     public void The_renderer_keeps_the_last_frames_calls_and_paints_them_into_a_screenshot()
     {
-        var painter = new Element("painter").AddComponent<Painter>();
+        var painter = new Element("painter") { Size = new Vector2(100, 100) }.AddComponent<Painter>();
         _game.Step();
         var path = Path.Combine(_game.DataPath, "shot.png");
 
@@ -86,14 +88,14 @@ public sealed class HeadlessGameTests : IDisposable
         }
     }
 
-    sealed class Painter : Component
+    sealed class Painter : Graphic
     {
         public bool Painted;
 
-        protected internal override void OnUpdate()
+        protected internal override void Draw(IRenderer renderer, RectF rect, Vector2 scale)
         {
-            Host.Backend.Renderer.FillRect(new RectF(10, 10, 100, 100), new Rgba(200, 0, 0));
-            Host.Backend.Renderer.DrawText(new HeadlessFont("any"), "hello", new Vector2(20, 20), 32, Rgba.Black);
+            renderer.FillRect(new RectF(10, 10, 100, 100), new Rgba(200, 0, 0));
+            renderer.DrawText(new HeadlessFont("any"), "hello", new Vector2(20, 20), 32, Rgba.Black);
             Painted = true;
         }
     }

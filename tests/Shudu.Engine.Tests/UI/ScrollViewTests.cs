@@ -20,14 +20,9 @@ public sealed class ScrollViewTests : IDisposable
 
     public ScrollViewTests()
     {
-        var view = Box("ViewLevel", null, 100, 200, 400, 600);
-        var viewport = Panel("Viewport", view, 0, 0, 400, 600);
-        _content = Box("Content", viewport, 0, 0, 400, 0);
-        _content.AddComponent<VerticalLayoutGroup>();
-        _content.AddComponent<ContentSizeFitter>();
-        for (var i = 0; i < 18; i++)
-            Panel("Row" + i, _content, 0, 0, 400, 100).AddComponent<EventRecorder>().Events = _events;
-        _scroll = view.AddComponent<ScrollView>();
+        _content = ScrollingList("ViewLevel", 100, 200);
+        foreach (var row in _content.Children) row.AddComponent<EventRecorder>().Events = _events;
+        _scroll = _game.Find("ViewLevel")!.GetComponent<ScrollView>()!;
         _game.Step();
     }
 

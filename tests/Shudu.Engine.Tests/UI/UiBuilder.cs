@@ -20,6 +20,22 @@ public static class UiBuilder
             Size = new Vector2(width, height),
         };
 
+    /// <summary>
+    /// A 400 × 600 scroll view with its top-left corner at (x, y) over 18 rows of 100 laid out
+    /// top to bottom, so the content can move 1200 up; returns the content.
+    /// </summary>
+    public static Element ScrollingList(string name, float x, float y)
+    {
+        var view = Box(name, null, x, y, 400, 600);
+        var viewport = Panel("Viewport", view, 0, 0, 400, 600);
+        var content = Box("Content", viewport, 0, 0, 400, 0);
+        content.AddComponent<VerticalLayoutGroup>();
+        content.AddComponent<ContentSizeFitter>();
+        for (var i = 0; i < 18; i++) Panel("Row" + i, content, 0, 0, 400, 100);
+        view.AddComponent<ScrollView>();
+        return content;
+    }
+
     /// <summary>A box with an input-taking image: something that can be hit.</summary>
     public static Element Panel(string name, Element? parent, float x, float y, float width, float height)
     {

@@ -7,13 +7,13 @@ namespace Shudu.Levels.Tests.Catalogues;
 
 public class CheckTests
 {
-    private static readonly string ConfigFolder = Path.Combine(AppContext.BaseDirectory, "resources", "Config");
+    static readonly string ConfigFolder = Path.Combine(AppContext.BaseDirectory, "resources", "Config");
 
     // Two sound classic levels, minimal under mirrored pairs, rated 30 and 40.
-    private const string Locked = "000000000807001306003789050000000608350000041904000000090126400608400502000000000";
-    private const string Pair = "000000009063510042700890500200005700000000000006900004002048005850021490300000000";
-    private const string Singles = "000000756409506208685007309790060430004719800051080097502800964907602503846000000";
-    private const string BeyondTheTechniques = "300000890000060000400097003090006047004000100620100080100750006000020000059000004";
+    const string Locked = "000000000807001306003789050000000608350000041904000000090126400608400502000000000";
+    const string Pair = "000000009063510042700890500200005700000000000006900004002048005850021490300000000";
+    const string Singles = "000000756409506208685007309790060430004719800051080097502800964907602503846000000";
+    const string BeyondTheTechniques = "300000890000060000400097003090006047004000100620100080100750006000020000059000004";
 
     [Fact]
     public void Shipped_catalogues_pass_with_at_least_300_levels_each()
@@ -23,7 +23,7 @@ public class CheckTests
         var run = ToolRun.Of("", ["check", .. files.Select(name => Path.Combine(ConfigFolder, name))]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        foreach (string name in files)
+        foreach (var name in files)
             Assert.True(CatalogueFile.Read(File.ReadAllText(Path.Combine(ConfigFolder, name)), []).Count >= 300, name);
     }
 
@@ -117,22 +117,22 @@ public class CheckTests
         Assert.Contains($"{file.Path} level 2: same puzzle as {file.Path} level 1", run.Errors);
     }
 
-    private static List<string> Faults(params string[] levels)
+    static List<string> Faults(params string[] levels)
     {
         var checker = new CatalogueChecker(GameAnswer.Of);
         checker.Check("classic", Catalogue(levels), Band.Classic);
         return checker.Faults;
     }
 
-    private static string Catalogue(params string[] levels) => $"{{\"initLevelData\":[{string.Join(',', levels)}]}}";
+    static string Catalogue(params string[] levels) => $"{{\"initLevelData\":[{string.Join(',', levels)}]}}";
 
-    private static string Level(int difficulty, string puzzle, int[]? blank = null)
+    static string Level(int difficulty, string puzzle, int[]? blank = null)
     {
         var cells = puzzle.Select(ch => ch - '0').ToArray();
-        foreach (int cell in blank ?? [])
+        foreach (var cell in blank ?? [])
             cells[cell] = 0;
         return $"{{\"Difficulty\":{difficulty},\"levelData\":[{string.Join(',', cells)}]}}";
     }
 
-    private static string Replace(string puzzle, int cell, char digit) => puzzle.Remove(cell, 1).Insert(cell, digit.ToString());
+    static string Replace(string puzzle, int cell, char digit) => puzzle.Remove(cell, 1).Insert(cell, digit.ToString());
 }

@@ -4,8 +4,8 @@ namespace Shudu.Levels.Tests.Commands;
 
 public class PuzzleInputTests
 {
-    private const string Singles = "000000756409506208685007309790060430004719800051080097502800964907602503846000000";
-    private const string BeyondTheTechniques = "300000890000060000400097003090006047004000100620100080100750006000020000059000004";
+    const string Singles = "000000756409506208685007309790060430004719800051080097502800964907602503846000000";
+    const string BeyondTheTechniques = "300000890000060000400097003090006047004000100620100080100750006000020000059000004";
 
     [Theory]
     [InlineData("12345", "stdin:2: expected 81 characters, found 5")]
@@ -47,13 +47,13 @@ public class PuzzleInputTests
     public void Solve_prints_the_games_answer_or_none_and_times_on_request()
     {
         // Row 1 leaves r1c9 only 9, which column 9 already holds.
-        string stuck = "12345678" + "0" + "00000000" + "9" + new string('0', 63);
+        var stuck = "12345678" + "0" + "00000000" + "9" + new string('0', 63);
 
         var run = ToolRun.Of($"{Singles}\n{stuck}\n", "solve", "--stats");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(2, run.OutputLines.Length);
-        int[] solution = new SolutionSearch().Solve(PuzzleText.TryParse(Singles, out _)!)!;
+        var solution = new SolutionSearch().Solve(PuzzleText.TryParse(Singles, out _)!)!;
         Assert.Equal(PuzzleText.Format(solution), run.OutputLines[0]);
         Assert.Equal("none", run.OutputLines[1]);
         Assert.Matches(@"^solved 2 puzzles: median [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms$", run.Errors.Trim());

@@ -1,7 +1,7 @@
 namespace Shudu.Levels.Tests.Commands;
 
 /// <summary>A file in the temporary folder holding the given text, deleted when disposed.</summary>
-internal sealed class TempFile : IDisposable
+sealed class TempFile : IDisposable
 {
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"shudu-levels-{Guid.NewGuid():N}.json");
 

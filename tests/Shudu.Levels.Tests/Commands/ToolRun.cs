@@ -3,13 +3,13 @@ using Shudu.Levels.Commands;
 namespace Shudu.Levels.Tests.Commands;
 
 /// <summary>One run of the tool's command line with its input, output and error text captured.</summary>
-internal sealed record ToolRun(int ExitCode, string Output, string Errors)
+sealed record ToolRun(int ExitCode, string Output, string Errors)
 {
     public static ToolRun Of(string input, params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = CommandLine.Run(args, new StringReader(input), output, errors);
+        var code = CommandLine.Run(args, new StringReader(input), output, errors);
         return new ToolRun(code, output.ToString(), errors.ToString());
     }
 

@@ -27,7 +27,7 @@ public class GeneratorTests
     [InlineData("hard", "hardLevelData.json")]
     public void The_regeneration_command_remakes_the_shipped_catalogue_to_the_byte(string mode, string file)
     {
-        string shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Config", file));
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Config", file));
 
         var run = ToolRun.Of("", "generate", "--mode", mode, "--count", "300", "--seed", "2026");
 
@@ -43,7 +43,7 @@ public class GeneratorTests
         var run = ToolRun.Of("", "generate", "--mode", mode, "--count", "40", "--seed", "3");
         var checker = new CatalogueChecker(GameAnswer.Of);
 
-        int levels = checker.Check(mode, run.Output, band);
+        var levels = checker.Check(mode, run.Output, band);
 
         Assert.Equal(40, levels);
         Assert.Empty(checker.Faults);

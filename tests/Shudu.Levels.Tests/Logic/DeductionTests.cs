@@ -45,10 +45,10 @@ public class DeductionTests
     {
         var grid = Marks.Grid(marks);
 
-        bool applied = DeductionFor(pattern).Apply(grid);
+        var applied = DeductionFor(pattern).Apply(grid);
 
         Assert.True(applied, $"{pattern} not found");
-        foreach (string cell in expected.Split(' '))
+        foreach (var cell in expected.Split(' '))
             Assert.Equal(cell[5..], Marks.Of(grid, cell[..4]));
     }
 
@@ -66,7 +66,7 @@ public class DeductionTests
         Assert.False(DeductionFor(pattern).Apply(grid));
     }
 
-    private static IDeduction DeductionFor(string pattern) => pattern switch
+    static IDeduction DeductionFor(string pattern) => pattern switch
     {
         "pointing" or "claiming" => new LockedCandidates(),
         "naked pair" => new NakedSubset(2),

@@ -26,7 +26,7 @@ public class GradeTests
     [InlineData(Technique.XYChain, "000000000352009000060704510000000684106000307587000000078605020000900748000000000")]
     public void Hardest_technique_is_the_one_the_puzzle_cannot_do_without(Technique hardest, string text)
     {
-        int[] puzzle = PuzzleText.TryParse(text, out _)!;
+        var puzzle = PuzzleText.TryParse(text, out _)!;
 
         var grade = new LogicalSolver().Grade(puzzle);
 

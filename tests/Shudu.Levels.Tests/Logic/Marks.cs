@@ -7,12 +7,12 @@ namespace Shudu.Levels.Tests.Logic;
 /// Pencil-mark fixtures written as "r1c2:15 r4c7:59": the named cells hold those candidates,
 /// every other cell counts as filled.
 /// </summary>
-internal static class Marks
+static class Marks
 {
     public static CandidateGrid Grid(string marks)
     {
         var masks = new int[Board.Cells];
-        foreach (string entry in marks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var entry in marks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (cell, digits) = Entry(entry);
             masks[cell] = digits.Aggregate(0, (mask, digit) => mask | Board.Bit(digit - '0'));
@@ -23,13 +23,13 @@ internal static class Marks
     /// <summary>The candidates of a cell as a digit string, for example "59".</summary>
     public static string Of(CandidateGrid grid, string cellName)
     {
-        int cell = Entry(cellName + ":").Cell;
+        var cell = Entry(cellName + ":").Cell;
         return string.Concat(Enumerable.Range(1, 9).Where(digit => grid.Has(cell, digit)));
     }
 
-    private static (int Cell, string Digits) Entry(string entry)
+    static (int Cell, string Digits) Entry(string entry)
     {
-        int colon = entry.IndexOf(':');
+        var colon = entry.IndexOf(':');
         int row = entry[1] - '1', column = entry[3] - '1';
         return (Board.Cell(row, column), entry[(colon + 1)..]);
     }

@@ -16,14 +16,14 @@ public class SoundnessTests
         var generator = new Generator(Band.Hard, seed: 77);
         var solver = new LogicalSolver();
         var search = new SolutionSearch();
-        int solvedCount = 0;
+        var solvedCount = 0;
         for (ulong number = 0; number < 300; number++)
         {
-            int[] puzzle = generator.Thinned(number);
-            int[] solution = search.Solve(puzzle)!;
+            var puzzle = generator.Thinned(number);
+            var solution = search.Solve(puzzle)!;
             var grid = CandidateGrid.FromPuzzle(puzzle);
             while (!grid.IsSolved && solver.Step(grid) is { } technique)
-                for (int cell = 0; cell < Board.Cells; cell++)
+                for (var cell = 0; cell < Board.Cells; cell++)
                     Assert.True(
                         grid.IsEmpty(cell) ? grid.Has(cell, solution[cell]) : grid.Value(cell) == solution[cell],
                         $"{technique.Title()} broke {Board.Name(cell)} of {PuzzleText.Format(puzzle)}");

@@ -31,9 +31,10 @@ sealed class BoardGame : IDisposable
     public readonly HeadlessGame Game;
     readonly StandInServices _services;
 
-    public BoardGame(int gameMoude = 1, int level = 1, int levels = 6, bool providesSdks = true)
+    /// <param name="dataPath">The data directory, to open a board again as a relaunched game would; a fresh one when null.</param>
+    public BoardGame(int gameMoude = 1, int level = 1, int levels = 6, bool providesSdks = true, string? dataPath = null)
     {
-        Game = new HeadlessGame(BuildResources(levels), componentAssemblies: typeof(GameScene).Assembly);
+        Game = new HeadlessGame(BuildResources(levels), dataPath, typeof(GameScene).Assembly);
         Game.FrameSeconds = 0.1f;
         _services = StandInServices.Install(providesSdks, new LaunchSettings([]));
         _services.InitialiseAds();
@@ -102,6 +103,9 @@ sealed class BoardGame : IDisposable
         Scene.onADCallBack();
         Game.Step();
     }
+
+    /// <summary>Whether the heart at the index (0 the first) has been lost, greyed through the grey material.</summary>
+    public bool HeartGrey(int index) => Find(Board + "heartLayout")!.GetChild(index).GetComponent<Image>()!.Material is not null;
 
     public bool DigitAvailable(int digit) => ButtonAvailable(DigitPath(digit));
 

@@ -7,9 +7,6 @@ public class WrongEntryTests
 {
     const string Offer = BoardGame.Board + "LookAD";
 
-    static bool HeartGrey(BoardGame board, int index) =>
-        board.Find(BoardGame.Board + "heartLayout")!.GetChild(index).GetComponent<Image>()!.Material is not null;
-
     [Fact]
     public void A_wrong_digit_stays_red_vibrates_greys_the_last_heart_and_stays_out_of_the_model()
     {
@@ -28,7 +25,7 @@ public class WrongEntryTests
         Assert.Equal(BoardGame.WrongFor(0, 0).ToString(), board.CellLabel(0, 0).Text);
         Assert.Equal(BoardGame.Red, board.CellLabel(0, 0).Color);
         Assert.Equal(1, vibrations);
-        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => HeartGrey(board, i)));
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => board.HeartGrey(i)));
         Assert.Equal(0, GameData.instance.nowSudoku![0, 0]);
         Assert.Equal(90, GameData.instance._baseData!.score);
     }
@@ -72,7 +69,7 @@ public class WrongEntryTests
 
         Assert.False(board.Shows(Offer));
         Assert.Equal(3, board.Find(BoardGame.Board + "heartLayout")!.ChildCount);
-        Assert.All(Enumerable.Range(0, 3), i => Assert.False(HeartGrey(board, i)));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(board.HeartGrey(i)));
         Assert.NotEqual(clock, board.Text(BoardGame.Board + "timebg/labShowTime"));
         Assert.Equal(BoardGame.Red, board.CellLabel(0, 0).Color);
     }

@@ -11,11 +11,11 @@ namespace Shudu.Levels.Catalogues;
 /// game's own reader taking the file as it is.
 /// Every fault is reported, naming the file and the level.
 /// </summary>
-internal sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
+sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
 {
-    private readonly Dictionary<string, string> _seen = new(StringComparer.Ordinal);
-    private readonly SolutionSearch _search = new();
-    private readonly LogicalSolver _solver = new();
+    readonly Dictionary<string, string> _seen = new(StringComparer.Ordinal);
+    readonly SolutionSearch _search = new();
+    readonly LogicalSolver _solver = new();
 
     public List<string> Faults { get; } = [];
 
@@ -34,35 +34,35 @@ internal sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
             return 0;
         }
         Faults.AddRange(formFaults.Select(fault => $"{name} {fault}"));
-        if (!JsonRecords.TryRead<BaseLevelData>(json, out var gameRecord, out string? problem))
+        if (!JsonRecords.TryRead<BaseLevelData>(json, out var gameRecord, out var problem))
             Faults.Add($"{name}: the game cannot read it: {problem}");
         else if (gameRecord.initLevelData!.Count != levels.Count)
             Faults.Add($"{name}: the game reads {gameRecord.initLevelData.Count} levels, not {levels.Count}");
         int? previous = null;
-        for (int i = 0; i < levels.Count; i++)
+        for (var i = 0; i < levels.Count; i++)
         {
             if (levels[i] is not { } level)
                 continue;
-            string place = $"{name} level {i + 1}";
-            foreach (string fault in LevelFaults(level, mode, previous, place))
+            var place = $"{name} level {i + 1}";
+            foreach (var fault in LevelFaults(level, mode, previous, place))
                 Faults.Add($"{place}: {fault}");
             previous = level.Difficulty;
         }
         return levels.Count;
     }
 
-    private IEnumerable<string> LevelFaults(Level level, Band mode, int? previous, string place)
+    IEnumerable<string> LevelFaults(Level level, Band mode, int? previous, string place)
     {
-        int[] cells = level.Cells;
-        string text = PuzzleText.Format(cells);
-        if (_seen.TryGetValue(text, out string? first))
+        var cells = level.Cells;
+        var text = PuzzleText.Format(cells);
+        if (_seen.TryGetValue(text, out var first))
             yield return $"same puzzle as {first}";
         else
             _seen[text] = place;
 
         if (previous > level.Difficulty)
             yield return $"Difficulty {level.Difficulty} is below the previous level's {previous}";
-        int asymmetric = Enumerable.Range(0, Board.Cells).FirstOrDefault(c => (cells[c] == 0) != (cells[Board.Mirror(c)] == 0), -1);
+        var asymmetric = Enumerable.Range(0, Board.Cells).FirstOrDefault(c => (cells[c] == 0) != (cells[Board.Mirror(c)] == 0), -1);
         if (asymmetric >= 0)
             yield return $"givens not symmetric under a half turn: {Board.Name(asymmetric)} and {Board.Name(Board.Mirror(asymmetric))}";
 
@@ -71,13 +71,13 @@ internal sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
             yield return clash;
             yield break;
         }
-        int solutions = _search.Count(cells);
+        var solutions = _search.Count(cells);
         if (solutions != 1)
         {
             yield return solutions == 0 ? "has no solution" : "has more than one solution";
             yield break;
         }
-        int[] solution = _search.Solve(cells)!;
+        var solution = _search.Solve(cells)!;
         if (gameAnswer(cells) is not { } answer)
             yield return "the game's solver finds no answer";
         else if (!answer.SequenceEqual(solution))
@@ -93,10 +93,10 @@ internal sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
     }
 
     /// <summary>A given that repeats a digit in its row, column or box, described; null when there is none.</summary>
-    private static string? Clash(int[] cells)
+    static string? Clash(int[] cells)
     {
-        for (int cell = 0; cell < Board.Cells; cell++)
-            foreach (int peer in Board.Peers[cell])
+        for (var cell = 0; cell < Board.Cells; cell++)
+            foreach (var peer in Board.Peers[cell])
                 if (peer > cell && cells[cell] != 0 && cells[cell] == cells[peer])
                     return $"given {cells[cell]} at {Board.Name(cell)} clashes with the same at {Board.Name(peer)}";
         return null;

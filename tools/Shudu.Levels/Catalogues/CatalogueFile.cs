@@ -7,12 +7,12 @@ namespace Shudu.Levels.Catalogues;
 /// The catalogue form the game reads: {"initLevelData":[{"Difficulty":n,"levelData":[81 ints]}, …]}.
 /// Written one level a line, so that a change of the catalogue reads well in a diff.
 /// </summary>
-internal static class CatalogueFile
+static class CatalogueFile
 {
     public static string Write(IEnumerable<Level> levels)
     {
         var text = new StringBuilder("{\"initLevelData\":[\n");
-        string separator = "";
+        var separator = "";
         foreach (var level in levels)
         {
             text.Append(separator)
@@ -37,7 +37,7 @@ internal static class CatalogueFile
         var levels = new List<Level?>();
         foreach (var element in list.EnumerateArray())
         {
-            var level = ReadLevel(element, out string fault);
+            var level = ReadLevel(element, out var fault);
             if (level is null)
                 faults.Add($"level {levels.Count + 1}: {fault}");
             levels.Add(level);
@@ -45,7 +45,7 @@ internal static class CatalogueFile
         return levels;
     }
 
-    private static Level? ReadLevel(JsonElement element, out string fault)
+    static Level? ReadLevel(JsonElement element, out string fault)
     {
         fault = "";
         if (element.ValueKind != JsonValueKind.Object)
@@ -56,7 +56,7 @@ internal static class CatalogueFile
             fault = "has no \"levelData\" array";
         else if (data.GetArrayLength() < 81)
             fault = $"has {data.GetArrayLength()} values in \"levelData\", fewer than 81";
-        else if (data.EnumerateArray().Take(81).Any(v => !v.TryGetInt32(out int digit) || digit is < 0 or > 9))
+        else if (data.EnumerateArray().Take(81).Any(v => !v.TryGetInt32(out var digit) || digit is < 0 or > 9))
             fault = "has a value in \"levelData\" that is not a digit 0-9";
         else
             return new Level(difficulty.GetInt32(), data.EnumerateArray().Take(81).Select(v => v.GetInt32()).ToArray());

@@ -1,4 +1,4 @@
 namespace Shudu.Levels.Catalogues;
 
 /// <summary>One level of a catalogue: its Difficulty value and its cells, row by row, 0 for empty.</summary>
-internal sealed record Level(int Difficulty, int[] Cells);
+sealed record Level(int Difficulty, int[] Cells);

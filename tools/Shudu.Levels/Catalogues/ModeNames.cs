@@ -3,9 +3,9 @@ using Shudu.Levels.Logic;
 namespace Shudu.Levels.Catalogues;
 
 /// <summary>The mode names of the command line and the catalogue file of each mode.</summary>
-internal static class ModeNames
+static class ModeNames
 {
-    private static readonly (string Name, Band Mode, string File)[] Modes =
+    static readonly (string Name, Band Mode, string File)[] Modes =
     [
         ("simple", Band.Simple, "speLevelData"),
         ("classic", Band.Classic, "norLevelData"),
@@ -21,7 +21,7 @@ internal static class ModeNames
     /// <summary>The mode of a catalogue file by its name (speLevelData.json is simple), or null.</summary>
     public static Band? OfFile(string path)
     {
-        string name = Path.GetFileNameWithoutExtension(path);
+        var name = Path.GetFileNameWithoutExtension(path);
         return Modes.FirstOrDefault(m => m.File == name) is { Name: not null } found ? found.Mode : null;
     }
 }

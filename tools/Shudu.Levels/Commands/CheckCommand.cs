@@ -9,14 +9,14 @@ namespace Shudu.Levels.Commands;
 /// standard error. A file's mode comes from its name (speLevelData, norLevelData, hardLevelData)
 /// unless --mode says it.
 /// </summary>
-internal static class CheckCommand
+static class CheckCommand
 {
     public static int Run(Band? forced, IReadOnlyList<string> files, TextWriter output, TextWriter errors)
     {
         if (files.Count == 0)
             throw new UsageException("check needs at least one catalogue file");
         var checker = new CatalogueChecker(GameAnswer.Of);
-        foreach (string path in files)
+        foreach (var path in files)
         {
             Band mode = forced ?? ModeNames.OfFile(path)
                 ?? throw new UsageException($"{path}: cannot tell its mode from the name; give --mode");
@@ -30,10 +30,10 @@ internal static class CheckCommand
                 checker.Faults.Add($"{path}: cannot read: {fault.Message}");
                 continue;
             }
-            int levels = checker.Check(path, json, mode);
+            var levels = checker.Check(path, json, mode);
             output.WriteLine($"{path}: {levels} {ModeNames.Name(mode)} levels read");
         }
-        foreach (string fault in checker.Faults)
+        foreach (var fault in checker.Faults)
             errors.WriteLine(fault);
         output.WriteLine(checker.Faults.Count == 0 ? "all catalogues sound" : $"{checker.Faults.Count} faults");
         return checker.Faults.Count == 0 ? 0 : 1;

@@ -8,7 +8,7 @@ namespace Shudu.Levels.Commands;
 /// The tool's command line: four commands, each with its options and files. A line it cannot use
 /// gets one line saying why and where to look, and exit code 2, before anything runs.
 /// </summary>
-internal static class CommandLine
+static class CommandLine
 {
     const int ExitUsage = 2;
 

@@ -6,7 +6,7 @@ using Shudu.Levels.Logic;
 namespace Shudu.Levels.Commands;
 
 /// <summary><c>generate --mode simple|classic|hard --count N --seed S [--out FILE]</c>: writes a catalogue.</summary>
-internal static class GenerateCommand
+static class GenerateCommand
 {
     public static int Run(Band mode, int count, ulong seed, string? path, TextWriter output, TextWriter errors)
     {
@@ -16,12 +16,12 @@ internal static class GenerateCommand
         var clock = Stopwatch.StartNew();
         var generator = new Generator(mode, seed);
         var levels = generator.Generate(count);
-        string text = CatalogueFile.Write(levels);
+        var text = CatalogueFile.Write(levels);
         if (path is null)
             output.Write(text);
         else if (!TryWrite(path, text, errors))
             return 1;
-        double seconds = clock.Elapsed.TotalSeconds;
+        var seconds = clock.Elapsed.TotalSeconds;
         errors.WriteLine(
             $"{ModeNames.Name(mode)}: {levels.Count} levels, Difficulty {levels[0].Difficulty} to {levels[^1].Difficulty}; "
             + $"{generator.Accepted} accepted of {generator.CandidatesTried} candidates in {seconds:F1} s "
@@ -29,7 +29,7 @@ internal static class GenerateCommand
         return 0;
     }
 
-    private static bool TryWrite(string path, string text, TextWriter errors)
+    static bool TryWrite(string path, string text, TextWriter errors)
     {
         try
         {

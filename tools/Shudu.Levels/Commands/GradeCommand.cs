@@ -8,7 +8,7 @@ namespace Shudu.Levels.Commands;
 /// <c>grade [FILE...]</c>: for each puzzle a line "rating  band  hardest technique". A puzzle
 /// without exactly one solution, or one the techniques cannot finish, is said to be so instead.
 /// </summary>
-internal static class GradeCommand
+static class GradeCommand
 {
     public static int Run(IReadOnlyList<string> files, TextReader input, TextWriter output, TextWriter errors)
     {

@@ -8,7 +8,7 @@ namespace Shudu.Levels.Commands;
 /// "none"; with --stats, the count and the median, 99th-percentile and largest solve time on
 /// standard error.
 /// </summary>
-internal static class SolveCommand
+static class SolveCommand
 {
     public static int Run(bool stats, IReadOnlyList<string> files, TextReader input, TextWriter output, TextWriter errors)
     {
@@ -18,8 +18,8 @@ internal static class SolveCommand
             GameAnswer.Of(new int[Board.Cells]); // compiles the solver first, so the first time is not the JIT's
         foreach (var puzzle in source.Read())
         {
-            long started = Stopwatch.GetTimestamp();
-            int[]? answer = GameAnswer.Of(puzzle.Cells);
+            var started = Stopwatch.GetTimestamp();
+            var answer = GameAnswer.Of(puzzle.Cells);
             times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             output.WriteLine(answer is null ? "none" : PuzzleText.Format(answer));
         }

@@ -1,4 +1,4 @@
 namespace Shudu.Levels.Commands;
 
 /// <summary>A command line the tool cannot act on; the message says why.</summary>
-internal sealed class UsageException(string message) : Exception(message);
+sealed class UsageException(string message) : Exception(message);

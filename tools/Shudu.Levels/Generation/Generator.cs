@@ -11,14 +11,14 @@ namespace Shudu.Levels.Generation;
 /// for, is sorted by rating and sampled along a steady climb from the pool's easiest to its
 /// hardest.
 /// </summary>
-internal sealed class Generator(Band mode, ulong seed)
+sealed class Generator(Band mode, ulong seed)
 {
-    private const int PoolFactor = 5;
-    private const int BatchSize = 2048;
-    private const int MaxCandidates = 4_000_000;
+    const int PoolFactor = 5;
+    const int BatchSize = 2048;
+    const int MaxCandidates = 4_000_000;
 
     /// <summary>Given counts that simple levels are thinned to, least first; the harder modes thin as far as uniqueness allows.</summary>
-    private const int SimpleFewestGivens = 28, SimpleMostGivens = 46;
+    const int SimpleFewestGivens = 28, SimpleMostGivens = 46;
 
     public int CandidatesTried { get; private set; }
     public int Accepted { get; private set; }
@@ -27,8 +27,8 @@ internal sealed class Generator(Band mode, ulong seed)
     {
         var pool = new List<Level>();
         var seen = new HashSet<string>();
-        int target = count * PoolFactor;
-        for (int first = 0; pool.Count < target; first += BatchSize)
+        var target = count * PoolFactor;
+        for (var first = 0; pool.Count < target; first += BatchSize)
         {
             if (first >= MaxCandidates)
                 throw new InvalidOperationException($"only {pool.Count} {mode} puzzles found in {first} candidates");
@@ -54,14 +54,14 @@ internal sealed class Generator(Band mode, ulong seed)
     /// that reaches the climb's height. Where the pool is thin the picks run on through it
     /// one by one, so the climb slows there rather than jumping.
     /// </summary>
-    private static List<Level> Ramp(List<Level> sorted, int count)
+    static List<Level> Ramp(List<Level> sorted, int count)
     {
         int lowest = sorted[0].Difficulty, highest = sorted[^1].Difficulty;
         var picks = new List<Level>(count);
-        int next = 0;
-        for (int i = 0; i < count; i++)
+        var next = 0;
+        for (var i = 0; i < count; i++)
         {
-            double height = count == 1 ? lowest : lowest + (highest - lowest) * (double)i / (count - 1);
+            var height = count == 1 ? lowest : lowest + (highest - lowest) * (double)i / (count - 1);
             while (next < sorted.Count - (count - i) && sorted[next].Difficulty < height)
                 next++;
             picks.Add(sorted[next++]);
@@ -72,7 +72,7 @@ internal sealed class Generator(Band mode, ulong seed)
     /// <summary>One candidate: a random full grid thinned in mirrored pairs; null when it lands outside the mode.</summary>
     internal Level? Candidate(ulong number)
     {
-        int[] puzzle = Thinned(number);
+        var puzzle = Thinned(number);
         var grade = new LogicalSolver().Grade(puzzle);
         return grade.Solved && grade.Band == mode ? new Level(grade.Rating, puzzle) : null;
     }
@@ -86,7 +86,7 @@ internal sealed class Generator(Band mode, ulong seed)
     {
         var random = new Random64(Random64.Derive(Random64.Derive(seed, (ulong)mode), number));
         var search = new SolutionSearch();
-        int[] puzzle = search.RandomGrid(random);
+        var puzzle = search.RandomGrid(random);
         var pairs = Enumerable.Range(0, Board.Cells / 2 + 1).ToArray();
         random.Shuffle(pairs);
         if (mode == Band.Simple)
@@ -96,10 +96,10 @@ internal sealed class Generator(Band mode, ulong seed)
         return puzzle;
     }
 
-    private static void ThinKeepingSingles(int[] puzzle, int[] pairs, int givensWanted)
+    static void ThinKeepingSingles(int[] puzzle, int[] pairs, int givensWanted)
     {
         var singles = new LogicalSolver(Technique.NakedSingle);
-        foreach (int cell in pairs)
+        foreach (var cell in pairs)
         {
             if (puzzle.Count(v => v != 0) <= givensWanted)
                 return;
@@ -107,16 +107,16 @@ internal sealed class Generator(Band mode, ulong seed)
         }
     }
 
-    private static void ThinKeepingUnique(int[] puzzle, int[] pairs, SolutionSearch search)
+    static void ThinKeepingUnique(int[] puzzle, int[] pairs, SolutionSearch search)
     {
-        foreach (int cell in pairs)
+        foreach (var cell in pairs)
             Thin(puzzle, cell, keep: () => search.Count(puzzle) == 1);
     }
 
     /// <summary>Empties a cell and its mirror, and puts them back unless the puzzle still passes the test.</summary>
-    private static void Thin(int[] puzzle, int cell, Func<bool> keep)
+    static void Thin(int[] puzzle, int cell, Func<bool> keep)
     {
-        int mirror = Board.Mirror(cell);
+        var mirror = Board.Mirror(cell);
         int here = puzzle[cell], there = puzzle[mirror];
         puzzle[cell] = puzzle[mirror] = 0;
         if (keep())

@@ -6,19 +6,19 @@ namespace Shudu.Levels.Logic;
 /// A board as a human solver's pencil marks: the placed digits and, for each empty cell, the
 /// mask of digits still possible there. Placing a digit removes it from the cell's peers.
 /// </summary>
-internal sealed class CandidateGrid
+sealed class CandidateGrid
 {
-    private readonly int[] _values = new int[Board.Cells];
-    private readonly int[] _masks = new int[Board.Cells];
+    readonly int[] _values = new int[Board.Cells];
+    readonly int[] _masks = new int[Board.Cells];
 
-    private CandidateGrid() { }
+    CandidateGrid() { }
 
     /// <summary>The grid of a puzzle with every candidate the givens allow.</summary>
     public static CandidateGrid FromPuzzle(IReadOnlyList<int> puzzle)
     {
         var grid = new CandidateGrid();
         Array.Fill(grid._masks, Board.AllDigits);
-        for (int cell = 0; cell < Board.Cells; cell++)
+        for (var cell = 0; cell < Board.Cells; cell++)
             if (puzzle[cell] != 0)
                 grid.Place(cell, puzzle[cell]);
         return grid;
@@ -28,7 +28,7 @@ internal sealed class CandidateGrid
     public static CandidateGrid FromMasks(IReadOnlyList<int> masks)
     {
         var grid = new CandidateGrid();
-        for (int cell = 0; cell < Board.Cells; cell++)
+        for (var cell = 0; cell < Board.Cells; cell++)
         {
             grid._masks[cell] = masks[cell];
             grid._values[cell] = masks[cell] == 0 ? -1 : 0;
@@ -51,8 +51,8 @@ internal sealed class CandidateGrid
     {
         _values[cell] = digit;
         _masks[cell] = 0;
-        int bit = Board.Bit(digit);
-        foreach (int peer in Board.Peers[cell])
+        var bit = Board.Bit(digit);
+        foreach (var peer in Board.Peers[cell])
             _masks[peer] &= ~bit;
     }
 
@@ -69,7 +69,7 @@ internal sealed class CandidateGrid
     public int Positions(int[] unit, int digit)
     {
         int bit = Board.Bit(digit), positions = 0;
-        for (int i = 0; i < unit.Length; i++)
+        for (var i = 0; i < unit.Length; i++)
             if ((_masks[unit[i]] & bit) != 0)
                 positions |= 1 << i;
         return positions;

@@ -9,7 +9,7 @@ namespace Shudu.Levels.Logic;
 /// steps that needed more than singles, less one.
 /// </para>
 /// </summary>
-internal sealed record Grade(bool Solved, IReadOnlyList<Technique> Steps, int EmptyCells)
+sealed record Grade(bool Solved, IReadOnlyList<Technique> Steps, int EmptyCells)
 {
     public Technique Hardest => Steps.Count == 0 ? Technique.HiddenSingle : Steps.Max();
 

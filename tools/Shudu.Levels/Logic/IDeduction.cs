@@ -1,7 +1,7 @@
 namespace Shudu.Levels.Logic;
 
 /// <summary>One technique of the logical solver.</summary>
-internal interface IDeduction
+interface IDeduction
 {
     Technique Technique { get; }
 

@@ -4,9 +4,9 @@ namespace Shudu.Levels.Logic;
 /// Solves a puzzle the way a person does, without guessing: at every step it uses the easiest
 /// technique that makes progress, up to a ceiling, and notes which technique each step took.
 /// </summary>
-internal sealed class LogicalSolver
+sealed class LogicalSolver
 {
-    private static readonly IDeduction[] AllDeductions =
+    static readonly IDeduction[] AllDeductions =
     [
         new HiddenSingle(),
         new NakedSingle(),
@@ -24,7 +24,7 @@ internal sealed class LogicalSolver
         new XYChain(),
     ];
 
-    private readonly IDeduction[] _deductions;
+    readonly IDeduction[] _deductions;
 
     public LogicalSolver(Technique ceiling = Technique.XYChain)
     {

@@ -7,18 +7,18 @@ namespace Shudu.Levels.Logic;
 /// unit) take two alternating colours, one of which is all true. Two cells of one colour that
 /// see each other make that colour false; a cell that sees both colours cannot hold the digit.
 /// </summary>
-internal sealed class SimpleColouring : IDeduction
+sealed class SimpleColouring : IDeduction
 {
     public Technique Technique => Technique.SimpleColouring;
 
     public bool Apply(CandidateGrid grid)
     {
-        for (int digit = 1; digit <= 9; digit++)
+        for (var digit = 1; digit <= 9; digit++)
         {
             var links = ChainLinks.Conjugates(grid, digit);
             var colour = new int[Board.Cells];
-            int component = 0;
-            for (int start = 0; start < Board.Cells; start++)
+            var component = 0;
+            for (var start = 0; start < Board.Cells; start++)
             {
                 if (links[start].Count == 0 || colour[start] != 0)
                     continue;
@@ -32,14 +32,14 @@ internal sealed class SimpleColouring : IDeduction
     }
 
     /// <summary>Colours the component of start with 2·component and 2·component+1 alternately.</summary>
-    private static List<int> Paint(List<int>[] links, int[] colour, int start, int component)
+    static List<int> Paint(List<int>[] links, int[] colour, int start, int component)
     {
         var members = new List<int> { start };
         colour[start] = 2 * component;
-        for (int i = 0; i < members.Count; i++)
+        for (var i = 0; i < members.Count; i++)
         {
-            int cell = members[i];
-            foreach (int next in links[cell])
+            var cell = members[i];
+            foreach (var next in links[cell])
             {
                 if (colour[next] != 0)
                     continue;
@@ -50,15 +50,15 @@ internal sealed class SimpleColouring : IDeduction
         return members;
     }
 
-    private static bool Wrap(CandidateGrid grid, int digit, int[] colour, List<int> members, int component)
+    static bool Wrap(CandidateGrid grid, int digit, int[] colour, List<int> members, int component)
     {
-        foreach (int a in members)
-            foreach (int b in members)
+        foreach (var a in members)
+            foreach (var b in members)
             {
                 if (a >= b || colour[a] != colour[b] || !Board.Sees(a, b))
                     continue;
-                bool changed = false;
-                foreach (int cell in members)
+                var changed = false;
+                foreach (var cell in members)
                     if (colour[cell] == colour[a])
                         changed |= grid.Eliminate(cell, Board.Bit(digit));
                 return changed;
@@ -66,15 +66,15 @@ internal sealed class SimpleColouring : IDeduction
         return false;
     }
 
-    private static bool Trap(CandidateGrid grid, int digit, int[] colour, List<int> members, int component)
+    static bool Trap(CandidateGrid grid, int digit, int[] colour, List<int> members, int component)
     {
-        bool changed = false;
-        for (int cell = 0; cell < Board.Cells; cell++)
+        var changed = false;
+        for (var cell = 0; cell < Board.Cells; cell++)
         {
             if (!grid.Has(cell, digit) || colour[cell] / 2 == component)
                 continue;
-            bool seesEven = members.Any(m => colour[m] == 2 * component && Board.Sees(cell, m));
-            bool seesOdd = members.Any(m => colour[m] == 2 * component + 1 && Board.Sees(cell, m));
+            var seesEven = members.Any(m => colour[m] == 2 * component && Board.Sees(cell, m));
+            var seesOdd = members.Any(m => colour[m] == 2 * component + 1 && Board.Sees(cell, m));
             if (seesEven && seesOdd)
                 changed |= grid.Eliminate(cell, Board.Bit(digit));
         }

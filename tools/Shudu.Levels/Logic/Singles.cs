@@ -3,19 +3,19 @@ using Shudu.Levels.Puzzles;
 namespace Shudu.Levels.Logic;
 
 /// <summary>A digit that has only one place left in a row, column or box.</summary>
-internal sealed class HiddenSingle : IDeduction
+sealed class HiddenSingle : IDeduction
 {
     public Technique Technique => Technique.HiddenSingle;
 
     public bool Apply(CandidateGrid grid)
     {
         // Boxes first: that is where a person looks for them first.
-        for (int u = Board.Units.Length - 1; u >= 0; u--)
+        for (var u = Board.Units.Length - 1; u >= 0; u--)
         {
-            int[] unit = Board.Units[u];
-            for (int digit = 1; digit <= 9; digit++)
+            var unit = Board.Units[u];
+            for (var digit = 1; digit <= 9; digit++)
             {
-                int positions = grid.Positions(unit, digit);
+                var positions = grid.Positions(unit, digit);
                 if (Board.Count(positions) != 1)
                     continue;
                 grid.Place(unit[Board.FirstDigit(positions) - 1], digit);
@@ -27,13 +27,13 @@ internal sealed class HiddenSingle : IDeduction
 }
 
 /// <summary>A cell with only one candidate left.</summary>
-internal sealed class NakedSingle : IDeduction
+sealed class NakedSingle : IDeduction
 {
     public Technique Technique => Technique.NakedSingle;
 
     public bool Apply(CandidateGrid grid)
     {
-        for (int cell = 0; cell < Board.Cells; cell++)
+        for (var cell = 0; cell < Board.Cells; cell++)
         {
             if (!grid.IsEmpty(cell) || Board.Count(grid.Mask(cell)) != 1)
                 continue;

@@ -30,7 +30,7 @@ public enum Band
     Hard,
 }
 
-internal static class TechniqueFacts
+static class TechniqueFacts
 {
     public static string Title(this Technique technique) => technique switch
     {

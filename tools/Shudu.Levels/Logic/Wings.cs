@@ -8,40 +8,40 @@ namespace Shudu.Levels.Logic;
 /// the pivot too, when the pivot itself holds z). The pivot holds {a,b} in an XY-wing, {a,b,z}
 /// in an XYZ-wing.
 /// </summary>
-internal sealed class Wing(bool pivotHoldsZ) : IDeduction
+sealed class Wing(bool pivotHoldsZ) : IDeduction
 {
     public Technique Technique => pivotHoldsZ ? Technique.XYZWing : Technique.XYWing;
 
     public bool Apply(CandidateGrid grid)
     {
-        int pivotSize = pivotHoldsZ ? 3 : 2;
-        for (int pivot = 0; pivot < Board.Cells; pivot++)
+        var pivotSize = pivotHoldsZ ? 3 : 2;
+        for (var pivot = 0; pivot < Board.Cells; pivot++)
         {
-            int pivotMask = grid.Mask(pivot);
+            var pivotMask = grid.Mask(pivot);
             if (!grid.IsEmpty(pivot) || Board.Count(pivotMask) != pivotSize)
                 continue;
             var pincers = Board.Peers[pivot]
                 .Where(cell => grid.IsEmpty(cell) && Board.Count(grid.Mask(cell)) == 2)
                 .ToArray();
-            foreach (int first in pincers)
-                foreach (int second in pincers)
+            foreach (var first in pincers)
+                foreach (var second in pincers)
                     if (first < second && Pinch(grid, pivot, first, second))
                         return true;
         }
         return false;
     }
 
-    private bool Pinch(CandidateGrid grid, int pivot, int first, int second)
+    bool Pinch(CandidateGrid grid, int pivot, int first, int second)
     {
         int a = grid.Mask(first), b = grid.Mask(second), p = grid.Mask(pivot);
-        int z = a & b;
+        var z = a & b;
         if (Board.Count(z) != 1 || a == b)
             return false;
-        int wanted = pivotHoldsZ ? a | b : (a | b) & ~z;
+        var wanted = pivotHoldsZ ? a | b : (a | b) & ~z;
         if (p != wanted)
             return false;
-        bool changed = false;
-        foreach (int cell in Board.Peers[first])
+        var changed = false;
+        foreach (var cell in Board.Peers[first])
             if (cell != pivot && cell != second && Board.Sees(cell, second) && (!pivotHoldsZ || Board.Sees(cell, pivot)))
                 changed |= grid.Eliminate(cell, z);
         return changed;

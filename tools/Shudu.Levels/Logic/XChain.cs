@@ -7,16 +7,16 @@ namespace Shudu.Levels.Logic;
 /// and weak links (two cells that see each other), starting and ending strong: if the first
 /// cell is not the digit the last one is, so the digit leaves every cell that sees both ends.
 /// </summary>
-internal sealed class XChain : IDeduction
+sealed class XChain : IDeduction
 {
     public Technique Technique => Technique.XChain;
 
     public bool Apply(CandidateGrid grid)
     {
-        for (int digit = 1; digit <= 9; digit++)
+        for (var digit = 1; digit <= 9; digit++)
         {
             var partners = ChainLinks.Conjugates(grid, digit);
-            for (int start = 0; start < Board.Cells; start++)
+            for (var start = 0; start < Board.Cells; start++)
                 if (partners[start].Count > 0 && Follow(grid, partners, start, digit))
                     return true;
         }
@@ -27,7 +27,7 @@ internal sealed class XChain : IDeduction
     /// Walks breadth-first over "if start is not the digit, this cell is (or is not) the digit"
     /// and clears the digit around the first cell found to be it with something to clear.
     /// </summary>
-    private static bool Follow(CandidateGrid grid, List<int>[] partners, int start, int digit)
+    static bool Follow(CandidateGrid grid, List<int>[] partners, int start, int digit)
     {
         var reached = new bool[Board.Cells, 2];
         var queue = new Queue<(int Cell, bool Holds)>();
@@ -39,9 +39,9 @@ internal sealed class XChain : IDeduction
             IEnumerable<int> nextCells = holds
                 ? Board.Peers[cell].Where(peer => grid.Has(peer, digit))
                 : partners[cell];
-            foreach (int next in nextCells)
+            foreach (var next in nextCells)
             {
-                bool nextHolds = !holds;
+                var nextHolds = !holds;
                 if (next == start || reached[next, nextHolds ? 1 : 0])
                     continue;
                 if (nextHolds && ChainLinks.ClearSeenByBoth(grid, start, next, digit))

@@ -7,7 +7,7 @@ namespace Shudu.Levels.Logic;
 /// passes the chain on: when the first cell is not x the last one is x, so x leaves every cell
 /// that sees both ends.
 /// </summary>
-internal sealed class XYChain : IDeduction
+sealed class XYChain : IDeduction
 {
     public Technique Technique => Technique.XYChain;
 
@@ -16,8 +16,8 @@ internal sealed class XYChain : IDeduction
         var pairs = Enumerable.Range(0, Board.Cells)
             .Where(cell => grid.IsEmpty(cell) && Board.Count(grid.Mask(cell)) == 2)
             .ToArray();
-        foreach (int start in pairs)
-            for (int mask = grid.Mask(start); mask != 0; mask &= mask - 1)
+        foreach (var start in pairs)
+            for (var mask = grid.Mask(start); mask != 0; mask &= mask - 1)
                 if (Follow(grid, pairs, start, Board.FirstDigit(mask)))
                     return true;
         return false;
@@ -27,21 +27,21 @@ internal sealed class XYChain : IDeduction
     /// Walks breadth-first over "if start is not x, this cell is v" and clears x around the first
     /// end that turns out to be x with something to clear.
     /// </summary>
-    private static bool Follow(CandidateGrid grid, int[] pairs, int start, int x)
+    static bool Follow(CandidateGrid grid, int[] pairs, int start, int x)
     {
         var reached = new bool[Board.Cells, 10];
         var queue = new Queue<(int Cell, int Digit)>();
-        int first = Other(grid, start, x);
+        var first = Other(grid, start, x);
         reached[start, first] = true;
         queue.Enqueue((start, first));
         while (queue.Count > 0)
         {
             var (cell, digit) = queue.Dequeue();
-            foreach (int next in pairs)
+            foreach (var next in pairs)
             {
                 if (next == start || !Board.Sees(cell, next) || !grid.Has(next, digit))
                     continue;
-                int then = Other(grid, next, digit);
+                var then = Other(grid, next, digit);
                 if (reached[next, then])
                     continue;
                 if (then == x && ChainLinks.ClearSeenByBoth(grid, start, next, x))
@@ -53,5 +53,5 @@ internal sealed class XYChain : IDeduction
         return false;
     }
 
-    private static int Other(CandidateGrid grid, int cell, int digit) => Board.FirstDigit(grid.Mask(cell) & ~Board.Bit(digit));
+    static int Other(CandidateGrid grid, int cell, int digit) => Board.FirstDigit(grid.Mask(cell) & ~Board.Bit(digit));
 }

@@ -4,7 +4,7 @@ namespace Shudu.Levels.Puzzles;
 /// Geometry of the 9 × 9 board with cells numbered 0..80 row-major: the 27 units (rows, columns,
 /// boxes) and each cell's 20 peers, computed once.
 /// </summary>
-internal static class Board
+static class Board
 {
     public const int Size = 9;
     public const int Cells = 81;
@@ -14,7 +14,7 @@ internal static class Board
     public static readonly int[][] Units = BuildUnits();
     public static readonly int[][] Peers = BuildPeers();
 
-    private static readonly bool[,] SeesTable = BuildSees();
+    static readonly bool[,] SeesTable = BuildSees();
 
     public static int Row(int cell) => cell / Size;
     public static int Column(int cell) => cell % Size;
@@ -35,10 +35,10 @@ internal static class Board
 
     public static int Count(int mask) => System.Numerics.BitOperations.PopCount((uint)mask);
 
-    private static int[][] BuildUnits()
+    static int[][] BuildUnits()
     {
         var units = new int[27][];
-        for (int i = 0; i < Size; i++)
+        for (var i = 0; i < Size; i++)
         {
             units[i] = Enumerable.Range(0, Size).Select(c => Cell(i, c)).ToArray();
             units[Size + i] = Enumerable.Range(0, Size).Select(r => Cell(r, i)).ToArray();
@@ -48,7 +48,7 @@ internal static class Board
         return units;
     }
 
-    private static int[][] BuildPeers() =>
+    static int[][] BuildPeers() =>
         Enumerable.Range(0, Cells)
             .Select(cell => Enumerable.Range(0, Cells)
                 .Where(other => other != cell
@@ -56,11 +56,11 @@ internal static class Board
                 .ToArray())
             .ToArray();
 
-    private static bool[,] BuildSees()
+    static bool[,] BuildSees()
     {
         var sees = new bool[Cells, Cells];
-        for (int cell = 0; cell < Cells; cell++)
-            foreach (int peer in Peers[cell])
+        for (var cell = 0; cell < Cells; cell++)
+            foreach (var peer in Peers[cell])
                 sees[cell, peer] = true;
         return sees;
     }

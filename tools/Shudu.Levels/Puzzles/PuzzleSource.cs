@@ -1,14 +1,14 @@
 namespace Shudu.Levels.Puzzles;
 
 /// <summary>One puzzle read from a line of input, with the place it came from.</summary>
-internal sealed record PuzzleLine(string Place, int[] Cells);
+sealed record PuzzleLine(string Place, int[] Cells);
 
 /// <summary>
 /// Reads puzzles one a line from files, or from standard input when no file is named. A line or
 /// file that cannot be used is reported, naming it, and reading goes on with the rest.
 /// Blank lines are passed over.
 /// </summary>
-internal sealed class PuzzleSource(IReadOnlyList<string> files, TextReader input, TextWriter errors)
+sealed class PuzzleSource(IReadOnlyList<string> files, TextReader input, TextWriter errors)
 {
     public bool HadFaults { get; private set; }
 
@@ -19,7 +19,7 @@ internal sealed class PuzzleSource(IReadOnlyList<string> files, TextReader input
         return files.SelectMany(ReadFile);
     }
 
-    private IEnumerable<PuzzleLine> ReadFile(string path)
+    IEnumerable<PuzzleLine> ReadFile(string path)
     {
         TextReader reader;
         try
@@ -34,18 +34,18 @@ internal sealed class PuzzleSource(IReadOnlyList<string> files, TextReader input
         return Lines(path, reader);
     }
 
-    private IEnumerable<PuzzleLine> Lines(string name, TextReader reader)
+    IEnumerable<PuzzleLine> Lines(string name, TextReader reader)
     {
         using (reader)
         {
-            int number = 0;
+            var number = 0;
             while (reader.ReadLine() is { } line)
             {
                 number++;
                 if (string.IsNullOrWhiteSpace(line))
                     continue;
-                string place = $"{name}:{number}";
-                if (PuzzleText.TryParse(line, out string fault) is { } cells)
+                var place = $"{name}:{number}";
+                if (PuzzleText.TryParse(line, out var fault) is { } cells)
                     yield return new PuzzleLine(place, cells);
                 else
                     Report($"{place}: {fault}");
@@ -53,7 +53,7 @@ internal sealed class PuzzleSource(IReadOnlyList<string> files, TextReader input
         }
     }
 
-    private void Report(string message)
+    void Report(string message)
     {
         HadFaults = true;
         errors.WriteLine(message);

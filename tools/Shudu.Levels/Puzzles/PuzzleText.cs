@@ -1,21 +1,21 @@
 namespace Shudu.Levels.Puzzles;
 
 /// <summary>The one-line text form of a puzzle: 81 characters row by row, 0 or . for an empty cell.</summary>
-internal static class PuzzleText
+static class PuzzleText
 {
     /// <summary>Reads one line; on a fault returns null and says what is wrong with it.</summary>
     public static int[]? TryParse(string line, out string fault)
     {
-        string text = line.Trim();
+        var text = line.Trim();
         if (text.Length != Board.Cells)
         {
             fault = $"expected {Board.Cells} characters, found {text.Length}";
             return null;
         }
         var cells = new int[Board.Cells];
-        for (int i = 0; i < text.Length; i++)
+        for (var i = 0; i < text.Length; i++)
         {
-            char ch = text[i];
+            var ch = text[i];
             if (ch == '.')
                 continue;
             if (ch is < '0' or > '9')

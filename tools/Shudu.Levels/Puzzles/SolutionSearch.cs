@@ -7,17 +7,17 @@ namespace Shudu.Levels.Puzzles;
 /// fewest candidates. It counts solutions (stopping at a limit) and, given a random source,
 /// fills an empty board into a random complete grid. Not thread-safe: one instance per thread.
 /// </summary>
-internal sealed class SolutionSearch
+sealed class SolutionSearch
 {
-    private readonly int[] _cells = new int[Board.Cells];
-    private readonly int[] _rowUsed = new int[Board.Size];
-    private readonly int[] _columnUsed = new int[Board.Size];
-    private readonly int[] _boxUsed = new int[Board.Size];
-    private readonly int[] _digitOrder = [1, 2, 3, 4, 5, 6, 7, 8, 9];
-    private int[]? _firstSolution;
-    private int _found;
-    private int _limit;
-    private Random64? _random;
+    readonly int[] _cells = new int[Board.Cells];
+    readonly int[] _rowUsed = new int[Board.Size];
+    readonly int[] _columnUsed = new int[Board.Size];
+    readonly int[] _boxUsed = new int[Board.Size];
+    readonly int[] _digitOrder = [1, 2, 3, 4, 5, 6, 7, 8, 9];
+    int[]? _firstSolution;
+    int _found;
+    int _limit;
+    Random64? _random;
 
     /// <summary>How many solutions the puzzle has, counting no further than <paramref name="limit"/>.</summary>
     public int Count(IReadOnlyList<int> puzzle, int limit = 2)
@@ -41,7 +41,7 @@ internal sealed class SolutionSearch
         return _firstSolution!;
     }
 
-    private bool Run(IReadOnlyList<int> puzzle, int limit)
+    bool Run(IReadOnlyList<int> puzzle, int limit)
     {
         Array.Clear(_rowUsed);
         Array.Clear(_columnUsed);
@@ -49,13 +49,13 @@ internal sealed class SolutionSearch
         _found = 0;
         _limit = limit;
         _firstSolution = null;
-        for (int cell = 0; cell < Board.Cells; cell++)
+        for (var cell = 0; cell < Board.Cells; cell++)
         {
-            int digit = puzzle[cell];
+            var digit = puzzle[cell];
             _cells[cell] = digit;
             if (digit == 0)
                 continue;
-            int bit = Board.Bit(digit);
+            var bit = Board.Bit(digit);
             if (((_rowUsed[Board.Row(cell)] | _columnUsed[Board.Column(cell)] | _boxUsed[Board.Box(cell)]) & bit) != 0)
                 return false;
             Mark(cell, bit);
@@ -64,15 +64,15 @@ internal sealed class SolutionSearch
         return true;
     }
 
-    private void Search()
+    void Search()
     {
         int best = -1, bestMask = 0, bestCount = 10;
-        for (int cell = 0; cell < Board.Cells; cell++)
+        for (var cell = 0; cell < Board.Cells; cell++)
         {
             if (_cells[cell] != 0)
                 continue;
-            int mask = Free(cell);
-            int count = Board.Count(mask);
+            var mask = Free(cell);
+            var count = Board.Count(mask);
             if (count < bestCount)
             {
                 best = cell;
@@ -92,9 +92,9 @@ internal sealed class SolutionSearch
             _random.Shuffle(_digitOrder);
         Span<int> order = stackalloc int[9];
         _digitOrder.CopyTo(order);
-        foreach (int digit in order)
+        foreach (var digit in order)
         {
-            int bit = Board.Bit(digit);
+            var bit = Board.Bit(digit);
             if ((bestMask & bit) == 0)
                 continue;
             _cells[best] = digit;
@@ -107,11 +107,11 @@ internal sealed class SolutionSearch
         }
     }
 
-    private int Free(int cell) =>
+    int Free(int cell) =>
         ~(_rowUsed[Board.Row(cell)] | _columnUsed[Board.Column(cell)] | _boxUsed[Board.Box(cell)]) & Board.AllDigits;
 
     /// <summary>Toggles the digit in the cell's row, column and box.</summary>
-    private void Mark(int cell, int bit)
+    void Mark(int cell, int bit)
     {
         _rowUsed[Board.Row(cell)] ^= bit;
         _columnUsed[Board.Column(cell)] ^= bit;

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Shudu.Engine.Raylib;
+
+/// <summary>
+/// The wait before a frame that follows one which presented nothing (a frame that presents is
+/// paced by the display). It lasts at least one frame period, so an unchanged frame costs no
+/// more than a drawn one would, and then goes on until the window has input, another thread
+/// wakes the loop, or the deadline passes. raylib offers no wait with a time-out that another
+/// thread can end, so the window's events are polled every few milliseconds in between, and a
+/// wake is a signal the wait blocks on.
+/// </summary>
+sealed class FrameWait : IDisposable
+{
+    /// <summary>How often the window's events are looked at while waiting: short enough that input feels immediate.</summary>
+    const double PollSeconds = 1.0 / 120;
+
+    static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    readonly AutoResetEvent _woken = new(false);
+    readonly Action _whileWaiting;
+    bool _focused = true;
+    bool _minimised;
+
+    /// <param name="whileWaiting">Called between polls, for work that cannot wait for the next frame (streamed sound).</param>
+    public FrameWait(Action whileWaiting)
+    {
+        _whileWaiting = whileWaiting;
+    }
+
+    /// <summary>Set once the window lost its picture (resized, restored, focused again); cleared by whoever redraws.</summary>
+    public bool PictureLost { get; set; } = true;
+
+    /// <summary>Input arrived at the last poll and no frame has seen it yet.</summary>
+    bool InputPending { get; set; }
+
+    public void Wake() => _woken.Set();
+
+    /// <summary>Polls the window's events once, as the end of a frame that presented nothing does.</summary>
+    public void Poll()
+    {
+        Rl.PollInputEvents();
+        InputPending = InputArrived();
+    }
+
+    /// <summary>Called after the window's events were polled by presenting a frame.</summary>
+    public void Presented()
+    {
+        PictureLost = false;
+        InputPending = InputArrived();
+    }
+
+    /// <summary>Waits from <paramref name="frameStart"/> (a timestamp) for at least <paramref name="periodSeconds"/>, and up to <paramref name="idleSeconds"/>.</summary>
+    public void Until(long frameStart, double periodSeconds, double idleSeconds)
+    {
+        var paceEnd = frameStart + Ticks(periodSeconds);
+        var deadline = double.IsPositiveInfinity(idleSeconds) ? long.MaxValue : frameStart + Ticks(Math.Max(periodSeconds, idleSeconds));
+        var woken = false;
+        while (true)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (now >= deadline || (now >= paceEnd && (woken || InputPending))) return;
+            var slice = Math.Min(deadline - now, Ticks(PollSeconds));
+            if (InputPending || woken) slice = Math.Min(slice, paceEnd - now);
+            if (_woken.WaitOne(TimeSpan.FromTicks(Math.Max(1, slice * TimeSpan.TicksPerSecond / Stopwatch.Frequency)))) woken = true;
+            _whileWaiting();
+            // A second poll would drop the presses the last one saw, so input already seen waits for its frame.
+            if (!InputPending) Poll();
+        }
+    }
+
+    bool InputArrived()
+    {
+        var focused = Rl.IsWindowFocused();
+        var minimised = Rl.IsWindowMinimized();
+        if (Rl.IsWindowResized() || (focused && !_focused) || (_minimised && !minimised)) PictureLost = true;
+        var changedState = focused != _focused || minimised != _minimised;
+        _focused = focused;
+        _minimised = minimised;
+        if (changedState || PictureLost || Rl.WindowShouldClose()) return true;
+        if (Rl.GetMouseDelta() != Vector2.Zero || Rl.GetMouseWheelMove() != 0 || Rl.GetKeyPressed() != 0) return true;
+        foreach (var button in Buttons)
+            if (Rl.IsMouseButtonPressed(button) || Rl.IsMouseButtonReleased(button)) return true;
+        return false;
+    }
+
+    static long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);
+
+    public void Dispose() => _woken.Dispose();
+}

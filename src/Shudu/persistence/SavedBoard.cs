@@ -1,0 +1,33 @@
+namespace Shudu.persistence;
+
+/// <summary>
+/// A board in progress, as board.json keeps it. Cells run in puzzle order: index row × 9 + column,
+/// puzzle row 0 first, as the catalogue lists them.
+/// </summary>
+public sealed class SavedBoard
+{
+    public int gameMoude;
+    public int level;
+
+    /// <summary>The level's givens as the catalogue had them, 81 digits with 0 for an empty cell: a changed catalogue does not match.</summary>
+    public string givens = "";
+
+    /// <summary>What every cell showed, 81 digits with 0 for an empty cell: the givens and every digit entered, right or wrong.</summary>
+    public string digits = "";
+
+    /// <summary>The cells of the wrong entries, oldest first, as delete takes them.</summary>
+    public List<int>? wrongEntries;
+
+    /// <summary>Each cell's pencil marks, bits 1..9 for the digits 1..9.</summary>
+    public List<int>? marks;
+
+    public int heartsLost;
+    public int seconds;
+    public int hintsUsed;
+}
+
+/// <summary>The content of board.json: at most one board in progress per game mode.</summary>
+public sealed class SavedBoards
+{
+    public List<SavedBoard>? boards;
+}

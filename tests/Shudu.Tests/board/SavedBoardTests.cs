@@ -1,0 +1,146 @@
+using System.Text.Json;
+using Shudu.Engine.Input;
+using Shudu.Engine.UI;
+
+namespace Shudu.Tests.board;
+
+/// <summary>The board in progress saved in board.json and offered again when its level is entered.</summary>
+public sealed class SavedBoardTests : IDisposable
+{
+    const string Prompt = BoardGame.Board + "ContinuePrompt";
+    readonly string _data = Directory.CreateTempSubdirectory("shudu-saved-board-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    string BoardFile => Path.Combine(_data, "board.json");
+
+    BoardGame Open(int gameMoude = 1, int level = 1) => new(gameMoude, level, dataPath: _data);
+
+    /// <summary>A board with a right digit, a wrong one (a heart lost), marks and a hint, closed a few seconds in; the clock it showed.</summary>
+    string PlayAndClose()
+    {
+        using var board = Open();
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+        board.Tap(BoardGame.CellPath(2, 2));
+        board.Game.PressKey(Key.D7, KeyModifiers.Shift);
+        board.Game.PressKey(Key.D4, KeyModifiers.Shift);
+        board.Tap(BoardGame.CellPath(6, 8));
+        board.Hint();
+        board.StepSeconds(3.5f);
+        return board.Text(BoardGame.Board + "timebg/labShowTime");
+    }
+
+    [Fact]
+    public void A_board_closed_mid_level_is_continued_exactly_clock_included()
+    {
+        var clock = PlayAndClose();
+        using var board = Open();
+        Assert.True(board.Shows(Prompt));
+        board.StepSeconds(2);
+        Assert.Equal("00:00", board.Text(BoardGame.Board + "timebg/labShowTime"));
+
+        board.Tap(Prompt + "/btn_continue");
+        Assert.Equal((BoardGame.Solution(0, 0).ToString(), BoardGame.Green), (board.CellLabel(0, 0).Text, board.CellLabel(0, 0).Color));
+        Assert.Equal((BoardGame.WrongFor(1, 1).ToString(), BoardGame.Red), (board.CellLabel(1, 1).Text, board.CellLabel(1, 1).Color));
+        Assert.Equal(BoardGame.Solution(6, 8).ToString(), board.CellLabel(6, 8).Text);
+        Assert.True(board.Shows(BoardGame.CellPath(2, 2) + "/marks/m4") && board.Shows(BoardGame.CellPath(2, 2) + "/marks/m7"));
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(board.HeartGrey));
+        Assert.Equal(clock, board.Text(BoardGame.Board + "timebg/labShowTime"));
+        Assert.Equal(BoardGame.Solution(0, 0), BoardGame.Model.nowSudoku![0, 0]);
+        Assert.Equal(0, BoardGame.Model.nowSudoku![1, 1]);
+
+        board.StepSeconds(1.05f);
+        Assert.NotEqual(clock, board.Text(BoardGame.Board + "timebg/labShowTime"));
+        board.Tap(BoardGame.CellPath(3, 3));
+        board.Game.PressKey(Key.Delete);
+        Assert.Equal("", board.CellLabel(1, 1).Text);
+    }
+
+    [Fact]
+    public void Starting_afresh_forgets_the_saved_board_and_a_win_or_a_give_up_clears_it()
+    {
+        PlayAndClose();
+        using (var board = Open())
+        {
+            board.Tap(Prompt + "/btn_restart");
+            Assert.Equal("", board.CellLabel(0, 0).Text);
+            Assert.Null(SavedBoardOfMode(1));
+            board.Enter(0, 0, BoardGame.WrongFor(0, 0));
+            Assert.NotNull(SavedBoardOfMode(1));
+            board.LoseAllHearts();
+            board.StepSeconds(1.2f);
+            board.Tap(BoardGame.Board + "LookAD/btn_close");
+            Assert.Null(SavedBoardOfMode(1));
+        }
+        using (var board = Open())
+        {
+            Assert.False(board.Shows(Prompt));
+            board.Enter(0, 0, BoardGame.Solution(0, 0));
+            board.SolveAllBut(0);
+            board.StepSeconds(2.2f);
+            Assert.Null(SavedBoardOfMode(1));
+        }
+    }
+
+    [Fact]
+    public void One_board_is_kept_per_mode_and_an_untouched_board_saves_nothing()
+    {
+        PlayAndClose();
+        using (var board = Open(gameMoude: 2))
+        {
+            Assert.False(board.Shows(Prompt));
+            board.StepSeconds(2);
+        }
+        Assert.Null(SavedBoardOfMode(2));
+        using (var board = Open(gameMoude: 2))
+            board.Enter(0, 0, BoardGame.Solution(0, 0));
+        using (var board = Open(level: 2))
+            Assert.False(board.Shows(Prompt));
+        Assert.Equal((1, 1), (SavedBoardOfMode(1)?.GetProperty("level").GetInt32(), SavedBoardOfMode(2)?.GetProperty("level").GetInt32()));
+    }
+
+    [Theory]
+    [InlineData("givens", "\"000000000000000000000000000000000000000000000000000000000000000000000000000000000\"")]
+    [InlineData("digits", "\"12\"")]
+    [InlineData("marks", "[1, 2]")]
+    [InlineData("heartsLost", "7")]
+    public void A_saved_board_that_does_not_fit_its_level_is_kept_aside_and_the_level_starts_afresh(string field, string value)
+    {
+        PlayAndClose();
+        var text = File.ReadAllText(BoardFile).TrimStart('\uFEFF');
+        var node = System.Text.Json.Nodes.JsonNode.Parse(text)!;
+        node["boards"]![0]![field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        File.WriteAllText(BoardFile, node.ToJsonString());
+
+        using var board = Open();
+        Assert.False(board.Shows(Prompt));
+        Assert.Single(Directory.GetFiles(_data, "board.json.mismatch-*"));
+        Assert.Null(SavedBoardOfMode(1));
+        Assert.True(board.Logged("does not fit its level"));
+    }
+
+    [Fact]
+    public void Restarting_from_the_pause_panel_starts_the_level_afresh()
+    {
+        using (var board = Open())
+        {
+            board.Enter(0, 0, BoardGame.Solution(0, 0));
+            board.Tap(BoardGame.Board + "timebg/btn_pause");
+            board.Tap(BoardGame.Board + "GamePause/btn_restart");
+            board.Game.Step(10);
+            Assert.False(board.Shows(Prompt));
+            Assert.Equal("", board.CellLabel(0, 0).Text);
+        }
+        Assert.Null(SavedBoardOfMode(1));
+    }
+
+    JsonElement? SavedBoardOfMode(int gameMoude)
+    {
+        if (!File.Exists(BoardFile)) return null;
+        var boards = JsonDocument.Parse(File.ReadAllText(BoardFile).TrimStart('\uFEFF')).RootElement.GetProperty("boards");
+        foreach (var board in boards.EnumerateArray())
+            if (board.GetProperty("gameMoude").GetInt32() == gameMoude) return board;
+        return null;
+    }
+}
