@@ -17,6 +17,16 @@ public sealed partial class AD
         Platform.Ads.Init(callbackmethod);
     }
 
+    /// <summary>
+    /// Starts SDK initialisation for a run that opened on a chosen screen: the result is only
+    /// logged, so no splash takes the player away from that screen.
+    /// </summary>
+    public void InitADWithoutSplash()
+    {
+        _initStarted = true;
+        Platform.Ads.Init((success, message) => Host.Current.Log.Info($"ad SDK initialised for the chosen screen: {success} {message}"));
+    }
+
     /// <summary>Starts SDK initialisation unless this run has started it already.</summary>
     public void InitADUnlessStarted()
     {
