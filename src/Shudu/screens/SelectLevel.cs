@@ -36,6 +36,9 @@ public sealed class SelectLevel : Component
     public int _nowLevelType;
     public LevelItem? _levelItem;
 
+    /// <summary>The tile build under way, if any.</summary>
+    Routine? _build;
+
     /// <summary>The live level list; kept after its scene is left.</summary>
     public static SelectLevel? Instance => Live.Screen;
 
@@ -104,8 +107,7 @@ public sealed class SelectLevel : Component
         if (!isOn) return;
         RefreshFrontiers();
         Model.gameMoude = _nowLevelType;
-        if (_content is not null) KorvoExtern.DestroyAllChildren(_content);
-        StartRoutine(createLevelItem());
+        BuildTiles();
     }
 
     void onClickAdd()
@@ -119,6 +121,17 @@ public sealed class SelectLevel : Component
     void autoCloseTips() => OverlaySlot.Release(ref _addObj);
 
     // ---- helpers --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Replaces the tiles with the current mode's: a build still running for the mode chosen
+    /// before stops, so quick switches leave exactly one mode's tiles, in order from level 1.
+    /// </summary>
+    void BuildTiles()
+    {
+        if (_build is not null) StopRoutine(_build);
+        if (_content is not null) KorvoExtern.DestroyAllChildren(_content);
+        _build = StartRoutine(createLevelItem());
+    }
 
     /// <summary>
     /// Builds the tiles of the current mode: open up to the frontier (with the best time), the
@@ -167,7 +180,7 @@ public sealed class SelectLevel : Component
         if (gameMoude == 1 && toggle.IsOn)
         {
             RefreshFrontiers();
-            StartRoutine(createLevelItem());
+            BuildTiles();
             return;
         }
         toggle.IsOn = true;

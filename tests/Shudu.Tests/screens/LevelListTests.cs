@@ -92,6 +92,57 @@ public sealed class LevelListTests : IDisposable
         Assert.All(_game.TileItems, tile => Assert.Equal(sprite, tile.Element.GetComponent<Shudu.Engine.UI.Image>()!.Sprite!.Key));
     }
 
+    public enum Unplayable { NoSolution, GivenOutsideOneToNine, EqualGivensInARow }
+
+    static int[] LevelThat(Unplayable fault)
+    {
+        var values = new int[81];
+        for (var col = 0; col < 8; col++) values[col] = col + 1;
+        switch (fault)
+        {
+            // The last cell of the first row can only be 9, which its column already holds.
+            case Unplayable.NoSolution: values[9 + 8] = 9; break;
+            case Unplayable.GivenOutsideOneToNine: values[40] = 12; break;
+            case Unplayable.EqualGivensInARow: values[8] = 1; break;
+        }
+        return values;
+    }
+
+    [Theory]
+    [InlineData(Unplayable.NoSolution)]
+    [InlineData(Unplayable.GivenOutsideOneToNine)]
+    [InlineData(Unplayable.EqualGivensInARow)]
+    public void A_catalogue_level_that_cannot_be_played_is_not_opened_and_the_log_names_it(Unplayable fault)
+    {
+        OpenList(ClassicAt(3), Catalogues.Of((1, new int[81]), (1, LevelThat(fault)), (1, new int[81])));
+
+        _game.Tap(_game.Tile(2).Element);
+        _game.Game.Step(5);
+
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.Equal([LevelItem.NotOpenMessage], _game.Messages("SelectLevel"));
+        Assert.Contains(_game.Game.LogLines.Lines, l => l.Text.StartsWith("Level 2 of mode 1 ") && l.Text.EndsWith("it is not opened."));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Quick_mode_switches_leave_exactly_the_last_modes_tiles_in_order(int framesBetween)
+    {
+        OpenList(new BasePlayerData { nowLevel = 1, speNowLevel = 4, hardNowLevel = 2 }, Catalogues.Numbered(100));
+
+        _game.Game.Tap(_game.Find(MenuGame.List + "buttombg/toggle_sx")!);
+        _game.Game.Step(framesBetween);
+        _game.Game.Tap(_game.Find(MenuGame.List + "buttombg/toggle_4x4")!);
+        _game.StepUntilTilesAreBuilt();
+
+        Assert.Equal(0, Model.gameMoude);
+        Assert.Equal(Enumerable.Range(1, 100), _game.TileItems.Select(t => t._levelID));
+        Assert.All(_game.TileItems, tile => Assert.Equal("UI/button01", tile.Element.GetComponent<Shudu.Engine.UI.Image>()!.Sprite!.Key));
+        Assert.Equal(5, _game.TileItems.Single(t => t._isAD)._levelID);
+    }
+
     [Theory]
     [InlineData(0, "toggle_4x4")]
     [InlineData(2, "toggle_sx")]
