@@ -85,6 +85,23 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         set => NormalizedPosition = NormalizedPosition with { Y = value };
     }
 
+    /// <summary>Moves the content the least way that shows the whole of <paramref name="target"/>, one of its descendants, in the viewport.</summary>
+    public void ScrollIntoView(Element target)
+    {
+        if (!Parts(out var viewport, out var content)) return;
+        var view = viewport.CanvasRect;
+        var rect = target.CanvasRect;
+        static float Shift(float start, float end, float viewStart, float viewEnd) =>
+            start < viewStart ? viewStart - start : end > viewEnd ? MathF.Max(viewEnd - end, viewStart - start) : 0;
+        var scale = viewport.CanvasScale;
+        var move = new Vector2(
+            Horizontal ? Shift(rect.X, rect.Right, view.X, view.Right) / scale.X : 0,
+            Vertical ? Shift(rect.Y, rect.Bottom, view.Y, view.Bottom) / scale.Y : 0);
+        if (move == Vector2.Zero) return;
+        content.Position += move + OffsetIntoRange(viewport, content, move);
+        _velocity = Vector2.Zero;
+    }
+
     protected internal override void OnCreate()
     {
         var hasContent = Parts(out var viewport, out var content);

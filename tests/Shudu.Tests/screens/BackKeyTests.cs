@@ -71,7 +71,7 @@ public sealed class BackKeyTests : IDisposable
 
         Back();
         var confirmation = Assert.Single(_services.Stage.Open);
-        confirmation.Button(confirmation.Buttons.Single(b => !b.IsPrimary).Label).Press();
+        confirmation.Button(StandInStoreSdk.Cancel).Press();
         Assert.True(SpinWait.SpinUntil(() => { _game.Step(); return _game.LogLines.Contains("游戏退出/    "); }, TimeSpan.FromSeconds(5)));
 
         Assert.False(_game.Host.QuitRequested);
