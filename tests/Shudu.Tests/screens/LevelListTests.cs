@@ -92,6 +92,20 @@ public sealed class LevelListTests : IDisposable
         Assert.All(_game.TileItems, tile => Assert.Equal(sprite, tile.Element.GetComponent<Shudu.Engine.UI.Image>()!.Sprite!.Key));
     }
 
+    [Theory]
+    [InlineData(-12340)]
+    [InlineData(1000000)]
+    [InlineData(int.MinValue)]
+    public void The_score_label_fits_any_score_beside_the_add_button(int score)
+    {
+        OpenList(new BasePlayerData { score = score, nowLevel = 1, speNowLevel = 1, hardNowLevel = 1 });
+        _game.Game.Step();
+
+        var drawn = Assert.Single(_game.Game.Renderer.LastFrame, c => c.Kind == Shudu.Engine.Headless.DrawKind.Text && c.Text == score.ToString());
+        var button = _game.Find(MenuGame.List + "scoredi/btnAddScore")!.CanvasRect;
+        Assert.True(drawn.Rect.X + drawn.Rect.Width <= button.X, $"the score ends at {drawn.Rect.X + drawn.Rect.Width}, the + button starts at {button.X}");
+    }
+
     public enum Unplayable { NoSolution, GivenOutsideOneToNine, EqualGivensInARow }
 
     static int[] LevelThat(Unplayable fault)
