@@ -18,7 +18,6 @@ public class AdStandInTests
         Assert.Null(result);
         rig.Run(0.2);
 
-        StandInRig.WaitFor(() => result is not null);
         Assert.False(result!.Value.Success);
         Assert.Contains("offline", result.Value.Message);
         Assert.Equal(rig.Ads.SdkThread.ManagedThreadId, result.Value.Thread);
@@ -35,7 +34,6 @@ public class AdStandInTests
         rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, asked);
 
         rig.Run(1);
-        StandInRig.WaitFor(() => recorder.Events.Count == 3);
 
         Assert.Equal(["loaded", "cached", "cached with ad"], recorder.Events);
         Assert.All(recorder.Threads, thread => Assert.Equal(onMain, thread == Environment.CurrentManagedThreadId));

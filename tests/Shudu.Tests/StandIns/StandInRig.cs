@@ -39,9 +39,6 @@ sealed class StandInRig : IDisposable
 
     public Placeholder OnScreen(PlaceholderKind kind) => Services.Stage.Open.Single(p => p.Kind == kind);
 
-    public static void WaitFor(Func<bool> condition) =>
-        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(5)), "timed out waiting on a service thread");
-
     public void Dispose() => Services.Dispose();
 }
 

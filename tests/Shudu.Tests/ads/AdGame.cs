@@ -41,14 +41,10 @@ sealed class AdGame : IDisposable
 
     public void Step(int frames = 1) => Game.Step(frames);
 
-    /// <summary>Steps frames until the condition holds, giving the services' threads time between frames.</summary>
+    /// <summary>Steps frames until the condition holds; the services' threads finish their work within each frame.</summary>
     public void StepUntil(Func<bool> condition)
     {
-        for (var i = 0; i < 200 && !condition(); i++)
-        {
-            Game.Step();
-            Thread.Sleep(5);
-        }
+        for (var i = 0; i < 200 && !condition(); i++) Game.Step();
         Assert.True(condition(), "the condition never held");
     }
 
