@@ -108,7 +108,7 @@ public sealed partial class GameScene
         }
         _time?.Pause();
         showPre("prefabs/ContinuePrompt");
-        _addObj?.GetComponent<ContinuePrompt>()?.Init(() => ContinueSaved(saved), StartAfresh);
+        _addObj?.GetComponent<ContinuePrompt>()?.Init(saved.seconds, () => ContinueSaved(saved), StartAfresh);
     }
 
     void ContinueSaved(SavedBoard saved)

@@ -85,6 +85,19 @@ sealed class Journey : IDisposable
 
     GameRun Run(bool window, string[] settings)
     {
+        var (arguments, environment) = NextLaunch(window, settings);
+        return GameRun.Start(arguments, environment, _folder);
+    }
+
+    /// <summary>Runs the script built so far in a window and kills the game with SIGKILL once the condition holds.</summary>
+    public GameRun LaunchAndKillWhen(Func<bool> condition)
+    {
+        var (arguments, environment) = NextLaunch(window: true, []);
+        return GameRun.StartAndKillWhen(condition, arguments, environment, _folder);
+    }
+
+    (List<string> Arguments, Dictionary<string, string?>? Environment) NextLaunch(bool window, string[] settings)
+    {
         var display = window ? TestDisplay.Require() : null;
         var script = Path.Combine(_folder, $"launch{++_launches}.txt");
         File.WriteAllText(script, _script.ToString());
@@ -92,8 +105,22 @@ sealed class Journey : IDisposable
         var arguments = new List<string> { "--data-dir", Data, "--script", script };
         if (!window) arguments.Add("--headless");
         foreach (var setting in QuickServices.Concat(settings)) arguments.AddRange(["--set", setting]);
-        var environment = window ? new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null } : null;
-        return GameRun.Start(arguments, environment, _folder);
+        return (arguments, window ? new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null } : null);
+    }
+
+    /// <summary>The board in progress of the mode saved in board.json, or null; a file being replaced reads as none.</summary>
+    public SavedBoard? SavedBoard(int gameMoude)
+    {
+        var path = Path.Combine(Data, "board.json");
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return JsonRecords.Read<SavedBoards>(File.ReadAllText(path).TrimStart('\uFEFF')).boards?.FirstOrDefault(b => b.gameMoude == gameMoude);
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     public BasePlayerData Progress() => Saved<BasePlayerData>("localData.json");
