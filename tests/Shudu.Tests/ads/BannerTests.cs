@@ -48,6 +48,28 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_panel_the_banner_is_dimmed_and_takes_no_taps_until_the_panel_closes()
+    {
+        _game.OpenBoard(level: 1);
+        _game.Game.StepSeconds(1.5f);
+        const string Shade = PlacementGame.Banner + "/Strip/Shade";
+        Assert.False(_game.Shows(Shade));
+
+        _game.Tap(PlacementGame.Board + "btn_setting");
+        _game.Game.Step(2);
+        Assert.True(_game.Shows(Shade));
+        _game.Tap(PlacementGame.Banner + "/Strip/" + StandInExpressAd.Close);
+        _game.Game.Step(2);
+        Assert.False(_game.Shows(DislikeCard));
+
+        _game.Tap(PlacementGame.Board + "GameSetting/btn_close");
+        _game.Game.Step(2);
+        Assert.False(_game.Shows(Shade));
+        _game.Tap(PlacementGame.Banner + "/Strip/" + StandInExpressAd.Close);
+        Assert.True(_game.Shows(DislikeCard));
+    }
+
+    [Fact]
     public void Choosing_not_interested_in_the_dislike_menu_destroys_the_banner_and_the_gate_still_holds()
     {
         _game.OpenBoard(level: 1);
