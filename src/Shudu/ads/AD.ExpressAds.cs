@@ -82,7 +82,8 @@ public sealed partial class AD
         {
             example.Note("OnExpressAdLoad", "OnExpressAdLoad", asError: true);
             if (ads.Count > 0) Hold(ads[0]);
-            example.ShowExpressBannerAd();
+            // Showing starts the banner gate's routine, an engine call that belongs on the main thread.
+            MainThreadHandover.Run("the loaded banner", example.ShowExpressBannerAd);
         }
 
         void Hold(IExpressAd ad)

@@ -94,4 +94,17 @@ public sealed class BannerTests : IDisposable
         Assert.Null(Service.mExpressBannerAd);
         Assert.True(_game.Menu.Logged("请先加载广告"));
     }
+
+    [Fact]
+    public void With_events_off_the_main_thread_the_banner_is_shown_from_the_main_thread_and_600_frames_run_clean()
+    {
+        using var game = new AdGame(settings: [("ads.mainThreadEvents", "false"), ("ads.loadLatency", "0")]);
+
+        game.Service!.LoadExpressBannerAd();
+        game.Step(600);
+
+        Assert.Contains(game.Services.Stage.Open, p => p.Kind == PlaceholderKind.Banner);
+        Assert.True(game.Logged("設置坐標   "));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
 }
