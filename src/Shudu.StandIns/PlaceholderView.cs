@@ -18,6 +18,7 @@ sealed class PlaceholderView
     readonly Element? _progress;
     Element? _back;
     Element? _primary;
+    Element? _shade;
 
     public Placeholder Placeholder { get; }
     public Element Root { get; }
@@ -120,6 +121,15 @@ sealed class PlaceholderView
             var button = Button(strip, buttons[i], new Vector2(150, 64));
             Place(button, new Vector2(1, 0.5f), new Vector2(-105 - (buttons.Count - 1 - i) * 165, 0));
         }
+        _shade = Stretched(new Element("Shade", strip));
+        Fill(_shade, PlaceholderLook.Dim);
+        _shade.SetActive(false);
+    }
+
+    /// <summary>A banner under the game's panel or dialog is dimmed with it, and its shade takes the taps its buttons would.</summary>
+    public void ShowCovered(bool covered)
+    {
+        if (_shade is not null && _shade.ActiveSelf != covered) _shade.SetActive(covered);
     }
 
     void BuildCard()

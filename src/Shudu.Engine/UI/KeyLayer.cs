@@ -24,6 +24,23 @@ public sealed class KeyLayer : Component, IKeyHandler
     /// </summary>
     public bool Modal { get; set; } = true;
 
+    /// <summary>Whether a modal layer is shown in any of the trees but <paramref name="except"/>'s: something that dims what it covers is up.</summary>
+    public static bool AnyModalShown(IReadOnlyList<Element> roots, Element except)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i] != except && HoldsModal(roots[i])) return true;
+        return false;
+    }
+
+    static bool HoldsModal(Element element)
+    {
+        if (!element.ActiveSelf || element.IsDestroyed || element.IsDestroyPending) return false;
+        if (element.GetComponent<KeyLayer>() is { Modal: true, Enabled: true }) return true;
+        for (var i = 0; i < element.ChildCount; i++)
+            if (HoldsModal(element.GetChild(i))) return true;
+        return false;
+    }
+
     protected internal override void OnStart()
     {
         if (Default is { } primary && FocusNavigation.CanFocus(primary))

@@ -94,7 +94,7 @@ public sealed partial class GameScene
         label.Element.Scale *= 2;
         StartRoutine(OnScaleText(label));
         label.Text = a.ToString();
-        label.Color = BoardColors.Entry;
+        ShowDigit(label, wrong: false);
         ShowScore();
         Model.setSudoku(a, _recRow, _clickGrid);
         _hintsUsed += 1;

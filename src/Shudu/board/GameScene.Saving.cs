@@ -143,7 +143,7 @@ public sealed partial class GameScene
             if (label is null) continue;
             label.Text = digit.ToString();
             var right = answer is not null && answer[puzzleRow, col] == digit;
-            label.Color = right ? BoardColors.Entry : BoardColors.Wrong;
+            ShowDigit(label, wrong: !right);
             if (right) Model.setSudoku(digit, row, col);
         }
         foreach (var index in saved.wrongEntries ?? [])

@@ -40,7 +40,7 @@ public sealed partial class GameScene
             // The cell stays a wrong entry while it shows the wrong digit it held before.
             if (step.WrongDigitBefore == 0) _ErrorBtnList.Remove(cell);
             label.Text = step.WrongDigitBefore == 0 ? "" : step.WrongDigitBefore.ToString();
-            label.Color = BoardColors.Wrong;
+            ShowDigit(label, wrong: true);
         }
         _notes[step.Row, step.Col] = step.MarksBefore;
         DrawMarks(step.Row, step.Col);

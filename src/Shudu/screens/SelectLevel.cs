@@ -136,7 +136,8 @@ public sealed class SelectLevel : Component
     /// <summary>
     /// Builds the tiles of the current mode: open up to the frontier (with the best time), the
     /// video-unlock level just beyond it, locked after that. Each batch of 15 waits for the end of
-    /// a frame, so the first tiles appear after the frame the build started in.
+    /// a frame, so the first tiles appear after the frame the build started in; the frame after
+    /// the last batch scrolls the frontier into view.
     /// </summary>
     IEnumerator createLevelItem()
     {
@@ -154,6 +155,11 @@ public sealed class SelectLevel : Component
             if (i <= rec) item?.Init(i + 1, TimerMgr.instance.intForTime(BestTime(finished, i + 1)), false, false);
             else item?.Init(i + 1, "", i > rec + 1, i == rec + 1);
         }
+        // Once the grid has laid the tiles out, the list opens on the player's frontier: the
+        // video-unlock tile just beyond it, or the last level when every one is open.
+        yield return Wait.NextFrame;
+        if (_content is { ChildCount: > 0 } content && _ViewLevel is not null)
+            _ViewLevel.ScrollIntoView(content.GetChild(Math.Min(rec + 1, content.ChildCount - 1)));
     }
 
     static int BestTime(IReadOnlyList<LevelData> finished, int levelID)

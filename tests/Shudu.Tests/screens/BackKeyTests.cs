@@ -72,7 +72,8 @@ public sealed class BackKeyTests : IDisposable
         Back();
         var confirmation = Assert.Single(_services.Stage.Open);
         confirmation.Button(StandInStoreSdk.Cancel).Press();
-        Assert.True(SpinWait.SpinUntil(() => { _game.Step(); return _game.LogLines.Contains("游戏退出/    "); }, TimeSpan.FromSeconds(5)));
+        _game.Step();
+        Assert.True(_game.LogLines.Contains("游戏退出/    "));
 
         Assert.False(_game.Host.QuitRequested);
         Assert.Equal("SelectLevel", Scene);

@@ -46,6 +46,26 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void The_list_opens_with_the_frontier_in_view_and_a_wheel_notch_moves_one_row()
+    {
+        OpenList(ClassicAt(160));
+        _game.Game.Step(2);
+        var viewport = _game.Find(MenuGame.List + "ViewLevel/Viewport")!.CanvasRect;
+        bool InView(int levelID)
+        {
+            var tile = _game.Tile(levelID).Element.CanvasRect;
+            return tile.Y >= viewport.Y - 0.5f && tile.Bottom <= viewport.Bottom + 0.5f;
+        }
+        Assert.True(InView(160) && InView(161), "the frontier and the tile beyond it are in view");
+
+        var before = _game.Tile(161).Element.CanvasRect.Y;
+        _game.Game.Backend.Input.MovePointer(viewport.Center);
+        _game.Game.Backend.Input.Wheel(-1);
+        _game.Game.Step(2);
+        Assert.Equal(before - 172, _game.Tile(161).Element.CanvasRect.Y, 0.5f);
+    }
+
+    [Fact]
     public void At_frontier_three_the_finished_levels_show_their_best_times()
     {
         OpenList(ClassicAt(3, (75, 1), (5, 2)));
