@@ -14,7 +14,7 @@ public sealed partial class AD
         Host.Log.Info("加载开屏广告11111");
         var screen = Host.Platform;
         var slot = SplashSlot(SplashID);
-        Host.Log.Error($"Screen.width {screen.ScreenWidth}  Screen.height {screen.ScreenHeight}");
+        Host.Log.Info($"Screen.width {screen.ScreenWidth}  Screen.height {screen.ScreenHeight}");
         LoadSplash(slot);
     }
 

@@ -21,8 +21,6 @@ public sealed partial class GameScene
 
     int _hintsUsed;
 
-    bool BoardOver => _boardClosed;
-
     /// <summary>The level's givens, puzzle rows: the play grid fills up as the player goes, the given grid does not.</summary>
     static int[,] Givens => Model.compareSudoku ?? new int[9, 9];
 

@@ -6,6 +6,9 @@ namespace Shudu.model;
 /// <summary>Loading the progress record, the catalogues and one level into the grids.</summary>
 public sealed partial class GameData
 {
+    /// <summary>Catalogues already logged as unreadable: every load reads them again, and one line says it.</summary>
+    readonly HashSet<string> _unreadableCatalogues = new(StringComparer.Ordinal);
+
     public int levelCount => LevelsIn(_norLevelData);
 
     public int speLevelCount => LevelsIn(_speLevelData);
@@ -112,11 +115,11 @@ public sealed partial class GameData
     static BasePlayerData ReadProgress() => JsonRecords.Read<BasePlayerData>(ConfigTable.instance.ReadPlayerLevelJson());
 
     /// <summary>The catalogue the text holds; one that is missing or unreadable is logged and reads as no levels.</summary>
-    static BaseLevelData ReadCatalogue(string text, string key)
+    BaseLevelData ReadCatalogue(string text, string key)
     {
         if (JsonRecords.TryRead<BaseLevelData>(text, out var catalogue, out var problem)) return catalogue;
         var reason = text == ConfigTable.MissingCatalogueText ? Host.Current.Resources.WhyUnreadable(key) ?? text : problem;
-        Host.Current.Log.Error($"Level catalogue {key} cannot be read: {reason} It holds no levels.");
+        if (_unreadableCatalogues.Add(key)) Host.Current.Log.Error($"Level catalogue {key} cannot be read: {reason} It holds no levels.");
         return new BaseLevelData { initLevelData = new() };
     }
 }
