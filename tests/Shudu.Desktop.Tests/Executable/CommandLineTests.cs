@@ -51,4 +51,20 @@ public class CommandLineTests
 
         Assert.Equal($"shudu: Script \"{pipe}\" cannot be read: a named pipe, not a file.", OneLine(run));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_information_only_with_verbose_while_the_log_file_has_it_always(bool verbose)
+    {
+        using var fixture = new FixtureResources();
+        var arguments = fixture.Arguments("Demo", fixture.Script("frames 2\nquit\n"), "--headless");
+        if (verbose) arguments.Add("--verbose");
+
+        var run = GameRun.Start(arguments);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(verbose, run.Output.Contains("Quit requested."));
+        Assert.Contains("INF Quit requested.", File.ReadAllText(Path.Combine(fixture.Data, "shudu.log")));
+    }
 }
