@@ -11,7 +11,7 @@ namespace Shudu.Engine.Rendering;
 /// element, a fade or a glide under way) changes the calls, so nothing has to report its own
 /// changes. The buffers are reused: a steady frame allocates nothing.
 /// </summary>
-internal sealed class DrawList : IRenderer
+sealed class DrawList : IRenderer
 {
     readonly IRenderer _target;
     List<DrawCommand> _frame = new();
@@ -70,10 +70,10 @@ internal sealed class DrawList : IRenderer
     void Add(in DrawCommand command) => _frame.Add(command);
 }
 
-internal enum DrawCommandKind { Clear, FillRect, FillRoundedRect, StrokeRoundedRect, FillCircle, Texture, Text, PushClip, PopClip }
+enum DrawCommandKind { Clear, FillRect, FillRoundedRect, StrokeRoundedRect, FillCircle, Texture, Text, PushClip, PopClip }
 
 /// <summary>One recorded call. Points are kept in the rectangle's corner; sizes the kind does not use stay 0.</summary>
-internal readonly record struct DrawCommand(
+readonly record struct DrawCommand(
     DrawCommandKind Kind, RectF Rect, Rgba Colour, float Size = 0, float Thickness = 0,
     RectF? Source = null, ShadeMode Shade = ShadeMode.Normal, string? Text = null, object? Asset = null)
 {
