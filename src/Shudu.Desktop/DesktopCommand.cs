@@ -27,6 +27,11 @@ static class DesktopCommand
         var resources = new Option<string?>("--resources") { Description = "The resource folder (default: \"resources\" beside the program).", HelpName = "DIR" };
         var script = new Option<string?>("--script") { Description = "Play a script of taps, keys, waits and expectations; a failure exits non-zero.", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "Print start-up time, frame times, allocations per frame and peak memory on exit." };
+        var window = new Option<string?>("--window") { Description = "Open the window at this size in pixels, any shape (the canvas is letterboxed into it).", HelpName = "WIDTHxHEIGHT" };
+        window.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && ParseSize(result.Tokens[0].Value) is null) result.AddError($"--window takes WIDTHxHEIGHT in pixels, such as 1600x900, not \"{result.Tokens[0].Value}\"");
+        });
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console, not only warnings and errors." };
         var set = new Option<string[]>("--set")
         {
@@ -46,7 +51,7 @@ static class DesktopCommand
 
         var command = new RootCommand("Shudu 数独: a calm Sudoku game.")
         {
-            headless, dataDir, noSdk, scene, resources, script, stats, verbose, set,
+            headless, dataDir, noSdk, scene, resources, script, stats, verbose, window, set,
         };
         command.SetAction(parse => run(new LaunchOptions(
             parse.GetValue(headless),
@@ -57,7 +62,19 @@ static class DesktopCommand
             parse.GetValue(script),
             parse.GetValue(stats),
             parse.GetValue(verbose),
-            (parse.GetValue(set) ?? []).Select(LaunchSettings.ParseAssignment).ToArray())));
+            (parse.GetValue(set) ?? []).Select(LaunchSettings.ParseAssignment).ToArray())
+        {
+            Window = parse.GetValue(window) is { } size ? ParseSize(size) : null,
+        }));
         return command;
+    }
+
+    /// <summary>"1600x900" as a width and height of at least one pixel each; null for anything else.</summary>
+    static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2 && int.TryParse(parts[0], out var width) && int.TryParse(parts[1], out var height) && width > 0 && height > 0
+            ? (width, height)
+            : null;
     }
 }

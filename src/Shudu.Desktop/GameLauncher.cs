@@ -57,7 +57,7 @@ static class GameLauncher
         using var log = Log.ToConsoleAndFile(data, options.Verbose);
         if (unlockedBecause is not null) log.Warning($"The data directory {data.Path} is used without a lock ({unlockedBecause}).");
         foreach (var stale in FileStore.RemoveStaleTemporaries(data.Path)) log.Info($"Removed {stale}, left by a write that never finished.");
-        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(resources, log);
+        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(resources, options.Window, log);
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
         var scripted = script is null ? null : new ScriptedInput(backend);
@@ -206,10 +206,10 @@ static class GameLauncher
     /// The window in the theme's paper colour beside the canvas, never so small that the theme's
     /// smallest type size falls under <see cref="SmallestReadableText"/> screen pixels.
     /// </summary>
-    static RaylibWindowBackend OpenWindow(ResourceStore resources, Log log)
+    static RaylibWindowBackend OpenWindow(ResourceStore resources, (int Width, int Height)? size, Log log)
     {
         var theme = resources.Theme;
-        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { IconFile = resources.FindFile(WindowIcon) };
+        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { IconFile = resources.FindFile(WindowIcon), WindowSize = size };
         if (theme.TypeSizes.Count > 0) options = options with { MinimumScale = SmallestReadableText / theme.TypeSizes.Min() };
         if (theme.Has("paper")) options = options with { BarColour = theme.Colour("paper") };
         try

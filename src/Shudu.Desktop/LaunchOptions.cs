@@ -10,4 +10,8 @@ sealed record LaunchOptions(
     string? Script,
     bool Stats,
     bool Verbose,
-    IReadOnlyList<KeyValuePair<string, string>> Settings);
+    IReadOnlyList<KeyValuePair<string, string>> Settings)
+{
+    /// <summary>An exact window size from --window; null fits the window to the screen.</summary>
+    public (int Width, int Height)? Window { get; init; }
+}

@@ -12,6 +12,15 @@ public sealed class AdStandInSettings
     /// <summary>Seconds from a load request (or initialisation) to its result.</summary>
     public double LoadLatency { get; }
 
+    /// <summary>Seconds from a video's load to its first cache report, and from that to the second.</summary>
+    public double CacheLatency { get; }
+
+    /// <summary>Whether a splash that loaded fails to render.</summary>
+    public bool SplashRenderFails { get; }
+
+    /// <summary>Whether template (express) loads answer with an empty list of ads.</summary>
+    public bool EmptyTemplates { get; }
+
     /// <summary>Seconds a rewarded or full-screen video runs before it counts as watched.</summary>
     public double VideoLength { get; }
 
@@ -41,6 +50,9 @@ public sealed class AdStandInSettings
     public AdStandInSettings(LaunchSettings settings)
     {
         LoadLatency = settings.Seconds("ads.loadLatency", 0.5);
+        CacheLatency = settings.Seconds("ads.cacheLatency", 0.1);
+        SplashRenderFails = settings.GetBool("ads.splashRenderFails", false);
+        EmptyTemplates = settings.GetBool("ads.emptyTemplates", false);
         VideoLength = settings.Seconds("ads.videoLength", 5);
         VideoFails = settings.GetBool("ads.videoFails", false);
         SplashLength = settings.Seconds("ads.splashLength", 3);

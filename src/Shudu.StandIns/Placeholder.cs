@@ -63,6 +63,9 @@ public sealed record PlaceholderButton(string Label, Action Press)
 {
     public bool IsPrimary { get; init; }
 
+    /// <summary>Does what cannot be taken back (quits the game): drawn in the destructive style.</summary>
+    public bool IsDestructive { get; init; }
+
     /// <summary>The button the back key presses: close, skip or cancel.</summary>
     public bool IsBack { get; init; }
 }

@@ -17,6 +17,8 @@ sealed class PlaceholderView
     readonly Label? _countdown;
     readonly Element? _progress;
     Element? _back;
+    Element? _primary;
+    Element? _shade;
 
     public Placeholder Placeholder { get; }
     public Element Root { get; }
@@ -39,7 +41,13 @@ sealed class PlaceholderView
                 break;
         }
         // Everything but the strip covers the game, so the keys stop here; a banner leaves them be.
-        if (placeholder.Kind != PlaceholderKind.Banner) Root.AddComponent<KeyLayer>().Back = _back;
+        // A card's primary button takes the focus, so Enter presses it.
+        if (placeholder.Kind != PlaceholderKind.Banner)
+        {
+            var keys = Root.AddComponent<KeyLayer>();
+            keys.Back = _back;
+            if (placeholder.Kind == PlaceholderKind.Card) keys.Default = _primary;
+        }
         Refresh();
     }
 
@@ -68,7 +76,7 @@ sealed class PlaceholderView
         Badge(Root, new Vector2(40, topRow - 24));
         var countdown = Text(Root, "Countdown", "", PlaceholderLook.BodySize, ink, new Vector2(200, 64), HorizontalAlign.Right);
         Place(countdown.Element, new Vector2(1, 0), new Vector2(-340, topRow));
-        var title = Text(Root, "Title", Placeholder.Title, 56, ink, new Vector2(640, 160));
+        var title = Text(Root, "Title", Placeholder.Title, PlaceholderLook.HeadlineSize, ink, new Vector2(640, 160));
         Place(title.Element, new Vector2(0.5f, 0.4f), Vector2.Zero);
         var message = Text(Root, "Message", Placeholder.Message, PlaceholderLook.BodySize, PlaceholderLook.MutedInk, new Vector2(620, 140));
         Place(message.Element, new Vector2(0.5f, 0.4f), new Vector2(0, 160));
@@ -89,7 +97,7 @@ sealed class PlaceholderView
     {
         var track = new Element("Progress", Root) { Size = new Vector2(ProgressWidth, 12) };
         Place(track, new Vector2(0.5f, 0.4f), new Vector2(0, 270));
-        Rounded(track, video ? new Rgba(255, 255, 255, 40) : PlaceholderLook.Secondary, 6);
+        Rounded(track, video ? new Rgba(255, 255, 255, 40) : PlaceholderLook.Track, 6);
         var fill = new Element("Fill", track) { Pivot = new Vector2(0, 0.5f), Size = new Vector2(0, 12) };
         Place(fill, new Vector2(0, 0.5f), Vector2.Zero);
         Rounded(fill, PlaceholderLook.Badge, 6);
@@ -113,6 +121,15 @@ sealed class PlaceholderView
             var button = Button(strip, buttons[i], new Vector2(150, 64));
             Place(button, new Vector2(1, 0.5f), new Vector2(-105 - (buttons.Count - 1 - i) * 165, 0));
         }
+        _shade = Stretched(new Element("Shade", strip));
+        Fill(_shade, PlaceholderLook.Dim);
+        _shade.SetActive(false);
+    }
+
+    /// <summary>A banner under the game's panel or dialog is dimmed with it, and its shade takes the taps its buttons would.</summary>
+    public void ShowCovered(bool covered)
+    {
+        if (_shade is not null && _shade.ActiveSelf != covered) _shade.SetActive(covered);
     }
 
     void BuildCard()
@@ -144,11 +161,13 @@ sealed class PlaceholderView
     {
         var element = new Element(choice.Label, parent) { Size = size };
         if (choice.IsBack) _back = element;
-        var background = Rounded(element, choice.IsPrimary ? PlaceholderLook.Primary : PlaceholderLook.Secondary, PlaceholderLook.ButtonRadius);
+        if (choice.IsPrimary) _primary ??= element;
+        var (fill, text) = PlaceholderLook.ButtonColours(choice);
+        var background = Rounded(element, fill, PlaceholderLook.ButtonRadius);
         var button = element.AddComponent<Button>();
         button.TargetGraphic = background;
         button.onClick += choice.Press;
-        var label = Text(element, "Label", choice.Label, PlaceholderLook.BodySize, choice.IsPrimary ? Rgba.White : PlaceholderLook.Ink, size);
+        var label = Text(element, "Label", choice.Label, PlaceholderLook.BodySize, text, size);
         label.TakesInput = false;
         return element;
     }

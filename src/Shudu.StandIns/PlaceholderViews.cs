@@ -1,10 +1,14 @@
+using Shudu.Engine.Core;
 using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
 
 namespace Shudu.StandIns;
 
 /// <summary>
 /// Mirrors the stage in the window each frame: a view for every open placeholder, latest on
-/// top, and the whole layer above the game's own elements while anything is shown.
+/// top, and the whole layer above the game's own elements while anything is shown. A banner is
+/// dimmed and takes no taps while a panel or dialog of the game is up, as the rest of the
+/// screen beneath that panel is.
 /// </summary>
 sealed class PlaceholderViews
 {
@@ -27,13 +31,22 @@ sealed class PlaceholderViews
         }
         for (var i = 0; i < open.Count; i++)
             if (ViewOf(open[i]) is null) _views.Add(new PlaceholderView(open[i], _layer));
+        var covered = AnyBanner() && KeyLayer.AnyModalShown(Host.Current.Scenes.Roots, _layer);
         for (var i = 0; i < open.Count; i++)
         {
             var view = ViewOf(open[i])!;
             view.Root.SetSiblingIndex(i);
             view.Refresh();
+            view.ShowCovered(covered);
         }
         if (_views.Count > 0) _layer.SetParent(null);
+    }
+
+    bool AnyBanner()
+    {
+        foreach (var view in _views)
+            if (view.Placeholder.Kind == PlaceholderKind.Banner) return true;
+        return false;
     }
 
     PlaceholderView? ViewOf(Placeholder placeholder)

@@ -26,6 +26,9 @@ public abstract class StandInAd : IClientBidding
 
     public bool IsDisposed => _disposed;
 
+    /// <summary>Whether what the ad put on the screen is still there.</summary>
+    internal bool OnScreen => Sdk.Stage.IsOpen(Shown);
+
     public void SetDownloadListener(IAppDownloadListener listener, bool callbackOnMainThread) =>
         _download = (listener, callbackOnMainThread);
 
@@ -49,11 +52,19 @@ public abstract class StandInAd : IClientBidding
             if (!_disposed) listenerCall();
         });
 
-    /// <summary>Whether the ad may go on the screen now; a disposed or already showing ad logs why not.</summary>
+    /// <summary>
+    /// Whether the video may go on the screen now: as a real SDK keeps it, one video of a
+    /// placement plays at a time, so a show while another is on the screen is refused, as is a
+    /// disposed or already showing ad's; each refusal logs why.
+    /// </summary>
     protected bool ReadyToShow()
     {
-        if (!_disposed && Shown is null) return true;
-        Sdk.Log.Error($"stand-in {_name}: show ignored, the ad is " + (_disposed ? "disposed" : "already showing"));
+        var refusal = _disposed ? "the ad is disposed"
+            : Shown is not null ? "the ad is already showing"
+            : !Sdk.ClaimScreen(_name, this) ? $"another {_name} is on the screen"
+            : null;
+        if (refusal is null) return true;
+        Sdk.Log.Error($"stand-in {_name}: show refused, {refusal}");
         return false;
     }
 

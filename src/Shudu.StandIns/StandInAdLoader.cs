@@ -1,13 +1,17 @@
 namespace Shudu.StandIns;
 
 /// <summary>
-/// The stand-in's ad loader. Every load answers after the set load latency: with the set
-/// failure when one is set or the slot is not a nine-digit identifier, else with one ad.
+/// The stand-in's ad loader. Every load answers after the set load latency: with an error
+/// before the SDK's initialisation has succeeded, with the set failure when one is set or the
+/// slot is not a nine-digit identifier, else with its ads. A video's load is followed by its
+/// two cache reports, each the set cache latency after the one before, so that whatever lands
+/// between load and cache is exercised.
 /// </summary>
 public sealed class StandInAdLoader : IAdLoader
 {
     public const int InvalidSlotCode = 1001;
     public const int SplashTimeOutCode = 1002;
+    public const int SplashRenderFailCode = 1004;
 
     readonly StandInAdSdk _sdk;
 
@@ -21,8 +25,8 @@ public sealed class StandInAdLoader : IAdLoader
         if (Refused("rewardVideo", slot, callbackOnMainThread, listener.OnError)) return;
         var ad = new StandInRewardVideoAd(_sdk);
         Answer(callbackOnMainThread, () => listener.OnRewardVideoAdLoad(ad));
-        Answer(callbackOnMainThread, listener.OnRewardVideoCached);
-        Answer(callbackOnMainThread, () => listener.OnRewardVideoCached(ad));
+        Answer(callbackOnMainThread, listener.OnRewardVideoCached, caches: 1);
+        Answer(callbackOnMainThread, () => listener.OnRewardVideoCached(ad), caches: 2);
     }
 
     public void LoadSplashAd(AdSlot slot, ISplashAdListener listener, int timeOutMilliseconds, bool callbackOnMainThread)
@@ -37,7 +41,10 @@ public sealed class StandInAdLoader : IAdLoader
         if (Refused("splash", slot, callbackOnMainThread, listener.OnSplashLoadFail)) return;
         var ad = new StandInSplashAd(_sdk, _sdk.Settings.SplashInteractionType);
         Answer(callbackOnMainThread, listener.OnSplashLoadSuccess);
-        Answer(callbackOnMainThread, () => listener.OnSplashRenderSuccess(ad));
+        if (_sdk.Settings.SplashRenderFails)
+            Answer(callbackOnMainThread, () => listener.OnSplashRenderFail(SplashRenderFailCode, "the splash could not be rendered"));
+        else
+            Answer(callbackOnMainThread, () => listener.OnSplashRenderSuccess(ad));
     }
 
     public void LoadExpressBannerAd(AdSlot slot, IExpressAdListener listener, bool callbackOnMainThread) =>
@@ -61,15 +68,16 @@ public sealed class StandInAdLoader : IAdLoader
         if (Refused("fullScreenVideo", slot, callbackOnMainThread, listener.OnError)) return;
         var ad = new StandInFullScreenVideoAd(_sdk);
         Answer(callbackOnMainThread, () => listener.OnFullScreenVideoAdLoad(ad));
-        Answer(callbackOnMainThread, listener.OnFullScreenVideoCached);
-        Answer(callbackOnMainThread, () => listener.OnFullScreenVideoCached(ad));
+        Answer(callbackOnMainThread, listener.OnFullScreenVideoCached, caches: 1);
+        Answer(callbackOnMainThread, () => listener.OnFullScreenVideoCached(ad), caches: 2);
     }
 
     void LoadExpress(ExpressKind kind, AdSlot slot, IExpressAdListener listener, bool callbackOnMainThread)
     {
         if (Refused("express" + kind, slot, callbackOnMainThread, listener.OnError)) return;
         _sdk.Log.Info($"stand-in express{kind}: template size {slot.ExpressViewAcceptedWidth} × {slot.ExpressViewAcceptedHeight}");
-        var ads = Enumerable.Range(0, Math.Max(1, slot.AdCount)).Select(_ => (IExpressAd)new StandInExpressAd(_sdk, kind, slot)).ToArray();
+        var count = _sdk.Settings.EmptyTemplates ? 0 : Math.Max(1, slot.AdCount);
+        var ads = Enumerable.Range(0, count).Select(_ => (IExpressAd)new StandInExpressAd(_sdk, kind, slot)).ToArray();
         Answer(callbackOnMainThread, () => listener.OnExpressAdLoad(ads));
     }
 
@@ -77,14 +85,15 @@ public sealed class StandInAdLoader : IAdLoader
     bool Refused(string placement, AdSlot slot, bool callbackOnMainThread, Action<int, string> onError)
     {
         _sdk.Log.Info($"stand-in {placement}: load from slot \"{slot.CodeId}\"");
-        var (code, message) = !AdSlotSettings.IsSlotIdentifier(slot.CodeId)
-            ? (InvalidSlotCode, $"slot \"{slot.CodeId}\" is not a nine-digit identifier")
+        var (code, message) = !_sdk.Initialised ? (StandInAdSdk.NotInitialisedCode, "the SDK is not initialised")
+            : !AdSlotSettings.IsSlotIdentifier(slot.CodeId) ? (InvalidSlotCode, $"slot \"{slot.CodeId}\" is not a nine-digit identifier")
             : (_sdk.Settings.FailCode, _sdk.Settings.FailMessage);
         if (code == 0) return false;
         Answer(callbackOnMainThread, () => onError(code, message));
         return true;
     }
 
-    void Answer(bool callbackOnMainThread, Action listenerCall) =>
-        _sdk.Delivery.SendAfter(_sdk.Settings.LoadLatency, callbackOnMainThread, listenerCall);
+    /// <param name="caches">How many cache latencies after the load the answer comes.</param>
+    void Answer(bool callbackOnMainThread, Action listenerCall, int caches = 0) =>
+        _sdk.Delivery.SendAfter(_sdk.Settings.LoadLatency + caches * _sdk.Settings.CacheLatency, callbackOnMainThread, listenerCall);
 }

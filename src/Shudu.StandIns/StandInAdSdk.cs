@@ -10,8 +10,12 @@ namespace Shudu.StandIns;
 /// </summary>
 public sealed class StandInAdSdk : IAdSdk, IClientBiddingUtils
 {
+    public const int NotInitialisedCode = 1003;
+
+    readonly Dictionary<string, StandInAd> _screenHolders = new();
     int _permissionRequests;
     StandInSplashAd? _splashOnScreen;
+    volatile bool _initialised;
 
     public StandInAdSdk(AdStandInSettings settings, EventDelivery delivery, SdkThread sdkThread, PlaceholderStage stage, Log log)
     {
@@ -47,6 +51,9 @@ public sealed class StandInAdSdk : IAdSdk, IClientBiddingUtils
     public JavaObject SplashAdManager { get; }
     public IClientBiddingUtils ClientBidding => this;
 
+    /// <summary>Whether an initialisation has succeeded; until then every load fails with <see cref="NotInitialisedCode"/>.</summary>
+    public bool Initialised => _initialised;
+
     /// <summary>How many times the game has asked for permissions.</summary>
     public int PermissionRequests => Volatile.Read(ref _permissionRequests);
 
@@ -54,7 +61,11 @@ public sealed class StandInAdSdk : IAdSdk, IClientBiddingUtils
     {
         var succeeds = Settings.InitSucceeds;
         var message = succeeds ? "stand-in ready" : $"stand-in initialisation failed: {Settings.FailMessage}";
-        Delivery.Clock.After(Settings.LoadLatency, () => SdkThread.Post(() => onResult(succeeds, message)));
+        Delivery.Clock.After(Settings.LoadLatency, () =>
+        {
+            if (succeeds) _initialised = true;
+            SdkThread.Post(() => onResult(succeeds, message));
+        });
     }
 
     public IAdLoader CreateAdLoader() => new StandInAdLoader(this);
@@ -70,6 +81,17 @@ public sealed class StandInAdSdk : IAdSdk, IClientBiddingUtils
     public void Loss(JavaObject ad, double price, string? reason, string? bidder) => PeerOf<StandInAd>(ad).Loss(price, reason, bidder);
 
     public void SetPrice(JavaObject ad, double price) => PeerOf<StandInAd>(ad).SetPrice(price);
+
+    /// <summary>Takes the screen for the placement's one video; false while another ad of the placement is on it.</summary>
+    internal bool ClaimScreen(string placement, StandInAd ad)
+    {
+        lock (_screenHolders)
+        {
+            if (_screenHolders.TryGetValue(placement, out var holder) && holder != ad && holder.OnScreen) return false;
+            _screenHolders[placement] = ad;
+            return true;
+        }
+    }
 
     internal IReadOnlyDictionary<string, string> MediaExtraInfo() => new Dictionary<string, string>
     {

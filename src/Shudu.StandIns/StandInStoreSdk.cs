@@ -65,8 +65,8 @@ public sealed class StandInStoreSdk : IStoreSdk
         Placeholder? dialog = null;
         dialog = new Placeholder(PlaceholderKind.Card, ExitTitle, ExitMessage,
         [
-            new PlaceholderButton(Confirm, () => Answer(dialog!, IStoreSdk.ExitConfirmed)) { IsPrimary = true },
-            new PlaceholderButton(Cancel, () => Answer(dialog!, ExitCancelled)) { IsBack = true },
+            new PlaceholderButton(Cancel, () => Answer(dialog!, ExitCancelled)) { IsPrimary = true, IsBack = true },
+            new PlaceholderButton(Confirm, () => Answer(dialog!, IStoreSdk.ExitConfirmed)) { IsDestructive = true },
         ]);
         (Placeholder Dialog, IExitCallback Callback)? dismissed;
         lock (_gate)

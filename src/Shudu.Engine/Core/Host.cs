@@ -81,6 +81,7 @@ public sealed class Host : IDisposable
         Frames = new FramePacing(backend, Time);
         _drawList = new DrawList(backend.Renderer);
         resources.AttachLoader(backend.Assets);
+        _sceneRenderer.FocusRing = new FocusRing(EventSystem, resources);
         _current = this;
     }
 

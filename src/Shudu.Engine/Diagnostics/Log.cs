@@ -50,11 +50,17 @@ public sealed class Log : IDisposable
         }
     }
 
-    /// <summary>Closes the sinks that hold files.</summary>
+    /// <summary>Closes the sinks that hold files; one whose last lines cannot be written (a full disk) loses them quietly.</summary>
     public void Dispose()
     {
         lock (_gate)
-            foreach (var sink in _sinks.OfType<IDisposable>()) sink.Dispose();
+        {
+            foreach (var sink in _sinks.OfType<IDisposable>())
+            {
+                try { sink.Dispose(); }
+                catch (Exception) { /* closing a broken sink must not take the caller down */ }
+            }
+        }
     }
 }
 

@@ -56,6 +56,12 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>
+    /// The selection was last moved from the keyboard, so it shows the focus ring; a press of the
+    /// pointer hides it again.
+    /// </summary>
+    public bool FocusVisible { get; set; }
+
     /// <summary>The element the pointer is over, as last seen.</summary>
     public Element? Hovered => _pointer.Hovered;
 
@@ -120,6 +126,7 @@ public sealed class EventSystem
         // A release the backend never reported (the button let go outside the window, say) ends
         // the old press first, without a click, so nothing stays pressed.
         if (PressOpen) Release(null);
+        FocusVisible = false;
         _pointer.PressPosition = _pointer.Position;
         _pointer.Dragging = false;
         _eligibleForClick = true;

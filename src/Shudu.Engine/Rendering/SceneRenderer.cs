@@ -13,12 +13,16 @@ namespace Shudu.Engine.Rendering;
 /// </summary>
 public sealed class SceneRenderer
 {
+    /// <summary>Drawn over the trees: the ring round the control the keyboard is on.</summary>
+    public FocusRing? FocusRing { get; set; }
+
     public void Draw(IRenderer renderer, IReadOnlyList<Element> roots)
     {
         var canvasSize = renderer.CanvasSize;
         var visible = new RectF(0, 0, canvasSize.X, canvasSize.Y);
         var canvas = CanvasTransform.Canvas;
         for (var i = 0; i < roots.Count; i++) DrawTree(renderer, roots[i], canvas, visible);
+        FocusRing?.Draw(renderer);
     }
 
     static void DrawTree(IRenderer renderer, Element element, in CanvasTransform parent, RectF visible)

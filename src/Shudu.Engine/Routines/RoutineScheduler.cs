@@ -15,6 +15,7 @@ sealed class RoutineScheduler
     readonly List<Routine> _routines = new();
     readonly GameTime _time;
     readonly Log _log;
+    readonly int _mainThread = Environment.CurrentManagedThreadId;
 
     public RoutineScheduler(GameTime time, Log log)
     {
@@ -22,9 +23,14 @@ sealed class RoutineScheduler
         _log = log;
     }
 
-    /// <summary>Runs the routine up to its first yield and, unless it ended there, schedules it.</summary>
+    /// <summary>
+    /// Runs the routine up to its first yield and, unless it ended there, schedules it. Only the
+    /// main thread, the one that made the host, may start one: the frame walks the list unlocked.
+    /// </summary>
     public Routine Start(Component owner, IEnumerator steps)
     {
+        if (Environment.CurrentManagedThreadId != _mainThread)
+            throw new InvalidOperationException("A routine was started off the main thread; hand the work to the main thread first.");
         var routine = new Routine(owner, steps);
         Advance(routine);
         if (routine.IsRunning) _routines.Add(routine);

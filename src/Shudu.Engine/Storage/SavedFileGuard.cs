@@ -39,14 +39,27 @@ public sealed class SavedFileGuard
     /// <summary>Keeps a file whose content cannot be used aside under a new name and logs one line saying why and where.</summary>
     public void SetAside(string path, string problem, string consequence)
     {
+        var aside = KeepAside(path, AsideReason, out var stays);
+        _log.Error(aside is null
+            ? $"Saved file {path} could not be read ({problem}) and stays where it is ({stays}); {consequence}."
+            : $"Saved file {path} could not be read ({problem}); kept aside as {aside}; {consequence}.");
+    }
+
+    /// <summary>
+    /// Moves the file aside (see <see cref="FileStore.KeepAside"/>) and returns its new name; null,
+    /// with the reason in <paramref name="stays"/>, when it cannot be moved and stays where it is.
+    /// </summary>
+    public static string? KeepAside(string path, string reason, out string stays)
+    {
+        stays = "";
         try
         {
-            var aside = FileStore.KeepAside(path, AsideReason);
-            _log.Error($"Saved file {path} could not be read ({problem}); kept aside as {aside}; {consequence}.");
+            return FileStore.KeepAside(path, reason);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Saved file {path} could not be read ({problem}) and stays where it is ({e.Message}); {consequence}.");
+            stays = e.Message;
+            return null;
         }
     }
 

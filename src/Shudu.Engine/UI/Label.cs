@@ -47,6 +47,12 @@ public sealed class Label : Graphic, IPreferredSize
     /// <summary>Breaks lines that are wider than the rectangle; otherwise only at line feeds.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// Without wrapping, draws the text smaller when its widest line would run past the
+    /// rectangle, so it always fits the width (a number that can grow long, say).
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     float LineHeight => FontSize * LineSpacing;
 
     /// <summary>The height the text needs at the element's current width.</summary>
@@ -65,15 +71,24 @@ public sealed class Label : Graphic, IPreferredSize
         if (colour.A == 0 || scale.X == 0 || scale.Y == 0 || !Layout(rect.Width / MathF.Abs(scale.X))) return;
         var font = DrawingFont()!;
         var lines = _layout.Lines;
-        var lineHeight = LineHeight * MathF.Abs(scale.Y);
+        var fit = FitFactor(rect.Width / MathF.Abs(scale.X));
+        var size = FontSize * fit * MathF.Abs(scale.Y);
+        var lineHeight = LineHeight * fit * MathF.Abs(scale.Y);
         var top = rect.Y + (rect.Height - lines.Count * lineHeight) * VerticalAlign.Fraction();
-        var glyphOffset = (lineHeight - FontSize * MathF.Abs(scale.Y)) / 2;
+        var glyphOffset = (lineHeight - size) / 2;
         for (var i = 0; i < lines.Count; i++)
         {
-            var width = _layout.Widths[i] * MathF.Abs(scale.X);
+            var width = _layout.Widths[i] * fit * MathF.Abs(scale.X);
             var left = rect.X + (rect.Width - width) * HorizontalAlign.Fraction();
-            renderer.DrawText(font.Handle, lines[i], new Vector2(left, top + i * lineHeight + glyphOffset), FontSize * MathF.Abs(scale.Y), colour);
+            renderer.DrawText(font.Handle, lines[i], new Vector2(left, top + i * lineHeight + glyphOffset), size, colour);
         }
+    }
+
+    /// <summary>How much smaller than <see cref="FontSize"/> the laid-out text is drawn to fit the width: 1 unless it must shrink.</summary>
+    float FitFactor(float width)
+    {
+        if (!ShrinkToFit || Wrap || _layout.Width <= width || _layout.Width <= 0) return 1;
+        return width / _layout.Width;
     }
 
     /// <summary>Brings the line breaks up to date for the width; false when there is nothing to lay out.</summary>

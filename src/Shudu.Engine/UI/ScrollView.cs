@@ -11,7 +11,7 @@ namespace Shudu.Engine.UI;
 /// The viewport clips: a scroll view gives it a <see cref="RectClip"/> when it has none, so the
 /// content outside it is neither drawn nor hit.
 /// </summary>
-public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
+public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IKeyHandler,
     IScrollHandler
 {
     const float StopSpeed = 1f;
@@ -44,6 +44,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Canvas units the content moves for one notch of the wheel.</summary>
     public float ScrollSensitivity { get; set; } = 80f;
 
+    /// <summary>Up and Down scroll the view (a text to read); otherwise they are left to the focus.</summary>
+    public bool ScrollsWithArrows { get; set; }
+
     /// <summary>The content's speed in viewport units per second.</summary>
     public Vector2 Velocity => _velocity;
 
@@ -73,6 +76,20 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         }
     }
 
+    /// <summary>The share of the content's width and height the viewport shows, at most 1 (all of it).</summary>
+    public Vector2 VisibleShare
+    {
+        get
+        {
+            if (!Parts(out var viewport, out var content)) return Vector2.One;
+            var bounds = ContentBounds(viewport, content);
+            var size = viewport.RectSize;
+            return new Vector2(
+                bounds.Width > size.X ? size.X / bounds.Width : 1,
+                bounds.Height > size.Y ? size.Y / bounds.Height : 1);
+        }
+    }
+
     public float HorizontalNormalizedPosition
     {
         get => NormalizedPosition.X;
@@ -83,6 +100,23 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     {
         get => NormalizedPosition.Y;
         set => NormalizedPosition = NormalizedPosition with { Y = value };
+    }
+
+    /// <summary>Moves the content the least way that shows the whole of <paramref name="target"/>, one of its descendants, in the viewport.</summary>
+    public void ScrollIntoView(Element target)
+    {
+        if (!Parts(out var viewport, out var content)) return;
+        var view = viewport.CanvasRect;
+        var rect = target.CanvasRect;
+        static float Shift(float start, float end, float viewStart, float viewEnd) =>
+            start < viewStart ? viewStart - start : end > viewEnd ? MathF.Max(viewEnd - end, viewStart - start) : 0;
+        var scale = viewport.CanvasScale;
+        var move = new Vector2(
+            Horizontal ? Shift(rect.X, rect.Right, view.X, view.Right) / scale.X : 0,
+            Vertical ? Shift(rect.Y, rect.Bottom, view.Y, view.Bottom) / scale.Y : 0);
+        if (move == Vector2.Zero) return;
+        content.Position += move + OffsetIntoRange(viewport, content, move);
+        _velocity = Vector2.Zero;
     }
 
     protected internal override void OnCreate()
@@ -143,10 +177,21 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     public void OnEndDrag(PointerEvent pointer) => _dragging = false;
 
     /// <summary>Turning the wheel towards the top shows what lies above; a view that only scrolls sideways takes the wheel sideways.</summary>
-    public void OnScroll(PointerEvent pointer)
+    public void OnScroll(PointerEvent pointer) => ScrollBy(pointer.ScrollDelta);
+
+    /// <summary>Up and Down scroll a view that is read rather than chosen from (a long text) by a wheel notch.</summary>
+    public bool OnKey(KeyEvent key)
+    {
+        if (!ScrollsWithArrows || key.Key is not (Key.Up or Key.Down)) return false;
+        ScrollBy(key.Key == Key.Up ? 1 : -1);
+        return true;
+    }
+
+    /// <summary>Moves the content by wheel notches: positive shows what lies above.</summary>
+    void ScrollBy(float notches)
     {
         if (!Parts(out var viewport, out var content)) return;
-        var step = pointer.ScrollDelta * ScrollSensitivity / MathF.Max(0.0001f, viewport.CanvasScale.Y);
+        var step = notches * ScrollSensitivity / MathF.Max(0.0001f, viewport.CanvasScale.Y);
         var move = Vertical ? new Vector2(0, step) : Horizontal ? new Vector2(step, 0) : Vector2.Zero;
         content.Position += move + OffsetIntoRange(viewport, content, move);
         _velocity = Vector2.Zero;

@@ -161,7 +161,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// a view file may still set a control's own.
     /// </summary>
     static Rgba ThemeTint(string name, Rgba fallback) =>
-        Host.Running?.Resources.Theme is { } theme && theme.Has(name) ? theme.Colour(name) : fallback;
+        Host.Running?.Resources.Theme.Colour(name, fallback) ?? fallback;
 
     IEnumerator ReturnAfterFade()
     {

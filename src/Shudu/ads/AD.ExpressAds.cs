@@ -80,9 +80,10 @@ public sealed partial class AD
         /// <summary>Holds the first ad by its type, then shows the banner whatever the type, even when the list is empty.</summary>
         public void OnExpressAdLoad(IReadOnlyList<IExpressAd> ads)
         {
-            example.Note("OnExpressAdLoad", "OnExpressAdLoad", asError: true);
+            example.Note("OnExpressAdLoad", "OnExpressAdLoad");
             if (ads.Count > 0) Hold(ads[0]);
-            example.ShowExpressBannerAd();
+            // Showing starts the banner gate's routine, an engine call that belongs on the main thread.
+            MainThreadHandover.Run("the loaded banner", example.ShowExpressBannerAd);
         }
 
         void Hold(IExpressAd ad)
@@ -123,7 +124,7 @@ public sealed partial class AD
         public void OnAdShow() => Report("express OnAdShow,type:", "OnAdShow:" + type);
 
         public void OnAdViewRenderError(int code, string message) =>
-            Report("express OnAdViewRenderError,type:", "OnAdViewRenderError:" + message + ":" + type);
+            example.Note("express OnAdViewRenderError,type:" + type, "OnAdViewRenderError:" + message + ":" + type, asError: true);
 
         public void OnAdViewRenderSucc(float width, float height) => Report("express OnAdViewRenderSucc,type:", "OnAdViewRenderSucc:" + type);
 
@@ -135,7 +136,7 @@ public sealed partial class AD
 
         public void OnAdRemoved() => Report("express onAdRemoved,type:", "onAdRemoved:" + type);
 
-        void Report(string prefix, string status) => example.Note(prefix + type, status, asError: true);
+        void Report(string prefix, string status) => example.Note(prefix + type, status);
     }
 
     /// <summary>The player's answer to a template ad's dislike menu: choosing an option removes a banner or feed.</summary>
@@ -161,6 +162,6 @@ public sealed partial class AD
             else if (type == ExpressAdListener.Feed) example.DestroyExpressAd(ref example.mExpressFeedad);
         }
 
-        void Report(string line, string status) => example.Note(line, status, asError: true);
+        void Report(string line, string status) => example.Note(line, status);
     }
 }

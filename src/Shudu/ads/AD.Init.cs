@@ -8,8 +8,30 @@ public sealed partial class AD
     /// <summary>The splash load queued by a returning player's initialisation result; made once and reused.</summary>
     static readonly Action LoadSplashWhenReady = QueuedAdRequest(service => service.LoadExpressSplashAd());
 
+    bool _initStarted;
+
     /// <summary>Starts SDK initialisation; <see cref="callbackmethod"/> receives the result.</summary>
-    public void InitAD() => Platform.Ads.Init(callbackmethod);
+    public void InitAD()
+    {
+        _initStarted = true;
+        Platform.Ads.Init(callbackmethod);
+    }
+
+    /// <summary>
+    /// Starts SDK initialisation for a run that opened on a chosen screen: the result is only
+    /// logged, so no splash takes the player away from that screen.
+    /// </summary>
+    public void InitADWithoutSplash()
+    {
+        _initStarted = true;
+        Platform.Ads.Init((success, message) => Host.Current.Log.Info($"ad SDK initialised for the chosen screen: {success} {message}"));
+    }
+
+    /// <summary>Starts SDK initialisation unless this run has started it already.</summary>
+    public void InitADUnlessStarted()
+    {
+        if (!_initStarted) InitAD();
+    }
 
     /// <summary>
     /// The initialisation result, on whatever thread the SDK uses: it only logs and queues. A

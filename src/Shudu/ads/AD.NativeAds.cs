@@ -117,11 +117,11 @@ public sealed partial class AD
             this.example = example;
         }
 
-        public void OnShow() => example.Note("native ad dislike OnShow", "native ad OnShow:", asError: true);
+        public void OnShow() => example.Note("native ad dislike OnShow", "native ad OnShow:");
 
-        public void OnCancel() => example.Note("native ad dislike OnCancel", "native ad dislike OnCancel", asError: true);
+        public void OnCancel() => example.Note("native ad dislike OnCancel", "native ad dislike OnCancel");
 
         public void OnSelected(int index, string option, bool enforce) =>
-            example.Note("native ad dislike OnSelected:" + option, "native ad OnSelected:", asError: true);
+            example.Note("native ad dislike OnSelected:" + option, "native ad OnSelected:");
     }
 }

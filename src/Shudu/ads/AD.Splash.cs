@@ -14,7 +14,7 @@ public sealed partial class AD
         Host.Log.Info("加载开屏广告11111");
         var screen = Host.Platform;
         var slot = SplashSlot(SplashID);
-        Host.Log.Error($"Screen.width {screen.ScreenWidth}  Screen.height {screen.ScreenHeight}");
+        Host.Log.Info($"Screen.width {screen.ScreenWidth}  Screen.height {screen.ScreenHeight}");
         LoadSplash(slot);
     }
 
@@ -46,7 +46,8 @@ public sealed partial class AD
         loader.LoadSplashAd(slot, listener, SPLASH_TIME_OUT, callbackOnMainThread);
     }
 
-    static void LoadStartScene() => Host.Current.Scenes.Load(SceneNames.StartGame);
+    /// <summary>Leaves the splash for the start screen; a splash event may come on an SDK thread, and a scene load belongs on the main one.</summary>
+    static void LoadStartScene() => MainThreadHandover.Run("the splash's end", () => Host.Current.Scenes.Load(SceneNames.StartGame));
 
     /// <summary>The load listener of one splash load.</summary>
     public sealed class SplashAdListener : ISplashAdListener

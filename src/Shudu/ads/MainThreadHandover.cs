@@ -2,7 +2,10 @@ using Shudu.Engine.Core;
 
 namespace Shudu.ads;
 
-/// <summary>Runs store results on the main thread: at once when they arrive there, else through the ad service's queue.</summary>
+/// <summary>
+/// Runs an SDK answer that touches the engine (a store result, a banner to show, a scene to
+/// load) on the main thread: at once when it arrives there, else through the ad service's queue.
+/// </summary>
 static class MainThreadHandover
 {
     public static void Run(string what, Action handle)

@@ -1,4 +1,5 @@
 using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
 using Shudu.runtime;
 using static Shudu.board.BoardViews;
 
@@ -20,10 +21,13 @@ public sealed class ContinuePrompt : Component
         OnTap(_btnRestart, () => Answer(_onRestart));
     }
 
-    public void Init(Action onContinue, Action onRestart)
+    /// <summary>The two answers, and the time the unfinished board has been played for.</summary>
+    public void Init(int seconds, Action onContinue, Action onRestart)
     {
         _onContinue = onContinue;
         _onRestart = onRestart;
+        if (KorvoExtern.Find<Label>(Element, "lab") is { } message && seconds > 0)
+            message.Text = "这一关上次还没有完成，用时 " + TimerMgr.instance.intForTime(seconds);
     }
 
     void Answer(Action? choice)

@@ -22,7 +22,7 @@ public sealed partial class GameScene
         if (name == label.Text) return;
         var step = StepBeforeEntry(_recRow, _clickGrid, d);
         label.Text = d.ToString();
-        label.Color = BoardColors.Entry;
+        ShowDigit(label, wrong: false);
         var a = Model.getTips(_recRow, _clickGrid);
         ShowScore();
         if (d == a)
@@ -36,7 +36,7 @@ public sealed partial class GameScene
             return;
         }
         Model.setSudoku(0, _recRow, _clickGrid);
-        label.Color = BoardColors.Wrong;
+        ShowDigit(label, wrong: true);
         Host.Platform.Vibrate();
         if (!_ErrorBtnList.Contains(cell)) _ErrorBtnList.Add(cell);
         _history.Record(step);
@@ -133,6 +133,7 @@ public sealed partial class GameScene
             var label = CellLabel(_ErrorBtnList[k]);
             if (label is null || _ErrorBtnList[k].Element.IsDestroyed) continue;
             label.Text = "";
+            ShowDigit(label, wrong: false);
             _ErrorBtnList.RemoveAt(k);
             BoardChanged();
             return;

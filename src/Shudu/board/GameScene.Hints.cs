@@ -94,7 +94,7 @@ public sealed partial class GameScene
         label.Element.Scale *= 2;
         StartRoutine(OnScaleText(label));
         label.Text = a.ToString();
-        label.Color = BoardColors.Entry;
+        ShowDigit(label, wrong: false);
         ShowScore();
         Model.setSudoku(a, _recRow, _clickGrid);
         _hintsUsed += 1;
@@ -154,6 +154,15 @@ public sealed partial class GameScene
         if (nowGreyCount >= HeartCount || Won || Exists(_specialObj)) return;
         if (Exists(_addObj) && _addObj!.GetComponent<GamePause>() is not null) return;
         _time?.Start();
+        ShowPauseMark(paused: false);
+    }
+
+    /// <summary>The pause button shows "II" while the clock runs and the resume mark while the pause panel holds it.</summary>
+    void ShowPauseMark(bool paused)
+    {
+        if (_btnPause is null) return;
+        _btnPause.Element.Find("pauseMark")?.SetActive(!paused);
+        _btnPause.Element.Find("resumeMark")?.SetActive(paused);
     }
 
     /// <summary>Score for a rewarded video: the button waits, switched off, until the video closes or fails.</summary>
@@ -178,6 +187,7 @@ public sealed partial class GameScene
         _pausePanel = _addObj;
         _addObj?.GetComponent<GamePause>()?.setContinueData(onContinueCallBack);
         _time?.Pause();
+        ShowPauseMark(paused: true);
     }
 
     void onContinueCallBack() => ResumeClock();

@@ -87,7 +87,7 @@ public sealed partial class GameScene
     /// <summary>Toggles the digit's mark in the target cell when that cell shows no digit.</summary>
     void ToggleMark(int digit)
     {
-        if (_clickGrid == -1 || _recRow == -1 || BoardOver) return;
+        if (_clickGrid == -1 || _recRow == -1 || _boardClosed) return;
         if (CellText(_allGrid[_recRow, _clickGrid]) != "") return;
         _history.Record(new BoardStep(_recRow, _clickGrid, _notes[_recRow, _clickGrid], 0, 0));
         _notes.Toggle(_recRow, _clickGrid, digit);

@@ -21,8 +21,6 @@ public sealed partial class GameScene
 
     int _hintsUsed;
 
-    bool BoardOver => _boardClosed;
-
     /// <summary>The level's givens, puzzle rows: the play grid fills up as the player goes, the given grid does not.</summary>
     static int[,] Givens => Model.compareSudoku ?? new int[9, 9];
 
@@ -108,7 +106,7 @@ public sealed partial class GameScene
         }
         _time?.Pause();
         showPre("prefabs/ContinuePrompt");
-        _addObj?.GetComponent<ContinuePrompt>()?.Init(() => ContinueSaved(saved), StartAfresh);
+        _addObj?.GetComponent<ContinuePrompt>()?.Init(saved.seconds, () => ContinueSaved(saved), StartAfresh);
     }
 
     void ContinueSaved(SavedBoard saved)
@@ -143,7 +141,7 @@ public sealed partial class GameScene
             if (label is null) continue;
             label.Text = digit.ToString();
             var right = answer is not null && answer[puzzleRow, col] == digit;
-            label.Color = right ? BoardColors.Entry : BoardColors.Wrong;
+            ShowDigit(label, wrong: !right);
             if (right) Model.setSudoku(digit, row, col);
         }
         foreach (var index in saved.wrongEntries ?? [])

@@ -137,5 +137,15 @@ public sealed partial class GameScene
 
     static Label? CellLabel(Button? cell) => cell?.Element.GetComponentInChildren<Label>();
 
+    /// <summary>
+    /// Colours a player's digit as entered or wrong. A wrong digit also tints its cell and gets a
+    /// bar beneath it, so it reads as wrong without telling red from green.
+    /// </summary>
+    static void ShowDigit(Label label, bool wrong)
+    {
+        label.Color = wrong ? BoardColors.Wrong : BoardColors.Entry;
+        label.Element.Parent?.Find("wrongMark")?.SetActive(wrong && label.Text.Length > 0);
+    }
+
     static string CellText(Button? cell) => CellLabel(cell)?.Text ?? "";
 }

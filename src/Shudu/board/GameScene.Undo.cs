@@ -28,7 +28,7 @@ public sealed partial class GameScene
 
     void onUndo()
     {
-        if (BoardOver || _history.TakeLast(_stepApplies!) is not { } step)
+        if (_boardClosed || _history.TakeLast(_stepApplies!) is not { } step)
         {
             ShowUndoAvailable();
             return;
@@ -40,7 +40,7 @@ public sealed partial class GameScene
             // The cell stays a wrong entry while it shows the wrong digit it held before.
             if (step.WrongDigitBefore == 0) _ErrorBtnList.Remove(cell);
             label.Text = step.WrongDigitBefore == 0 ? "" : step.WrongDigitBefore.ToString();
-            label.Color = BoardColors.Wrong;
+            ShowDigit(label, wrong: true);
         }
         _notes[step.Row, step.Col] = step.MarksBefore;
         DrawMarks(step.Row, step.Col);
@@ -67,7 +67,7 @@ public sealed partial class GameScene
     /// <summary>A grey white face would not show: disabled, the button sinks into the well colour and its ink softens.</summary>
     void ShowUndoAvailable()
     {
-        var available = !BoardOver && _stepApplies is not null && _history.Any(_stepApplies);
+        var available = !_boardClosed && _stepApplies is not null && _history.Any(_stepApplies);
         SetAvailable(_btnUndo, available);
         if (_btnUndo is null) return;
         var theme = Host.Resources.Theme;

@@ -155,7 +155,7 @@ public sealed partial class GameScene : Component
     /// <summary>Draws the level, prepares the answer grid and starts the board clock.</summary>
     void DrawGame()
     {
-        _levelData = Model.GetLevelData(Model._level) ?? new int[Model.Row, Model.Col];
+        _levelData = Model.GetPlayableLevel(Model._level) ?? new int[Model.Row, Model.Col];
         que = (int[,])_levelData.Clone();
         for (var i = 0; i < Model.Row; i++)
         {

@@ -32,7 +32,7 @@ public sealed class Successful : ResultPanel
 
     public override void onNextLevel()
     {
-        if (Model.GetLevelData(Model._level) is null)
+        if (Model.GetPlayableLevel(Model._level) is null)
         {
             if (Exists(_addObj)) ResMgr.instance.Release(_addObj);
             _addObj = Element.Parent is null ? null : AttachTemplate("prefabs/TipsBg", Element.Parent);

@@ -6,6 +6,9 @@ namespace Shudu.model;
 /// <summary>Loading the progress record, the catalogues and one level into the grids.</summary>
 public sealed partial class GameData
 {
+    /// <summary>Catalogues already logged as unreadable: every load reads them again, and one line says it.</summary>
+    readonly HashSet<string> _unreadableCatalogues = new(StringComparer.Ordinal);
+
     public int levelCount => LevelsIn(_norLevelData);
 
     public int speLevelCount => LevelsIn(_speLevelData);
@@ -73,16 +76,50 @@ public sealed partial class GameData
         return grid;
     }
 
+    /// <summary>
+    /// <see cref="GetLevelData"/> for a level about to be played: null (logged, naming the level)
+    /// also for a level that cannot be played, whose grids are then left empty. Opened anyway,
+    /// such a level would be played against the previous level's answers.
+    /// </summary>
+    public int[,]? GetPlayableLevel(int level)
+    {
+        var grid = GetLevelData(level);
+        if (grid is null || WhyUnplayable(grid) is not { } reason) return grid;
+        Host.Current.Log.Error($"Level {level} of mode {gameMoude} {reason}; it is not opened.");
+        nowSudoku = new int[_row, _col];
+        compareSudoku = new int[_row, _col];
+        return null;
+    }
+
+    /// <summary>Why the grid cannot be played, or null: a given outside 1–9, two equal givens among peers, or no solution.</summary>
+    static string? WhyUnplayable(int[,] grid)
+    {
+        for (var cell = 0; cell < SudokuSolver.Cells; cell++)
+        {
+            var (row, col) = (cell / _col, cell % _col);
+            var value = grid[row, col];
+            if (value == 0) continue;
+            if (value is < 1 or > 9) return $"holds the given {value} at row {row + 1}, column {col + 1}, outside 1–9";
+            for (var other = cell + 1; other < SudokuSolver.Cells; other++)
+            {
+                var (r, c) = (other / _col, other % _col);
+                var peer = r == row || c == col || (r / 3 == row / 3 && c / 3 == col / 3);
+                if (peer && grid[r, c] == value) return $"holds the given {value} twice among peers (rows {row + 1} and {r + 1})";
+            }
+        }
+        return SudokuSolver.CountSolutions(grid, 1) == 0 ? "has no solution" : null;
+    }
+
     static int LevelsIn(BaseLevelData? catalogue) => catalogue?.initLevelData?.Count ?? 0;
 
     static BasePlayerData ReadProgress() => JsonRecords.Read<BasePlayerData>(ConfigTable.instance.ReadPlayerLevelJson());
 
     /// <summary>The catalogue the text holds; one that is missing or unreadable is logged and reads as no levels.</summary>
-    static BaseLevelData ReadCatalogue(string text, string key)
+    BaseLevelData ReadCatalogue(string text, string key)
     {
         if (JsonRecords.TryRead<BaseLevelData>(text, out var catalogue, out var problem)) return catalogue;
         var reason = text == ConfigTable.MissingCatalogueText ? Host.Current.Resources.WhyUnreadable(key) ?? text : problem;
-        Host.Current.Log.Error($"Level catalogue {key} cannot be read: {reason} It holds no levels.");
+        if (_unreadableCatalogues.Add(key)) Host.Current.Log.Error($"Level catalogue {key} cannot be read: {reason} It holds no levels.");
         return new BaseLevelData { initLevelData = new() };
     }
 }

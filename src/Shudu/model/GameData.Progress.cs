@@ -62,7 +62,7 @@ public sealed partial class GameData
     public void LookADToReward()
     {
         Host.Current.Log.Info("设置关卡诗句111  ");
-        if (GetLevelData(_level + 1) is not null)
+        if (GetPlayableLevel(_level + 1) is not null)
         {
             _level += 1;
             OpenLevel(_level);

@@ -43,8 +43,9 @@ public sealed partial class ConfigTable
     public void KeepBoardAside(int gameMoude, string problem)
     {
         var record = ReadBoards();
-        var aside = FileStore.KeepAside(BoardPath, "mismatch");
-        Host.Current.Log.Error($"The saved board of mode {gameMoude} does not fit its level ({problem}); {BoardPath} kept aside as {aside}; the level starts afresh.");
+        var aside = SavedFileGuard.KeepAside(BoardPath, "mismatch", out var stays);
+        var kept = aside is null ? $"stays where it is ({stays})" : "kept aside as " + aside;
+        Host.Current.Log.Error($"The saved board of mode {gameMoude} does not fit its level ({problem}); {BoardPath} {kept}; the level starts afresh.");
         record.boards = OtherModes(record, gameMoude);
         WriteFile(toJson(record), BoardPath);
     }

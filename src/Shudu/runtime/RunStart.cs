@@ -1,3 +1,4 @@
+using Shudu.ads;
 using Shudu.audio;
 using Shudu.Engine.Core;
 using Shudu.platform;
@@ -29,16 +30,16 @@ public static class RunStart
         {
             services.Instantiate();
             GameMgr.instance.Init();
-            InitialiseSdks(host);
+            InitialiseSdks();
         }
         host.Scenes.Load(scene);
     }
 
-    static void InitialiseSdks(Host host)
+    static void InitialiseSdks()
     {
         var platform = GamePlatform.Current;
         if (!platform.ProvidesSdks || !SoundMgr.instance.bNoFirst) return;
         platform.Store.Init();
-        platform.Ads.Init((success, message) => host.Log.Info($"ad SDK initialised for the chosen screen: {success} {message}"));
+        AD.I?.InitADWithoutSplash();
     }
 }

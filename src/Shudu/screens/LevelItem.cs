@@ -119,7 +119,7 @@ public sealed class LevelItem : Component
 
     void OnJoinGame()
     {
-        if (Model.GetLevelData(_levelID) is not null)
+        if (Model.GetPlayableLevel(_levelID) is not null)
         {
             BackHandler._instance.AddScene(Host.Scenes.ActiveSceneName);
             GameMgr.instance.loadScene(SceneNames.GameScene);

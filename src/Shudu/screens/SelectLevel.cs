@@ -36,6 +36,9 @@ public sealed class SelectLevel : Component
     public int _nowLevelType;
     public LevelItem? _levelItem;
 
+    /// <summary>The tile build under way, if any.</summary>
+    Routine? _build;
+
     /// <summary>The live level list; kept after its scene is left.</summary>
     public static SelectLevel? Instance => Live.Screen;
 
@@ -104,8 +107,7 @@ public sealed class SelectLevel : Component
         if (!isOn) return;
         RefreshFrontiers();
         Model.gameMoude = _nowLevelType;
-        if (_content is not null) KorvoExtern.DestroyAllChildren(_content);
-        StartRoutine(createLevelItem());
+        BuildTiles();
     }
 
     void onClickAdd()
@@ -121,9 +123,21 @@ public sealed class SelectLevel : Component
     // ---- helpers --------------------------------------------------------------------------------
 
     /// <summary>
+    /// Replaces the tiles with the current mode's: a build still running for the mode chosen
+    /// before stops, so quick switches leave exactly one mode's tiles, in order from level 1.
+    /// </summary>
+    void BuildTiles()
+    {
+        if (_build is not null) StopRoutine(_build);
+        if (_content is not null) KorvoExtern.DestroyAllChildren(_content);
+        _build = StartRoutine(createLevelItem());
+    }
+
+    /// <summary>
     /// Builds the tiles of the current mode: open up to the frontier (with the best time), the
     /// video-unlock level just beyond it, locked after that. Each batch of 15 waits for the end of
-    /// a frame, so the first tiles appear after the frame the build started in.
+    /// a frame, so the first tiles appear after the frame the build started in; the frame after
+    /// the last batch scrolls the frontier into view.
     /// </summary>
     IEnumerator createLevelItem()
     {
@@ -141,6 +155,11 @@ public sealed class SelectLevel : Component
             if (i <= rec) item?.Init(i + 1, TimerMgr.instance.intForTime(BestTime(finished, i + 1)), false, false);
             else item?.Init(i + 1, "", i > rec + 1, i == rec + 1);
         }
+        // Once the grid has laid the tiles out, the list opens on the player's frontier: the
+        // video-unlock tile just beyond it, or the last level when every one is open.
+        yield return Wait.NextFrame;
+        if (_content is { ChildCount: > 0 } content && _ViewLevel is not null)
+            _ViewLevel.ScrollIntoView(content.GetChild(Math.Min(rec + 1, content.ChildCount - 1)));
     }
 
     static int BestTime(IReadOnlyList<LevelData> finished, int levelID)
@@ -167,7 +186,7 @@ public sealed class SelectLevel : Component
         if (gameMoude == 1 && toggle.IsOn)
         {
             RefreshFrontiers();
-            StartRoutine(createLevelItem());
+            BuildTiles();
             return;
         }
         toggle.IsOn = true;

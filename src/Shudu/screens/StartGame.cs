@@ -116,6 +116,9 @@ public sealed class StartGame : Component
             {
                 platform.Store.Init();
                 platform.Store.OnUserAgreed();
+                // Agreeing by the toggle rather than the consent dialog must start the ads as well,
+                // or no video could load for the rest of the run.
+                AD.I?.InitADUnlessStarted();
             }
         }
         SaveAgreement(bAgree);

@@ -5,9 +5,10 @@ using Shudu.persistence;
 namespace Shudu.Desktop.Tests.Journeys;
 
 /// <summary>
-/// A player's way through the real game in a window: a script built step by step, run by the
-/// executable against the packaged resources, with a data directory of its own that outlives
-/// each launch, so a later launch finds what the earlier one saved.
+/// A player's way through the real game: a script built step by step, run by the executable
+/// against the packaged resources (headless, which gives the window's result frame for frame,
+/// or in a window), with a data directory of its own that outlives each launch, so a later
+/// launch finds what the earlier one saved.
 /// </summary>
 sealed class Journey : IDisposable
 {
@@ -76,17 +77,50 @@ sealed class Journey : IDisposable
     /// <summary>Watches the video to its end and closes it.</summary>
     public Journey WatchVideo() => Wait(0.4).Shows(Screens.Video).Wait(0.6).Tap(Screens.CloseVideo).Frames(3);
 
-    /// <summary>Runs the script built so far in a window and starts a new one for the next launch.</summary>
-    public GameRun Launch(params string[] settings)
+    /// <summary>Runs the script built so far headless and starts a new one for the next launch.</summary>
+    public GameRun Launch(params string[] settings) => Run(window: false, settings);
+
+    /// <summary>Runs the script built so far in a window, in real time, and starts a new one for the next launch.</summary>
+    public GameRun LaunchInWindow(params string[] settings) => Run(window: true, settings);
+
+    GameRun Run(bool window, string[] settings)
     {
-        var display = TestDisplay.Require();
+        var (arguments, environment) = NextLaunch(window, settings);
+        return GameRun.Start(arguments, environment, _folder);
+    }
+
+    /// <summary>Runs the script built so far in a window and kills the game with SIGKILL once the condition holds.</summary>
+    public GameRun LaunchAndKillWhen(Func<bool> condition)
+    {
+        var (arguments, environment) = NextLaunch(window: true, []);
+        return GameRun.StartAndKillWhen(condition, arguments, environment, _folder);
+    }
+
+    (List<string> Arguments, Dictionary<string, string?>? Environment) NextLaunch(bool window, string[] settings)
+    {
+        var display = window ? TestDisplay.Require() : null;
         var script = Path.Combine(_folder, $"launch{++_launches}.txt");
         File.WriteAllText(script, _script.ToString());
         _script.Clear();
         var arguments = new List<string> { "--data-dir", Data, "--script", script };
+        if (!window) arguments.Add("--headless");
         foreach (var setting in QuickServices.Concat(settings)) arguments.AddRange(["--set", setting]);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
-        return GameRun.Start(arguments, environment, _folder);
+        return (arguments, window ? new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null } : null);
+    }
+
+    /// <summary>The board in progress of the mode saved in board.json, or null; a file being replaced reads as none.</summary>
+    public SavedBoard? SavedBoard(int gameMoude)
+    {
+        var path = Path.Combine(Data, "board.json");
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return JsonRecords.Read<SavedBoards>(File.ReadAllText(path).TrimStart('\uFEFF')).boards?.FirstOrDefault(b => b.gameMoude == gameMoude);
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     public BasePlayerData Progress() => Saved<BasePlayerData>("localData.json");

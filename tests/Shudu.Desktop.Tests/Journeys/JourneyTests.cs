@@ -3,7 +3,7 @@ using Shudu.Engine;
 
 namespace Shudu.Desktop.Tests.Journeys;
 
-/// <summary>Whole journeys through the game in its window, checked on screen and in the saved files.</summary>
+/// <summary>Whole journeys through the game, checked on screen and in the saved files: headless, and the first one also in a window.</summary>
 public class JourneyTests
 {
     static readonly IReadOnlyList<(int Row, int Col, int Digit)> FirstClassic = LevelAnswers.Of("norLevelData", 1);
@@ -11,8 +11,10 @@ public class JourneyTests
     /// <summary>Cells of a row empty from the start, where no digit is greyed out: every wrong digit can be entered.</summary>
     static readonly IReadOnlyList<(int Row, int Col, int Digit)> OpenRow = FirstClassic.Where(cell => cell.Row == 4).ToList();
 
-    [SkippableFact]
-    public void A_first_launch_goes_through_consent_and_login_and_level_1_played_out_leads_on_to_level_2()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_launch_goes_through_consent_and_login_and_level_1_played_out_leads_on_to_level_2(bool inWindow)
     {
         using var journey = new Journey();
         journey.FirstLaunchToTheList().IntoFirstLevel().ExpectText(Screens.LevelLabel, "经典：第1关");
@@ -23,7 +25,7 @@ public class JourneyTests
             .ExpectScene("GameScene").ExpectText(Screens.LevelLabel, "经典：第2关")
             .Do("quit");
 
-        var run = journey.Launch();
+        var run = inWindow ? journey.LaunchInWindow() : journey.Launch();
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(journey.Volume().bNoFirst);
@@ -33,7 +35,7 @@ public class JourneyTests
         Assert.Equal(100 - 10 * FirstClassic.Count, progress.score);
     }
 
-    [SkippableFact]
+    [Fact]
     public void Three_mistakes_offer_a_revive_a_video_brings_the_hearts_back_and_three_more_end_on_the_failure_panel()
     {
         using var journey = new Journey().Returning();
@@ -58,7 +60,7 @@ public class JourneyTests
         Assert.Empty(progress.levelData ?? []);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_hint_paid_by_a_video_fills_the_selected_cell_with_its_answer()
     {
         var (row, col, digit) = FirstClassic[0];
@@ -76,7 +78,7 @@ public class JourneyTests
         Assert.Equal(90, journey.Progress().score);
     }
 
-    [SkippableFact]
+    [Fact]
     public void Pause_stops_the_clock_and_continue_runs_it_again()
     {
         using var journey = new Journey().Returning();
@@ -96,7 +98,7 @@ public class JourneyTests
         Assert.Empty(progress.levelData ?? []);
     }
 
-    [SkippableFact]
+    [Fact]
     public void Music_switched_off_in_the_settings_stays_off_on_the_next_launch()
     {
         const string settings = "SelectLevel/GameSetting";
@@ -124,7 +126,7 @@ public class JourneyTests
         Assert.True(Screenshot.Near(image.At(362, 730), Rgba.White), $"sound on is {image.At(362, 730)}");
     }
 
-    [SkippableFact]
+    [Fact]
     public void Back_leaves_the_board_for_the_list_and_the_game_ends_only_when_the_exit_is_confirmed()
     {
         using var journey = new Journey().Returning();
@@ -145,7 +147,7 @@ public class JourneyTests
         Assert.Contains("游戏退出/    10001", journey.Log());
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_later_launch_shows_the_splash_then_the_start_screen_without_asking_for_consent_again()
     {
         using var journey = new Journey().Returning();
@@ -161,7 +163,7 @@ public class JourneyTests
         Assert.Contains("OnAdClose", journey.Log());
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_keyboard_plays_the_board_arrows_select_digits_enter_and_backspace_clears_a_wrong_digit()
     {
         var answer = FirstClassic.ToDictionary(cell => (cell.Row, cell.Col), cell => cell.Digit);
@@ -183,6 +185,7 @@ public class JourneyTests
         Assert.Equal(100 - 4 * 10, journey.Progress().score);
     }
 
+    /// <summary>Read from the window's own pictures, whose tiles carry their sprites.</summary>
     [SkippableFact]
     public void The_mouse_wheel_scrolls_the_level_list_and_back()
     {
@@ -194,7 +197,7 @@ public class JourneyTests
             .IntoFirstLevel()
             .Do("quit");
 
-        var run = journey.Launch();
+        var run = journey.LaunchInWindow();
 
         Assert.True(run.ExitCode == 0, run.ToString());
         // The first tile's face, read where it stands at the top of the list.

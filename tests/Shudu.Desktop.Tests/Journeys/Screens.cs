@@ -20,6 +20,9 @@ static class Screens
     public const string Success = Board + "endPre";
     public const string Failure = Board + "losePre";
     public const string Pause = Board + "GamePause";
+    public const string NotesButton = Board + "btn_notes";
+    public const string UndoButton = Board + "btn_undo";
+    public const string ContinuePrompt = Board + "ContinuePrompt";
 
     public const string Services = "StandInServices/";
     public const string Video = Services + "VideoPlaceholder";
@@ -31,4 +34,9 @@ static class Screens
     public static string Cell(int row, int col) => $"{Board}btnSudo/btn_{col}{8 - row}";
 
     public static string Settings(string screen) => screen + "/GameSetting";
+
+    /// <summary>The pencil mark of a digit in the cell, shown while noted.</summary>
+    public static string Mark(int row, int col, int digit) => Cell(row, col) + "/marks/m" + digit;
+
+    public static string DigitButton(int digit) => Board + "btnShuzi/" + digit;
 }

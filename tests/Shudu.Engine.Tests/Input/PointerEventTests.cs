@@ -154,7 +154,7 @@ public sealed class PointerEventTests : IDisposable
 
         _game.Tap(_first);
 
-        Assert.Contains(_game.LogLines.Lines, l => l.Level == Diagnostics.LogLevel.Error && l.Text.Contains("ThrowsOnDown"));
+        Assert.Contains(_game.LogLines.Lines, l => l.Level == Shudu.Engine.Diagnostics.LogLevel.Error && l.Text.Contains("ThrowsOnDown"));
         Assert.Equal(2, _events.Count(e => e == "First:Click1"));
     }
 

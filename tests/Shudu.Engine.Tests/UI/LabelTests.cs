@@ -55,4 +55,22 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(new Vector2(260, 145), new Vector2(texts[0].Rect.X, texts[0].Rect.Y));
         Assert.Equal(new Vector2(280, 175), new Vector2(texts[1].Rect.X, texts[1].Rect.Y));
     }
+
+    [Theory]
+    [InlineData("100", false, 20)]
+    [InlineData("1000000000", true, 10)]
+    [InlineData("1000000000", false, 20)]
+    public void A_shrinking_label_draws_a_line_too_wide_for_it_smaller_so_it_fits(string text, bool shrinkToFit, float drawnSize)
+    {
+        // At size 20 a digit is 11 wide: ten of them need 110 of the 55 there are.
+        var label = Box("Score", null, 100, 100, 55, 40).AddComponent<Label>();
+        (label.Font, label.FontSize, label.Wrap, label.ShrinkToFit, label.Text) = (TestFont, 20, false, shrinkToFit, text);
+        label.HorizontalAlign = HorizontalAlign.Left;
+
+        _game.Step();
+
+        var drawn = Assert.Single(_game.Renderer.LastFrame, c => c.Kind == DrawKind.Text);
+        Assert.Equal(drawnSize, drawn.FontSize, 3);
+        if (shrinkToFit) Assert.True(drawn.Rect.X + drawn.Rect.Width <= 155.01f, $"drawn to {drawn.Rect.X + drawn.Rect.Width}");
+    }
 }

@@ -110,4 +110,30 @@ public sealed class ScrollViewTests : IDisposable
         var drawnRows = _game.Renderer.LastFrame.Count(c => c.Kind == DrawKind.FillRect && c.Rect.Width == 400 && c.Rect.Height == 100);
         Assert.Equal(6, drawnRows);
     }
+
+    [Fact]
+    public void The_indicator_fades_only_the_edges_with_hidden_text_beyond_and_its_thumb_follows_the_position()
+    {
+        var indicator = new Element("Indicator", _scroll.Element) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One }.AddComponent<ScrollIndicator>();
+        indicator.View = _scroll;
+        indicator.FadeColor = new Rgba(1, 2, 3);
+        var view = _scroll.Element.CanvasRect;
+        (bool Top, bool Bottom, RectF Thumb) Shown()
+        {
+            _game.Step();
+            var calls = _game.Renderer.LastFrame;
+            bool Faded(float y) => calls.Any(c => c.Kind == DrawKind.FillRect && c.Rect.Contains(new Vector2(view.Center.X, y)) && c.Colour == indicator.FadeColor);
+            var thumb = calls.Last(c => c.Kind == DrawKind.FillRoundedRect).Rect;
+            return (Faded(view.Y + 1), Faded(view.Bottom - 1), thumb);
+        }
+
+        var atTop = Shown();
+        Assert.Equal((false, true), (atTop.Top, atTop.Bottom));
+        Assert.Equal(view.Height / 3, atTop.Thumb.Height, 20f);
+
+        _scroll.VerticalNormalizedPosition = 1;
+        var atEnd = Shown();
+        Assert.Equal((true, false), (atEnd.Top, atEnd.Bottom));
+        Assert.True(atEnd.Thumb.Y > atTop.Thumb.Y + view.Height / 2);
+    }
 }

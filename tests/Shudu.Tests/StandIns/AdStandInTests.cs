@@ -10,7 +10,7 @@ public class AdStandInTests
     [Fact]
     public void Initialisation_answers_after_the_latency_on_the_sdk_thread()
     {
-        using var rig = new StandInRig(("ads.loadLatency", "0.3"), ("ads.initSucceeds", "false"), ("ads.failMessage", "offline"));
+        using var rig = new StandInRig(initialised: false, ("ads.loadLatency", "0.3"), ("ads.initSucceeds", "false"), ("ads.failMessage", "offline"));
         (bool Success, string Message, int Thread)? result = null;
         rig.Ads.Init((ok, message) => result = (ok, message, Environment.CurrentManagedThreadId));
 
@@ -18,7 +18,6 @@ public class AdStandInTests
         Assert.Null(result);
         rig.Run(0.2);
 
-        StandInRig.WaitFor(() => result is not null);
         Assert.False(result!.Value.Success);
         Assert.Contains("offline", result.Value.Message);
         Assert.Equal(rig.Ads.SdkThread.ManagedThreadId, result.Value.Thread);
@@ -35,7 +34,6 @@ public class AdStandInTests
         rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, asked);
 
         rig.Run(1);
-        StandInRig.WaitFor(() => recorder.Events.Count == 3);
 
         Assert.Equal(["loaded", "cached", "cached with ad"], recorder.Events);
         Assert.All(recorder.Threads, thread => Assert.Equal(onMain, thread == Environment.CurrentManagedThreadId));
@@ -64,7 +62,7 @@ public class AdStandInTests
         using var rig = new StandInRig(("ads.videoLength", "3"), ("ads.loadLatency", "0"));
         var recorder = new EventRecorder();
         rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, true);
-        rig.Run(0.1);
+        rig.Run(0.3);
         recorder.Video!.SetRewardAdInteractionListener(recorder, true);
 
         recorder.Video.ShowRewardVideoAd();
@@ -83,7 +81,7 @@ public class AdStandInTests
         var recorder = new EventRecorder();
         var again = new EventRecorder();
         rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, true);
-        rig.Run(0.1);
+        rig.Run(0.3);
         recorder.Video!.SetRewardAdInteractionListener(recorder, true);
         recorder.Video.SetAgainRewardAdInteractionListener(again, true);
         recorder.Video.SetRewardPlayAgainController(recorder, true);
@@ -108,7 +106,7 @@ public class AdStandInTests
         using var rig = new StandInRig(("ads.videoLength", "2"), ("ads.videoFails", "true"), ("ads.loadLatency", "0"));
         var recorder = new EventRecorder();
         rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, true);
-        rig.Run(0.1);
+        rig.Run(0.3);
         recorder.Video!.SetRewardAdInteractionListener(recorder, true);
 
         recorder.Video.ShowRewardVideoAd();
@@ -125,7 +123,7 @@ public class AdStandInTests
         using var rig = new StandInRig(("ads.loadLatency", "0"));
         var recorder = new EventRecorder();
         rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, true);
-        rig.Run(0.1);
+        rig.Run(0.3);
         recorder.Video!.SetRewardAdInteractionListener(recorder, true);
         recorder.Video.ShowRewardVideoAd();
 
@@ -192,5 +190,81 @@ public class AdStandInTests
 
         Assert.Equal(["express loaded 1", "rendered 720x90", "show", "dislike show", "dislike 不感兴趣"], recorder.Events);
         Assert.Empty(rig.Services.Stage.Open);
+    }
+
+    [Theory]
+    [InlineData(null, "error 1003")]
+    [InlineData(false, "error 1003")]
+    [InlineData(true, "loaded")]
+    public void Loads_fail_with_an_error_code_until_an_initialisation_has_succeeded(bool? initSucceeds, string first)
+    {
+        using var rig = new StandInRig(initialised: false, ("ads.loadLatency", "0"), ("ads.initSucceeds", initSucceeds is false ? "false" : "true"));
+        if (initSucceeds is not null)
+        {
+            rig.Ads.Init((_, _) => { });
+            rig.Run(0.1);
+        }
+        var recorder = new EventRecorder();
+
+        rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, true);
+        rig.Run(0.5);
+
+        Assert.StartsWith(first, recorder.Events[0]);
+    }
+
+    [Fact]
+    public void A_video_is_loaded_cached_and_cached_with_its_ad_in_separate_frames_a_cache_latency_apart()
+    {
+        using var rig = new StandInRig(("ads.loadLatency", "0.25"), ("ads.cacheLatency", "0.5"));
+        var recorder = new EventRecorder();
+        rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), recorder, true);
+        var seen = new List<int>();
+
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            rig.Services.Advance(0.25);
+            seen.Add(recorder.Events.Count);
+        }
+
+        Assert.Equal([1, 1, 2, 2, 3, 3], seen);
+        Assert.Equal(["loaded", "cached", "cached with ad"], recorder.Events);
+    }
+
+    [Fact]
+    public void A_second_video_of_the_placement_is_refused_while_one_is_on_the_screen()
+    {
+        using var rig = new StandInRig(("ads.loadLatency", "0"), ("ads.videoLength", "2"));
+        var first = new EventRecorder();
+        var second = new EventRecorder();
+        rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), first, true);
+        rig.Ads.CreateAdLoader().LoadRewardVideoAd(Slot(), second, true);
+        rig.Run(0.3);
+        first.Video!.SetRewardAdInteractionListener(first, true);
+        second.Video!.SetRewardAdInteractionListener(second, true);
+
+        first.Video.ShowRewardVideoAd();
+        second.Video.ShowRewardVideoAd();
+        rig.Run(0.1);
+        Assert.Single(rig.Services.Stage.Open);
+        Assert.DoesNotContain("show", second.Events);
+        Assert.Contains(rig.Lines.Lines, l => l.Text.Contains("show refused, another rewardVideo is on the screen"));
+
+        rig.OnScreen(PlaceholderKind.Video).Button(VideoPlayback.Close).Press();
+        second.Video.ShowRewardVideoAd();
+        rig.Run(0.1);
+        Assert.Contains("show", second.Events);
+    }
+
+    [Fact]
+    public void A_splash_can_be_set_to_fail_its_render_and_template_loads_to_come_back_empty()
+    {
+        using var rig = new StandInRig(("ads.loadLatency", "0"), ("ads.splashRenderFails", "true"), ("ads.emptyTemplates", "true"));
+        var recorder = new EventRecorder();
+
+        rig.Ads.CreateAdLoader().LoadSplashAd(Slot(), recorder, 3000, true);
+        rig.Ads.CreateAdLoader().LoadExpressBannerAd(Slot(), recorder, true);
+        rig.Run(0.1);
+
+        Assert.Equal(["splash loaded", $"splash render fail {StandInAdLoader.SplashRenderFailCode}", "express loaded 0"], recorder.Events);
     }
 }

@@ -30,6 +30,27 @@ public class PlaceholderViewTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(Engine.Input.Key.Enter)]
+    [InlineData(Engine.Input.Key.Escape)]
+    public void In_the_exit_confirmation_cancel_is_the_primary_that_enter_and_escape_press_and_quit_is_destructive(Engine.Input.Key key)
+    {
+        using var game = new AdGame(settings: [("store.resultsOnMainThread", "true")]);
+
+        game.Platform.Store.Exit(new ExitCallBack());
+        game.Step(2);
+        Image Fill(string button) => game.Game.Find(Dialog + "/" + button)!.GetComponent<Image>()!;
+        Assert.Equal(PlaceholderLook.ButtonColours(new PlaceholderButton("", () => { }) { IsPrimary = true }).Fill, Fill(StandInStoreSdk.Cancel).Color);
+        Assert.Equal(PlaceholderLook.ButtonColours(new PlaceholderButton("", () => { }) { IsDestructive = true }).Fill, Fill(StandInStoreSdk.Confirm).Color);
+        Assert.NotEqual(Fill(StandInStoreSdk.Cancel).Color, Fill(StandInStoreSdk.Confirm).Color);
+        Assert.Equal(StandInStoreSdk.Cancel, game.Game.Host.EventSystem.Selected?.Name);
+
+        game.Game.PressKey(key);
+        game.Step(2);
+        Assert.False(game.Game.Host.QuitRequested);
+        Assert.Null(game.Game.Find(Dialog));
+    }
+
     [Fact]
     public void The_placeholders_are_drawn_above_elements_made_after_them_and_block_taps_beneath()
     {

@@ -4,6 +4,8 @@ using Shudu.Engine.Settings;
 using Shudu.platform;
 using Shudu.StandIns;
 
+using Shudu.Tests.Fixtures;
+
 namespace Shudu.Tests.StandIns;
 
 /// <summary>A desktop platform with chosen settings, stepped by hand, and what it logged.</summary>
@@ -12,12 +14,18 @@ sealed class StandInRig : IDisposable
     public readonly MemoryLogSink Lines = new();
     public readonly StandInServices Services;
 
-    public StandInRig(params (string Name, string Value)[] settings)
+    /// <summary>Stand-ins with the settings, their ad SDK initialised as the game's first scene would.</summary>
+    public StandInRig(params (string Name, string Value)[] settings) : this(initialised: true, settings)
+    {
+    }
+
+    public StandInRig(bool initialised, params (string Name, string Value)[] settings)
     {
         var log = new Log();
         log.AddSink(Lines);
         Services = new StandInServices(true,
             new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))), log);
+        if (initialised) Services.InitialiseAds();
     }
 
     public StandInAdSdk Ads => Services.Ads;
@@ -30,9 +38,6 @@ sealed class StandInRig : IDisposable
     }
 
     public Placeholder OnScreen(PlaceholderKind kind) => Services.Stage.Open.Single(p => p.Kind == kind);
-
-    public static void WaitFor(Func<bool> condition) =>
-        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(5)), "timed out waiting on a service thread");
 
     public void Dispose() => Services.Dispose();
 }

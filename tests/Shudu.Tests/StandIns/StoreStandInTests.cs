@@ -17,7 +17,6 @@ public class StoreStandInTests
         rig.Store.Login(recorder);
         rig.Run(0.3);
 
-        StandInRig.WaitFor(() => recorder.Events.Count == 1);
         Assert.Equal(expected, recorder.Events[0]);
         Assert.NotEqual(Environment.CurrentManagedThreadId, recorder.Threads[0]);
     }

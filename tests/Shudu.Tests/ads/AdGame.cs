@@ -7,6 +7,8 @@ using Shudu.Engine.Settings;
 using Shudu.platform;
 using Shudu.StandIns;
 
+using Shudu.Tests.Fixtures;
+
 namespace Shudu.Tests.ads;
 
 /// <summary>A headless game with the desktop stand-ins (set up by the given settings) and, unless asked otherwise, a live ad service.</summary>
@@ -24,6 +26,7 @@ sealed class AdGame : IDisposable
         Services = StandInServices.Install(providesSdks,
             new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))));
         if (withService) Service = new Element("AdService").AddComponent<AD>();
+        Services.InitialiseAds();
     }
 
     public AD? Service { get; }
@@ -38,14 +41,10 @@ sealed class AdGame : IDisposable
 
     public void Step(int frames = 1) => Game.Step(frames);
 
-    /// <summary>Steps frames until the condition holds, giving the services' threads time between frames.</summary>
+    /// <summary>Steps frames until the condition holds; the services' threads finish their work within each frame.</summary>
     public void StepUntil(Func<bool> condition)
     {
-        for (var i = 0; i < 200 && !condition(); i++)
-        {
-            Game.Step();
-            Thread.Sleep(5);
-        }
+        for (var i = 0; i < 200 && !condition(); i++) Game.Step();
         Assert.True(condition(), "the condition never held");
     }
 

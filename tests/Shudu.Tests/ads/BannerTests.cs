@@ -48,6 +48,28 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_panel_the_banner_is_dimmed_and_takes_no_taps_until_the_panel_closes()
+    {
+        _game.OpenBoard(level: 1);
+        _game.Game.StepSeconds(1.5f);
+        const string Shade = PlacementGame.Banner + "/Strip/Shade";
+        Assert.False(_game.Shows(Shade));
+
+        _game.Tap(PlacementGame.Board + "btn_setting");
+        _game.Game.Step(2);
+        Assert.True(_game.Shows(Shade));
+        _game.Tap(PlacementGame.Banner + "/Strip/" + StandInExpressAd.Close);
+        _game.Game.Step(2);
+        Assert.False(_game.Shows(DislikeCard));
+
+        _game.Tap(PlacementGame.Board + "GameSetting/btn_close");
+        _game.Game.Step(2);
+        Assert.False(_game.Shows(Shade));
+        _game.Tap(PlacementGame.Banner + "/Strip/" + StandInExpressAd.Close);
+        Assert.True(_game.Shows(DislikeCard));
+    }
+
+    [Fact]
     public void Choosing_not_interested_in_the_dislike_menu_destroys_the_banner_and_the_gate_still_holds()
     {
         _game.OpenBoard(level: 1);
@@ -71,5 +93,18 @@ public sealed class BannerTests : IDisposable
 
         Assert.Null(Service.mExpressBannerAd);
         Assert.True(_game.Menu.Logged("请先加载广告"));
+    }
+
+    [Fact]
+    public void With_events_off_the_main_thread_the_banner_is_shown_from_the_main_thread_and_600_frames_run_clean()
+    {
+        using var game = new AdGame(settings: [("ads.mainThreadEvents", "false"), ("ads.loadLatency", "0")]);
+
+        game.Service!.LoadExpressBannerAd();
+        game.Step(600);
+
+        Assert.Contains(game.Services.Stage.Open, p => p.Kind == PlaceholderKind.Banner);
+        Assert.True(game.Logged("設置坐標   "));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 }

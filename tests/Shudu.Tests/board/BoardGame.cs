@@ -11,6 +11,8 @@ using Shudu.platform;
 using Shudu.runtime;
 using Shudu.StandIns;
 
+using Shudu.Tests.Fixtures;
+
 namespace Shudu.Tests.board;
 
 /// <summary>
@@ -35,6 +37,7 @@ sealed class BoardGame : IDisposable
         Game = new HeadlessGame(BuildResources(levels), dataPath, typeof(GameScene).Assembly);
         Game.FrameSeconds = 0.1f;
         _services = StandInServices.Install(providesSdks, new LaunchSettings([]));
+        _services.InitialiseAds();
         GameMgr.instance.Init();
         SoundMgr.instance.init();
         Model.GetGameData();

@@ -4,6 +4,7 @@ public class PauseTests
 {
     const string Panel = BoardGame.Board + "GamePause";
     const string Clock = BoardGame.Board + "timebg/labShowTime";
+    const string PauseButton = BoardGame.Board + "timebg/btn_pause";
 
     [Theory]
     [InlineData("btn_contunue")]
@@ -13,14 +14,17 @@ public class PauseTests
         using var board = new BoardGame();
         board.StepSeconds(2.05f);
 
-        board.Tap(BoardGame.Board + "timebg/btn_pause");
+        Assert.True(board.Shows(PauseButton + "/pauseMark"));
+        board.Tap(PauseButton);
         board.StepSeconds(3f);
         Assert.True(board.Shows(Panel));
         Assert.Equal("00:02", board.Text(Clock));
+        Assert.Equal((false, true), (board.Shows(PauseButton + "/pauseMark"), board.Shows(PauseButton + "/resumeMark")));
 
         board.Tap(Panel + "/" + button);
         board.Game.Step();
         Assert.False(board.Shows(Panel));
+        Assert.Equal((true, false), (board.Shows(PauseButton + "/pauseMark"), board.Shows(PauseButton + "/resumeMark")));
         board.StepSeconds(1.05f);
         Assert.Equal("00:03", board.Text(Clock));
     }

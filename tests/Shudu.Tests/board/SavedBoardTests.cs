@@ -121,6 +121,23 @@ public sealed class SavedBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_board_closed_with_no_heart_left_offers_the_revive_again_when_continued()
+    {
+        using (var board = Open())
+        {
+            board.LoseAllHearts();
+            board.StepSeconds(0.3f);
+        }
+        using (var board = Open())
+        {
+            board.Tap(Prompt + "/btn_continue");
+            board.StepSeconds(1.2f);
+            Assert.True(board.Shows(BoardGame.Board + "LookAD"));
+            Assert.Equal([true, true, true], Enumerable.Range(0, 3).Select(board.HeartGrey));
+        }
+    }
+
+    [Fact]
     public void Restarting_from_the_pause_panel_starts_the_level_afresh()
     {
         using (var board = Open())

@@ -98,11 +98,15 @@ public class WrongEntryTests
     public void A_wrong_digit_corrected_in_place_is_no_longer_erased_by_delete()
     {
         using var board = new BoardGame();
+        bool Marked(int row, int col) => board.Shows(BoardGame.CellPath(row, col) + "/wrongMark");
         board.Enter(0, 0, BoardGame.WrongFor(0, 0));
         board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+        Assert.True(Marked(0, 0) && Marked(1, 1), "a wrong digit is marked by more than its colour");
         board.Enter(0, 0, BoardGame.Solution(0, 0));
+        Assert.False(Marked(0, 0));
 
         board.Tap(BoardGame.Board + "btn_delete");
+        Assert.False(Marked(1, 1));
 
         Assert.Equal(BoardGame.Solution(0, 0).ToString(), board.CellLabel(0, 0).Text);
         Assert.Equal(BoardGame.Solution(0, 0), GameData.instance.nowSudoku![0, 0]);

@@ -141,7 +141,7 @@ public sealed class RuntimeServicesTests : IDisposable
 
         _game.Step(4);
 
-        Assert.True(SpinWait.SpinUntil(() => HideCalls() == 2, TimeSpan.FromSeconds(5)), $"saw {HideCalls()} calls");
+        Assert.Equal(2, HideCalls());
     }
 
     int HideCalls() => _game.LogLines.Lines.Count(l => l.Text == "HideNavigationBar");

@@ -71,8 +71,9 @@ public sealed class BackKeyTests : IDisposable
 
         Back();
         var confirmation = Assert.Single(_services.Stage.Open);
-        confirmation.Button(confirmation.Buttons.Single(b => !b.IsPrimary).Label).Press();
-        Assert.True(SpinWait.SpinUntil(() => { _game.Step(); return _game.LogLines.Contains("游戏退出/    "); }, TimeSpan.FromSeconds(5)));
+        confirmation.Button(StandInStoreSdk.Cancel).Press();
+        _game.Step();
+        Assert.True(_game.LogLines.Contains("游戏退出/    "));
 
         Assert.False(_game.Host.QuitRequested);
         Assert.Equal("SelectLevel", Scene);

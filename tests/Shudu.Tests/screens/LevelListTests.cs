@@ -46,6 +46,26 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void The_list_opens_with_the_frontier_in_view_and_a_wheel_notch_moves_one_row()
+    {
+        OpenList(ClassicAt(160));
+        _game.Game.Step(2);
+        var viewport = _game.Find(MenuGame.List + "ViewLevel/Viewport")!.CanvasRect;
+        bool InView(int levelID)
+        {
+            var tile = _game.Tile(levelID).Element.CanvasRect;
+            return tile.Y >= viewport.Y - 0.5f && tile.Bottom <= viewport.Bottom + 0.5f;
+        }
+        Assert.True(InView(160) && InView(161), "the frontier and the tile beyond it are in view");
+
+        var before = _game.Tile(161).Element.CanvasRect.Y;
+        _game.Game.Backend.Input.MovePointer(viewport.Center);
+        _game.Game.Backend.Input.Wheel(-1);
+        _game.Game.Step(2);
+        Assert.Equal(before - 172, _game.Tile(161).Element.CanvasRect.Y, 0.5f);
+    }
+
+    [Fact]
     public void At_frontier_three_the_finished_levels_show_their_best_times()
     {
         OpenList(ClassicAt(3, (75, 1), (5, 2)));
@@ -90,6 +110,71 @@ public sealed class LevelListTests : IDisposable
         var frontier = mode switch { 0 => 4, 1 => 1, _ => 2 };
         Assert.Equal(frontier + 1, _game.TileItems.Single(t => t._isAD)._levelID);
         Assert.All(_game.TileItems, tile => Assert.Equal(sprite, tile.Element.GetComponent<Shudu.Engine.UI.Image>()!.Sprite!.Key));
+    }
+
+    [Theory]
+    [InlineData(-12340)]
+    [InlineData(1000000)]
+    [InlineData(int.MinValue)]
+    public void The_score_label_fits_any_score_beside_the_add_button(int score)
+    {
+        OpenList(new BasePlayerData { score = score, nowLevel = 1, speNowLevel = 1, hardNowLevel = 1 });
+        _game.Game.Step();
+
+        var drawn = Assert.Single(_game.Game.Renderer.LastFrame, c => c.Kind == Shudu.Engine.Headless.DrawKind.Text && c.Text == score.ToString());
+        var button = _game.Find(MenuGame.List + "scoredi/btnAddScore")!.CanvasRect;
+        Assert.True(drawn.Rect.X + drawn.Rect.Width <= button.X, $"the score ends at {drawn.Rect.X + drawn.Rect.Width}, the + button starts at {button.X}");
+    }
+
+    public enum Unplayable { NoSolution, GivenOutsideOneToNine, EqualGivensInARow }
+
+    static int[] LevelThat(Unplayable fault)
+    {
+        var values = new int[81];
+        for (var col = 0; col < 8; col++) values[col] = col + 1;
+        switch (fault)
+        {
+            // The last cell of the first row can only be 9, which its column already holds.
+            case Unplayable.NoSolution: values[9 + 8] = 9; break;
+            case Unplayable.GivenOutsideOneToNine: values[40] = 12; break;
+            case Unplayable.EqualGivensInARow: values[8] = 1; break;
+        }
+        return values;
+    }
+
+    [Theory]
+    [InlineData(Unplayable.NoSolution)]
+    [InlineData(Unplayable.GivenOutsideOneToNine)]
+    [InlineData(Unplayable.EqualGivensInARow)]
+    public void A_catalogue_level_that_cannot_be_played_is_not_opened_and_the_log_names_it(Unplayable fault)
+    {
+        OpenList(ClassicAt(3), Catalogues.Of((1, new int[81]), (1, LevelThat(fault)), (1, new int[81])));
+
+        _game.Tap(_game.Tile(2).Element);
+        _game.Game.Step(5);
+
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.Equal([LevelItem.NotOpenMessage], _game.Messages("SelectLevel"));
+        Assert.Contains(_game.Game.LogLines.Lines, l => l.Text.StartsWith("Level 2 of mode 1 ") && l.Text.EndsWith("it is not opened."));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Quick_mode_switches_leave_exactly_the_last_modes_tiles_in_order(int framesBetween)
+    {
+        OpenList(new BasePlayerData { nowLevel = 1, speNowLevel = 4, hardNowLevel = 2 }, Catalogues.Numbered(100));
+
+        _game.Game.Tap(_game.Find(MenuGame.List + "buttombg/toggle_sx")!);
+        _game.Game.Step(framesBetween);
+        _game.Game.Tap(_game.Find(MenuGame.List + "buttombg/toggle_4x4")!);
+        _game.StepUntilTilesAreBuilt();
+
+        Assert.Equal(0, Model.gameMoude);
+        Assert.Equal(Enumerable.Range(1, 100), _game.TileItems.Select(t => t._levelID));
+        Assert.All(_game.TileItems, tile => Assert.Equal("UI/button01", tile.Element.GetComponent<Shudu.Engine.UI.Image>()!.Sprite!.Key));
+        Assert.Equal(5, _game.TileItems.Single(t => t._isAD)._levelID);
     }
 
     [Theory]

@@ -54,6 +54,7 @@ sealed class MenuGame : IDisposable
         SoundMgr.instance.init();
         GameMgr.instance.Init();
         new Element("AdService").AddComponent<AD>();
+        Services.InitialiseAds();
         new Element("BackKey") { KeepAcrossScenes = true }.AddComponent<BackListener>();
         Game.LoadScene("SelectLevel");
         StepUntilTilesAreBuilt();
@@ -85,14 +86,10 @@ sealed class MenuGame : IDisposable
         Game.Step();
     }
 
-    /// <summary>Steps frames until the condition holds, giving the stand-ins' threads time between frames.</summary>
+    /// <summary>Steps frames until the condition holds; the stand-ins' threads finish their work within each frame.</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
-        for (var i = 0; i < 300 && !condition(); i++)
-        {
-            Game.Step();
-            Thread.Sleep(1);
-        }
+        for (var i = 0; i < 300 && !condition(); i++) Game.Step();
         Assert.True(condition(), "never happened: " + what);
     }
 

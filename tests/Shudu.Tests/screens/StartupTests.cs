@@ -83,7 +83,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Ticking_the_toggle_after_refusing_stores_the_agreement_and_start_signs_in()
+    public void Ticking_the_toggle_after_refusing_stores_the_agreement_starts_the_ads_and_start_signs_in()
     {
         LaunchFirstRun();
         _game.Tap(Consent + "btn_close");
@@ -93,7 +93,7 @@ public sealed class StartupTests : IDisposable
         _game.Tap(StartButton);
 
         _game.StepUntil(() => _game.Scene == "SelectLevel", "the level list");
-        Assert.False(_game.Logged("初次进入？？"), "only the consent dialog's agree starts the ad service");
+        Assert.True(_game.Services.Ads.Initialised, "agreeing by the toggle starts the ad service too, or no video could load");
     }
 
     [Fact]

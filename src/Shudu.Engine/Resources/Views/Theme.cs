@@ -45,7 +45,7 @@ public sealed class Theme
 
     /// <summary>The type scale: the distinct sizes, in canvas pixels, of the values named "type…" (typeBody, typeTitle).</summary>
     public IReadOnlyList<float> TypeSizes =>
-        _values.Keys.Where(name => name.StartsWith("type", StringComparison.Ordinal)).Select(Number).Distinct().Order().ToList();
+        _values.Keys.Where(name => name.StartsWith("type", StringComparison.Ordinal)).Select(name => Number(name)).Distinct().Order().ToList();
 
     /// <summary>Whether the theme defines the name.</summary>
     public bool Has(string name) => _values.ContainsKey(name);
@@ -69,6 +69,12 @@ public sealed class Theme
     /// <summary>The colour of the name; throws when the theme lacks it or it is not a colour.</summary>
     public Rgba Colour(string name) =>
         Resolve(name, 0, "code") is ColourSyntax colour ? colour.Value : throw new InvalidOperationException($"The theme value \"{name}\" is not a colour.");
+
+    /// <summary>The colour of the name, or <paramref name="fallback"/> where the theme has none (a store without the game's theme).</summary>
+    public Rgba Colour(string name, Rgba fallback) => Has(name) ? Colour(name) : fallback;
+
+    /// <summary>The number of the name, or <paramref name="fallback"/> where the theme has none.</summary>
+    public float Number(string name, float fallback) => Has(name) ? Number(name) : fallback;
 
     /// <summary>The number of the name; throws when the theme lacks it or it is not a number.</summary>
     public float Number(string name) =>
