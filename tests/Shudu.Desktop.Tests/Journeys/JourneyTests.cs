@@ -36,6 +36,39 @@ public class JourneyTests
     }
 
     [Fact]
+    public void A_first_launch_and_level_1_played_out_with_the_keyboard_alone_lead_on_to_level_2()
+    {
+        using var journey = new Journey();
+        // The consent opens on 同意; Tab reaches 开始游戏 first, then the list's add-score,
+        // settings and first tile.
+        journey.Wait(1.3).ExpectScene("StartGame").Shows(Screens.Consent)
+            .Key("Enter").Shows(Screens.AgreementTicked)
+            .Key("Tab").Key("Enter").Wait(0.5).ExpectScene("SelectLevel").Frames(12)
+            .Key("Tab").Key("Tab").Key("Tab").Key("Enter").Frames(12).ExpectScene("GameScene");
+        // The first arrow selects the top-left cell; the others walk to each empty cell in turn.
+        journey.Key("Right");
+        var (atRow, atCol) = (0, 0);
+        foreach (var (row, col, digit) in FirstClassic)
+        {
+            for (; atRow < row; atRow++) journey.Key("Down");
+            for (; atCol < col; atCol++) journey.Key("Right");
+            for (; atCol > col; atCol--) journey.Key("Left");
+            journey.Key(digit.ToString());
+        }
+        // The success panel opens on its next-level button.
+        journey.Wait(2.3).Shows(Screens.Success).Key("Enter").Frames(12)
+            .ExpectScene("GameScene").ExpectText(Screens.LevelLabel, "经典：第2关")
+            .Do("quit");
+
+        var run = journey.Launch();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var progress = journey.Progress();
+        Assert.Equal(2, progress.nowLevel);
+        Assert.Equal([1], progress.levelData!.Select(entry => entry.levelID));
+    }
+
+    [Fact]
     public void Three_mistakes_offer_a_revive_a_video_brings_the_hearts_back_and_three_more_end_on_the_failure_panel()
     {
         using var journey = new Journey().Returning();
