@@ -10,6 +10,12 @@ public sealed partial class AD
     public const float BannerGateSeconds = 30;
 
     /// <summary>
+    /// The scene that asked for the banner now loading, until its answer arrives: a banner that
+    /// arrives after the player has left that screen is not shown over the next one.
+    /// </summary>
+    volatile string? _bannerAskedOn;
+
+    /// <summary>
     /// Loads a template banner across the screen, which its load listener shows. A held banner
     /// first releases every held ad; within the gate after the last show nothing is loaded.
     /// </summary>
@@ -19,15 +25,28 @@ public sealed partial class AD
         Host.Log.Info("状态重置234444  " + BshowBanner);
         if (!BshowBanner) return;
         var width = Host.Platform.ScreenWidth;
+        _bannerAskedOn = Host.Scenes.ActiveSceneName;
         AdNative.LoadExpressBannerAd(ExpressSlot(BannerID, width, width / 600 * 90), new ExpressAdListener(this, ExpressAdListener.Banner), callbackOnMainThread);
     }
 
-    /// <summary>Shows the held template banner where the SDK places it, and closes the gate for <see cref="BannerGateSeconds"/>.</summary>
+    /// <summary>
+    /// Shows the held template banner where the SDK places it, and closes the gate for
+    /// <see cref="BannerGateSeconds"/>. A banner loaded for a screen the player has since left is
+    /// destroyed instead, and the gate stays open for the screen shown now.
+    /// </summary>
     public void ShowExpressBannerAd()
     {
         if (mExpressBannerAd is not { } banner)
         {
             ReportNothingToShow();
+            return;
+        }
+        var askedOn = _bannerAskedOn;
+        _bannerAskedOn = null;
+        if (askedOn is not null && askedOn != Host.Scenes.ActiveSceneName)
+        {
+            Host.Log.Info($"banner for {askedOn} withdrawn: the player has left it");
+            DestroyExpressAd(ref mExpressBannerAd);
             return;
         }
         Host.Log.Info("設置坐標   ");

@@ -25,10 +25,13 @@ public sealed partial class ConfigTable
         WriteFile(toJson(record), BoardPath);
     }
 
-    /// <summary>Forgets the mode's board in progress; the file is left alone when it holds none.</summary>
+    /// <summary>
+    /// Forgets the mode's board in progress, also one held only in memory because the file could
+    /// not be written; the file is left alone when it holds none.
+    /// </summary>
     public void ForgetBoard(int gameMoude)
     {
-        if (!File.Exists(BoardPath)) return;
+        if (!File.Exists(BoardPath) && !_unsaved.ContainsKey(BoardPath)) return;
         var record = ReadBoards();
         var boards = OtherModes(record, gameMoude);
         if (boards.Count == (record.boards?.Count ?? 0)) return;

@@ -28,6 +28,21 @@ public sealed class BannerTests : IDisposable
         Assert.True(_game.Menu.Logged("OnAdShow:1"));
     }
 
+    [Fact]
+    public void A_banner_that_arrives_after_the_player_left_the_board_is_not_shown_over_the_list()
+    {
+        _game.SetStandIn(failCode: 0, loadLatency: 1);
+        _game.OpenBoard(level: 1);
+        _game.Menu.StepUntil(() => _game.Menu.Logged("状态重置234444  True"), "the board's banner request");
+        _game.Tap(PlacementGame.Board + "leveltextbg/btn_back");
+        _game.Game.StepSeconds(2);
+
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.False(_game.Shows(PlacementGame.Banner));
+        Assert.Null(Service.mExpressBannerAd);
+        Assert.True(AD.BshowBanner);
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(31, true)]

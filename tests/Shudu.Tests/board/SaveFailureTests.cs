@@ -1,4 +1,5 @@
 using Shudu.model;
+using Shudu.persistence;
 
 namespace Shudu.Tests.board;
 
@@ -37,5 +38,24 @@ public sealed class SaveFailureTests
 
         Assert.Equal(70, board.Progress().GetProperty("score").GetInt32());
         Assert.Equal(70, GameData.instance._baseData!.score);
+    }
+
+    [Fact]
+    public void A_board_kept_only_in_memory_because_its_file_was_never_written_is_forgotten_by_the_win()
+    {
+        using var board = new BoardGame();
+        var boardFile = Path.Combine(board.Game.DataPath, "board.json");
+        File.Delete(boardFile);
+        Directory.CreateDirectory(boardFile + ".tmp-" + Environment.ProcessId);
+
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+        Assert.NotNull(ConfigTable.instance.ReadSavedBoard(1));
+        board.SolveAllBut(0);
+        board.StepSeconds(2.2f);
+        board.Tap(BoardGame.Board + "endPre/btn_Reset");
+        board.Game.Step(20);
+
+        Assert.Equal("", board.CellLabel(0, 0).Text);
+        Assert.False(board.Shows(BoardGame.Board + "ContinuePrompt"));
     }
 }
