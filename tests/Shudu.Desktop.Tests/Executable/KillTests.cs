@@ -83,6 +83,9 @@ public sealed class KillTests(ITestOutputHelper output)
                 var next = GameRun.Start(PlayScript.Arguments(data, restart));
                 Assert.True(next.ExitCode == 0, next.ToString());
                 Assert.Empty(Directory.GetFiles(data, "*.tmp-*"));
+                // The board in progress has been checked; without it the next play starts the level
+                // afresh instead of meeting the offer to continue it.
+                File.Delete(Path.Combine(data, "board.json"));
             }
         }
         finally
@@ -117,6 +120,7 @@ public sealed class KillTests(ITestOutputHelper output)
             Assert.True(now.BestTimes.TryGetValue(level, out var kept) && kept > 0 && kept <= time, $"level {level}: best time {time} became {kept}");
         Assert.True(volume.RootElement.GetProperty("bNoFirst").GetBoolean());
         Assert.Equal(3, prefs.RootElement.GetProperty("first1").GetInt32());
+        if (File.Exists(Path.Combine(data, "board.json"))) Parse(data, "board.json").Dispose();
         if (File.Exists(Path.Combine(data, "device-id"))) Assert.Matches("^[0-9a-f]{32}$", File.ReadAllText(Path.Combine(data, "device-id")));
         return now;
     }
