@@ -82,6 +82,7 @@ static class GameLauncher
         try
         {
             var host = new Host(data, resources, log, backend);
+            host.Scenes.CollectOnChange = true;
             host.Shared(() => settings);
             var services = StandInServices.Install(settings);
             global::Shudu.runtime.RunStart.Open(sceneName);

@@ -1,5 +1,4 @@
 using System.Threading;
-using System.Security.Cryptography;
 using Shudu.Engine.Diagnostics;
 
 namespace Shudu.StandIns;
@@ -103,5 +102,7 @@ public sealed class StandInStoreSdk : IStoreSdk
         _delivery.Send(_settings.ResultsOnMainThread, () => prompt.Callback.OnResult(code));
     }
 
-    static string NewSessionId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+    // A random GUID is drawn from the system's secure source without loading the cryptography
+    // library, which would cost the game a few megabytes of memory for this one call.
+    static string NewSessionId() => Guid.NewGuid().ToString("N");
 }

@@ -31,6 +31,15 @@ public sealed class SceneManager
     /// <summary>Top-level elements (the current scene's and the kept ones) by <see cref="Element.SortOrder"/>, first drawn first.</summary>
     public IReadOnlyList<Element> Roots => _roots;
 
+    /// <summary>
+    /// Whether a full garbage collection follows every scene change. A scene change is the moment
+    /// a game can best afford one: the replaced scene and the garbage of building the new one go
+    /// at once, so the heap does not grow towards the collector's own budget between changes and
+    /// the game's memory stays level however often the player goes back and forth. Off by
+    /// default, so a process hosting many games (a test run) does not stop for every load.
+    /// </summary>
+    public bool CollectOnChange { get; set; }
+
     /// <summary>The name of the scene that will be loaded at the end of this frame, if any.</summary>
     public string? PendingSceneName => _pending;
 
@@ -107,6 +116,7 @@ public sealed class SceneManager
         {
             _log.Error($"Scene \"{name}\" failed while it was being built", e);
         }
+        if (CollectOnChange) GC.Collect();
     }
 
     /// <summary>Destroys the top-level elements now (all, or those not kept across scenes).</summary>

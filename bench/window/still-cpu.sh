@@ -2,7 +2,7 @@
 # Measures the CPU the built game uses on a still screen in a window: the game is started under
 # Xvfb (software OpenGL) on a fresh data directory, left 4 s to settle on the screen, and its
 # process CPU time (user + system) is read over the next 5 s.
-# Usage: bench/calm/still-cpu.sh consent|list|board|pause
+# Usage: bench/window/still-cpu.sh consent|list|board|pause
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 game=${GAME:-$here/../../src/Shudu.Desktop/bin/Release/net10.0/Shudu.Desktop}
