@@ -21,6 +21,7 @@ static class PlaceholderLook
     public static Rgba Ink => Theme.Colour("ink", new(46, 43, 39));
     public static Rgba MutedInk => Theme.Colour("inkSoft", new(95, 90, 82));
     public static readonly Rgba LightInk = new(235, 231, 222);
+    public static readonly Rgba LightMutedInk = new(180, 174, 164);
     public static Rgba Track => Theme.Colour("well", new(239, 234, 224));
     public static Rgba Badge => Theme.Colour("coin", new(242, 201, 76));
 

@@ -78,7 +78,7 @@ sealed class PlaceholderView
         Place(countdown.Element, new Vector2(1, 0), new Vector2(-340, topRow));
         var title = Text(Root, "Title", Placeholder.Title, PlaceholderLook.HeadlineSize, ink, new Vector2(640, 160));
         Place(title.Element, new Vector2(0.5f, 0.4f), Vector2.Zero);
-        var message = Text(Root, "Message", Placeholder.Message, PlaceholderLook.BodySize, PlaceholderLook.MutedInk, new Vector2(620, 140));
+        var message = Text(Root, "Message", Placeholder.Message, PlaceholderLook.BodySize, video ? PlaceholderLook.LightMutedInk : PlaceholderLook.MutedInk, new Vector2(620, 140));
         Place(message.Element, new Vector2(0.5f, 0.4f), new Vector2(0, 160));
         var progress = Placeholder.HasCountdown ? ProgressBar(video) : null;
         var buttons = Placeholder.Buttons;
