@@ -7,6 +7,7 @@ using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;
+using Shudu.StandIns;
 using Shudu.model;
 using Shudu.Tests.Fixtures;
 
@@ -21,7 +22,7 @@ public sealed partial class LegibilityTests : IDisposable
     /// <summary>Canvas pixels from which text counts as large and 3 : 1 is enough.</summary>
     const float LargeText = 48;
 
-    readonly HeadlessGame _game = new(Path.Combine(AppContext.BaseDirectory, "resources"), componentAssemblies: typeof(GameMgr).Assembly);
+    readonly HeadlessGame _game = new(Path.Combine(AppContext.BaseDirectory, "resources"), componentAssemblies: [typeof(GameMgr).Assembly, typeof(StandInDriver).Assembly]);
 
     public void Dispose() => _game.Dispose();
 
