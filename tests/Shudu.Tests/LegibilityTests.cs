@@ -6,6 +6,7 @@ using Shudu.Engine.Rendering;
 using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
+using Shudu.Engine.Settings;
 using Shudu.runtime;
 using Shudu.StandIns;
 using Shudu.model;
@@ -40,14 +41,24 @@ public sealed partial class LegibilityTests : IDisposable
     [MemberData(nameof(ViewFiles))]
     public void Each_label_reaches_its_contrast_against_the_fill_behind_it(string key)
     {
-        var faults = new List<string>();
-        foreach (var (roots, state) in States(Build(key)))
-        foreach (var (label, background) in LabelsOverTheirFills(roots))
-        {
-            var needed = label.FontSize >= LargeText ? 3.0 : 4.5;
-            var ratio = Contrast(Over(label.Color, background), background);
-            if (ratio < needed) faults.Add($"{label.Element.PathFromRoot}{state}: {ratio:0.00} : 1 against {background}, needs {needed}");
-        }
+        var faults = States(Build(key)).SelectMany(shown => Faults(shown.Roots, shown.State)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(PlaceholderKind.Video)]
+    [InlineData(PlaceholderKind.Splash)]
+    [InlineData(PlaceholderKind.Banner)]
+    [InlineData(PlaceholderKind.Card)]
+    public void Each_label_of_the_stand_ins_placeholders_reaches_its_contrast(PlaceholderKind kind)
+    {
+        using var services = StandInServices.Install(providesSdks: true, new LaunchSettings([]));
+        services.Stage.Show(new Placeholder(kind, "标题", "说明文字",
+            [new PlaceholderButton("关闭", () => { }) { IsPrimary = true, IsBack = true }, new PlaceholderButton("退出", () => { }) { IsDestructive = true }, new PlaceholderButton("了解详情", () => { })],
+            countdownSeconds: 5));
+        _game.Step(2);
+
+        var faults = Faults(_game.Host.Scenes.Roots.ToList(), "").ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -119,6 +130,17 @@ public sealed partial class LegibilityTests : IDisposable
             hidden.SetActive(true);
             yield return (roots, $" (with {hidden.Name} shown)");
             hidden.SetActive(false);
+        }
+    }
+
+    /// <summary>The labels that fall short of their contrast, each with its ratio and what it needs.</summary>
+    IEnumerable<string> Faults(List<Element> roots, string state)
+    {
+        foreach (var (label, background) in LabelsOverTheirFills(roots))
+        {
+            var needed = label.FontSize >= LargeText ? 3.0 : 4.5;
+            var ratio = Contrast(Over(label.Color, background), background);
+            if (ratio < needed) yield return $"{label.Element.PathFromRoot}{state}: {ratio:0.00} : 1 against {background}, needs {needed}";
         }
     }
 

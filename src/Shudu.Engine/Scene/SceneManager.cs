@@ -106,6 +106,7 @@ public sealed class SceneManager
             _log.Error($"Scene \"{name}\" could not be loaded; \"{ActiveSceneName}\" stays", e);
             return;
         }
+        var replacing = ActiveSceneName.Length > 0;
         DestroyRoots(keepMarked: true);
         ActiveSceneName = name;
         try
@@ -116,7 +117,8 @@ public sealed class SceneManager
         {
             _log.Error($"Scene \"{name}\" failed while it was being built", e);
         }
-        if (CollectOnChange) GC.Collect();
+        // The first scene replaces nothing, and a collection then would only delay the first frame.
+        if (CollectOnChange && replacing) GC.Collect();
     }
 
     /// <summary>Destroys the top-level elements now (all, or those not kept across scenes).</summary>

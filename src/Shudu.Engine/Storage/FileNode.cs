@@ -21,9 +21,25 @@ static partial class FileNode
     const int StatxSizeOffset = 40;
     const int StatxBufferSize = 256;
 
+    static bool _systemCallsFound = OperatingSystem.IsLinux();
+
     /// <summary>The whole content, or an <see cref="IOException"/> saying why the node is not a readable regular file within the size.</summary>
-    public static byte[] ReadRegular(string path, long maxBytes) =>
-        OperatingSystem.IsLinux() ? ReadOnLinux(path, maxBytes) : ReadElsewhere(path, maxBytes);
+    public static byte[] ReadRegular(string path, long maxBytes)
+    {
+        if (_systemCallsFound)
+        {
+            try
+            {
+                return ReadOnLinux(path, maxBytes);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // A C library without these calls: the plain read below still refuses folders and oversized files.
+                _systemCallsFound = false;
+            }
+        }
+        return ReadElsewhere(path, maxBytes);
+    }
 
     static byte[] ReadOnLinux(string path, long maxBytes)
     {
