@@ -28,6 +28,8 @@ public class JourneyTests
         var run = inWindow ? journey.LaunchInWindow() : journey.Launch();
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        // The board's banner loads and shows as it should: nothing for the console's error lines.
+        Assert.DoesNotContain("[error]", run.Errors);
         Assert.True(journey.Volume().bNoFirst);
         var progress = journey.Progress();
         Assert.Equal(2, progress.nowLevel);
