@@ -39,6 +39,18 @@ public sealed class PlaceholderStage
         lock (_gate) return _open.Contains(placeholder);
     }
 
+    /// <summary>Whether an open placeholder fills the window: a video or a splash.</summary>
+    public bool CoversWindow
+    {
+        get
+        {
+            lock (_gate)
+                foreach (var placeholder in _open)
+                    if (placeholder.Kind is PlaceholderKind.Video or PlaceholderKind.Splash) return true;
+            return false;
+        }
+    }
+
     /// <summary>Whether an open placeholder counts down.</summary>
     public bool CountdownRunning
     {

@@ -24,7 +24,12 @@ public sealed class StandInDriver : Component
         holder.AddComponent<StandInDriver>()._services = services;
     }
 
-    protected override void OnCreate() => _views = new PlaceholderViews(Element);
+    protected override void OnCreate()
+    {
+        // The placeholders' view files name the stand-ins' own components.
+        Host.Resources.Components.RegisterAssembly(typeof(StandInDriver).Assembly);
+        _views = new PlaceholderViews(Element);
+    }
 
     protected override void OnUpdate()
     {

@@ -23,7 +23,7 @@ public sealed class StandInServices : IDisposable
         _adThread = new SdkThread("ads-sdk", Work, e => log.Error("ad SDK thread: a listener failed", e));
         _storeThread = new SdkThread("store-sdk", Work, e => log.Error("store SDK thread: a callback failed", e));
         _uiThread = new SdkThread("android-ui", Work, e => log.Error("activity UI thread: a task failed", e));
-        Activity = new StandInActivity(_uiThread, log);
+        Activity = new StandInActivity(_uiThread, log, Stage);
         var adSettings = new AdStandInSettings(settings);
         Ads = new StandInAdSdk(adSettings, new EventDelivery(Clock, _adThread, adSettings.MainThreadEvents), _adThread, Stage, log);
         Store = new StandInStoreSdk(new StoreStandInSettings(settings), new EventDelivery(Clock, _storeThread, honourMainThread: true), Stage, log);

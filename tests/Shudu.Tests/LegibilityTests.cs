@@ -23,7 +23,7 @@ public sealed partial class LegibilityTests : IDisposable
     /// <summary>Canvas pixels from which text counts as large and 3 : 1 is enough.</summary>
     const float LargeText = 48;
 
-    readonly HeadlessGame _game = new(Path.Combine(AppContext.BaseDirectory, "resources"), componentAssemblies: typeof(GameMgr).Assembly);
+    readonly HeadlessGame _game = new(Path.Combine(AppContext.BaseDirectory, "resources"), componentAssemblies: [typeof(GameMgr).Assembly, typeof(StandInDriver).Assembly]);
 
     public void Dispose() => _game.Dispose();
 

@@ -1,16 +1,17 @@
 using Shudu.Engine.Headless;
 using Shudu.runtime;
+using Shudu.StandIns;
 
 namespace Shudu.Tests;
 
 public sealed class PackagedResourcesTests : IDisposable
 {
-    readonly HeadlessGame _game = new(Path.Combine(AppContext.BaseDirectory, "resources"), componentAssemblies: typeof(GameMgr).Assembly);
+    readonly HeadlessGame _game = new(Path.Combine(AppContext.BaseDirectory, "resources"), componentAssemblies: [typeof(GameMgr).Assembly, typeof(StandInDriver).Assembly]);
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Every_shipped_scene_and_template_loads_with_the_game_types()
+    public void Every_shipped_scene_and_template_loads_with_the_game_and_stand_in_types()
     {
         var resources = _game.Host.Resources;
         var faults = new List<string>();

@@ -100,8 +100,7 @@ public sealed class ScriptRunner
                 ExpectText(text);
                 break;
             case ExpectActiveCommand expectActive:
-                if (Find(command, expectActive.Path) is { } element && element.ActiveInHierarchy != expectActive.Active)
-                    Fail(command, element.ActiveInHierarchy ? "the element is active" : "the element is not active");
+                ExpectActive(expectActive);
                 break;
             case ScreenshotCommand screenshot:
                 TakeScreenshot(screenshot);
@@ -131,6 +130,14 @@ public sealed class ScriptRunner
         if (Find(command, command.Path) is not { } element) return;
         if (element.GetComponent<Label>() is not { } label) { Fail(command, "the element has no text label"); return; }
         if (label.Text != command.Text) Fail(command, $"the text is \"{label.Text}\"");
+    }
+
+    /// <summary>A panel that closed has usually been destroyed: a missing element counts as not active.</summary>
+    void ExpectActive(ExpectActiveCommand command)
+    {
+        if (!command.Active && ScriptPath.Find(_host.Scenes.Roots, command.Path, out _) is null) return;
+        if (Find(command, command.Path) is { } element && element.ActiveInHierarchy != command.Active)
+            Fail(command, element.ActiveInHierarchy ? "the element is active" : "the element is not active");
     }
 
     void TakeScreenshot(ScreenshotCommand command)

@@ -38,5 +38,18 @@ sealed class BoardHistory
         return false;
     }
 
+    /// <summary>
+    /// A digit placed at (row, col) has taken its marks off the cells around it: no step brings
+    /// those marks back, so taking a step back undoes that change alone.
+    /// </summary>
+    public void ForgetMarksCleanedBy(int row, int col, int digit)
+    {
+        for (var i = 0; i < _steps.Count; i++)
+        {
+            var step = _steps[i];
+            _steps[i] = step with { MarksBefore = CellNotes.LeftAfterPlacing(step.MarksBefore, step.Row, step.Col, row, col, digit) };
+        }
+    }
+
     public void Clear() => _steps.Clear();
 }

@@ -22,17 +22,11 @@ sealed class CellNotes
 
     public void Toggle(int row, int col, int digit) => _marks[row, col] ^= Bit(digit);
 
-    /// <summary>Takes the digit off every cell that shares the row, the column or the box of (row, col), the cell itself included.</summary>
-    public void RemoveAround(int row, int col, int digit)
+    /// <summary>A digit placed at (row, col): the cell loses its marks, and the cells that share its row, column or box that digit's mark.</summary>
+    public void ClearForPlaced(int row, int col, int digit)
     {
-        var top = row / 3 * 3;
-        var left = col / 3 * 3;
-        for (var i = 0; i < 9; i++)
-        {
-            _marks[row, i] &= ~Bit(digit);
-            _marks[i, col] &= ~Bit(digit);
-            _marks[top + i / 3, left + i % 3] &= ~Bit(digit);
-        }
+        for (var r = 0; r < 9; r++)
+            for (var c = 0; c < 9; c++) _marks[r, c] = LeftAfterPlacing(_marks[r, c], r, c, row, col, digit);
     }
 
     public void Clear()
@@ -41,4 +35,16 @@ sealed class CellNotes
     }
 
     public static int Bit(int digit) => 1 << digit;
+
+    /// <summary>
+    /// What is left of a cell's <paramref name="marks"/> at (row, col) once <paramref name="digit"/>
+    /// is placed at (placedRow, placedCol): the cell itself loses every mark, a cell sharing its
+    /// row, column or box loses that digit's mark, any other cell keeps them all.
+    /// </summary>
+    public static int LeftAfterPlacing(int marks, int row, int col, int placedRow, int placedCol, int digit)
+    {
+        if (row == placedRow && col == placedCol) return 0;
+        var sharesUnit = row == placedRow || col == placedCol || (row / 3 == placedRow / 3 && col / 3 == placedCol / 3);
+        return sharesUnit ? marks & ~Bit(digit) : marks;
+    }
 }

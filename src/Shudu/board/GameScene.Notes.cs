@@ -110,8 +110,8 @@ public sealed partial class GameScene
     /// <summary>A right digit or a hint at (row, col): its digit leaves the marks around it, and the cell's own marks go.</summary>
     void ClearMarksForPlaced(int row, int col, int digit)
     {
-        _notes.RemoveAround(row, col, digit);
-        _notes[row, col] = 0;
+        _notes.ClearForPlaced(row, col, digit);
+        _history.ForgetMarksCleanedBy(row, col, digit);
         DrawAllMarks();
     }
 

@@ -1,12 +1,14 @@
 using Shudu.Engine.Scene;
+using Shudu.platform;
 using static Shudu.board.BoardViews;
 
 namespace Shudu.board;
 
 /// <summary>
 /// The clock stops while the player is away: while the window is minimised or has lost the focus
-/// it holds, and runs on when the player is back. While the pause panel is up the board's digits
-/// and marks are hidden, so a paused clock is no free thinking time.
+/// (a full-screen video over it included) it holds, and runs on when the player is back unless
+/// the game stopped it meanwhile. While the pause panel is up the board's digits and marks are
+/// hidden, so a paused clock is no free thinking time.
 /// </summary>
 public sealed partial class GameScene
 {
@@ -16,7 +18,7 @@ public sealed partial class GameScene
 
     protected override void OnUpdate()
     {
-        var away = !Host.Input.WindowActive;
+        var away = !Host.Input.WindowActive || !GamePlatform.Current.Activity.HasWindowFocus;
         if (away && _time is { IsRunning: true })
         {
             _time.Pause();
@@ -25,7 +27,7 @@ public sealed partial class GameScene
         else if (!away && _clockHeldWhileAway)
         {
             _clockHeldWhileAway = false;
-            _time?.Start();
+            ResumeClock();
         }
         var hidden = Exists(_pausePanel) && _addObj == _pausePanel;
         if (_cells is not null && _cells.ActiveSelf == hidden) _cells.SetActive(!hidden);

@@ -13,5 +13,8 @@ public interface IAndroidActivity
 
     JavaObject Handle { get; }
 
+    /// <summary>Whether the game's window has the focus: not while another activity, such as a service's full-screen video, covers it.</summary>
+    bool HasWindowFocus { get; }
+
     void RunOnUiThread(Action task);
 }

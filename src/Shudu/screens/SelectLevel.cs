@@ -156,10 +156,15 @@ public sealed class SelectLevel : Component
             else item?.Init(i + 1, "", i > rec + 1, i == rec + 1);
         }
         // Once the grid has laid the tiles out, the list opens on the player's frontier: the
-        // video-unlock tile just beyond it, or the last level when every one is open.
+        // video-unlock tile just beyond it, or the last level when every one is open. It is
+        // scrolled from the top, as a fresh list, so another mode's scroll left behind cannot
+        // put the frontier just above the view.
         yield return Wait.NextFrame;
         if (_content is { ChildCount: > 0 } content && _ViewLevel is not null)
+        {
+            _ViewLevel.VerticalNormalizedPosition = 0;
             _ViewLevel.ScrollIntoView(content.GetChild(Math.Min(rec + 1, content.ChildCount - 1)));
+        }
     }
 
     static int BestTime(IReadOnlyList<LevelData> finished, int levelID)

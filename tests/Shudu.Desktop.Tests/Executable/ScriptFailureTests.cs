@@ -12,7 +12,7 @@ public class ScriptFailureTests
     [InlineData("expect-text Canvas/Title 简单", "play.txt:2: expect-text Canvas/Title 简单: the text is \"经典：第1关\"")]
     [InlineData("expect-text Canvas/Board 简单", "play.txt:2: expect-text Canvas/Board 简单: the element has no text label")]
     [InlineData("expect-active Canvas/Hidden true", "play.txt:2: expect-active Canvas/Hidden true: the element is not active")]
-    [InlineData("expect-active Canvas/Nope false", "play.txt:2: expect-active Canvas/Nope false: no element \"Canvas/Nope\"")]
+    [InlineData("expect-active Canvas/Nope true", "play.txt:2: expect-active Canvas/Nope true: no element \"Canvas/Nope\"")]
     public void A_failed_step_names_its_line_and_what_is_wrong(string step, string message)
     {
         using var fixture = new FixtureResources();
@@ -33,6 +33,32 @@ public class ScriptFailureTests
         var run = GameRun.Start(fixture.Arguments("Demo", script, "--headless"));
 
         Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    [Fact]
+    public void A_panel_that_closed_and_is_gone_counts_as_not_active()
+    {
+        var folder = Directory.CreateTempSubdirectory("shudu-closed-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "play.txt"), """
+                frames 15
+                tap GameScene/timebg/btn_pause
+                expect-active GameScene/GamePause true
+                tap GameScene/GamePause/btn_contunue
+                frames 3
+                expect-active GameScene/GamePause false
+                quit
+                """);
+
+            var run = GameRun.Start(["--headless", "--data-dir", Path.Combine(folder, "data"), "--scene", "GameScene", "--script", Path.Combine(folder, "play.txt")]);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -40,9 +40,9 @@ public class PlaceholderViewTests
         game.Platform.Store.Exit(new ExitCallBack());
         game.Step(2);
         Image Fill(string button) => game.Game.Find(Dialog + "/" + button)!.GetComponent<Image>()!;
-        Assert.Equal(PlaceholderLook.ButtonColours(new PlaceholderButton("", () => { }) { IsPrimary = true }).Fill, Fill(StandInStoreSdk.Cancel).Color);
-        Assert.Equal(PlaceholderLook.ButtonColours(new PlaceholderButton("", () => { }) { IsDestructive = true }).Fill, Fill(StandInStoreSdk.Confirm).Color);
-        Assert.NotEqual(Fill(StandInStoreSdk.Cancel).Color, Fill(StandInStoreSdk.Confirm).Color);
+        var theme = game.Game.Host.Resources.Theme;
+        Assert.Equal(theme.Colour("primary"), Fill(StandInStoreSdk.Cancel).Color);
+        Assert.Equal(theme.Colour("destructive"), Fill(StandInStoreSdk.Confirm).Color);
         Assert.Equal(StandInStoreSdk.Cancel, game.Game.Host.EventSystem.Selected?.Name);
 
         game.Game.PressKey(key);

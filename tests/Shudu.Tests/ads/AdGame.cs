@@ -11,7 +11,11 @@ using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.ads;
 
-/// <summary>A headless game with the desktop stand-ins (set up by the given settings) and, unless asked otherwise, a live ad service.</summary>
+/// <summary>
+/// A headless game with the desktop stand-ins (set up by the given settings) and, unless asked
+/// otherwise, a live ad service. Its resources are empty scenes beside the shipped theme and
+/// templates, so the placeholders look as they do in the window.
+/// </summary>
 sealed class AdGame : IDisposable
 {
     public readonly HeadlessGame Game = new(componentAssemblies: typeof(AD).Assembly);
@@ -23,6 +27,9 @@ sealed class AdGame : IDisposable
         foreach (var scene in new[] { "StartGame", "SelectLevel" })
             File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Game.ResourceRoot, "scenes")).FullName, scene + ".scene"),
                 $"element {scene}Root {{ }}\n");
+        var packaged = Path.Combine(AppContext.BaseDirectory, "resources");
+        foreach (var folder in new[] { "Theme", "prefabs" })
+            Directory.CreateSymbolicLink(Path.Combine(Game.ResourceRoot, folder), Path.Combine(packaged, folder));
         Services = StandInServices.Install(providesSdks,
             new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))));
         if (withService) Service = new Element("AdService").AddComponent<AD>();

@@ -16,6 +16,7 @@ public sealed class RewardedVideoTests : IDisposable
     const string Offer = PlacementGame.Board + "LookAD";
     const string FailurePanel = PlacementGame.Board + "losePre";
     const string SuccessPanel = PlacementGame.Board + "endPre";
+    const string Clock = PlacementGame.Board + "timebg/labShowTime";
     const int FailCode = 40020;
     const string BoardFailure = "no fill  错误码:40020";
     const string ListFailure = "no fill 错误码：40020";
@@ -249,6 +250,42 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal("100", board.Text(BoardGame.Board + "scoreBg/score"));
     }
 
+    [Theory]
+    [InlineData(Outcome.Watched)]
+    [InlineData(Outcome.ClosedEarly)]
+    public void The_clock_holds_while_a_hints_video_is_up_and_runs_on_when_it_closes(Outcome outcome)
+    {
+        Game(outcome).OpenBoard();
+        _game.Game.StepSeconds(1.05f);
+
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Menu.StepUntil(() => _game.Shows(PlacementGame.Video), "the video to show");
+        var played = TimeShown();
+        Play(outcome);
+        Assert.Equal(played, TimeShown());
+
+        _game.Game.StepSeconds(1.05f);
+        Assert.Equal(played + 1, TimeShown());
+    }
+
+    [Fact]
+    public void A_level_won_by_a_hints_video_records_the_time_played_without_the_video()
+    {
+        Game(Outcome.Watched).OpenBoard();
+        foreach (var (row, col) in BoardGame.Blanks.SkipLast(1)) _game.Enter(row, col, BoardGame.Solution(row, col));
+        _game.Game.StepSeconds(1.05f);
+
+        _game.Tap(PlacementGame.Board + "btn_Tips");
+        _game.Menu.StepUntil(() => _game.Shows(PlacementGame.Video), "the video to show");
+        var played = _game.Text(Clock);
+        _game.Watch(toTheEnd: true);
+        _game.Game.StepSeconds(2.1f);
+
+        Assert.Equal(played, _game.Text(SuccessPanel + "/shijian/lab"));
+        var finished = Assert.Single(SavedFiles.ReadProgress().levelData!);
+        Assert.Equal(played, Shudu.runtime.TimerMgr.instance.intForTime(finished.time));
+    }
+
     [Fact]
     public void A_second_hint_tap_while_the_video_loads_asks_for_nothing_and_one_watch_pays_one_hint()
     {
@@ -322,6 +359,9 @@ public sealed class RewardedVideoTests : IDisposable
 
         Assert.Equal(1, _game.Answered());
     }
+
+    /// <summary>The board's clock in seconds, as "mm:ss" shows it.</summary>
+    int TimeShown() => (int)TimeSpan.ParseExact(_game.Text(Clock), @"mm\:ss", null).TotalSeconds;
 
     int GreyHearts() =>
         _game.Menu.Find(PlacementGame.Board + "heartLayout")!.Children.Count(h => h.GetComponent<Engine.UI.Image>()!.Material is not null);

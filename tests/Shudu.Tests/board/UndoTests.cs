@@ -8,6 +8,12 @@ public class UndoTests
 
     static bool Marked(BoardGame board, int row, int col, int digit) => board.Shows(BoardGame.CellPath(row, col) + "/marks/m" + digit);
 
+    static void Mark(BoardGame board, int row, int col, params int[] digits)
+    {
+        board.Tap(BoardGame.CellPath(row, col));
+        foreach (var digit in digits) board.Game.PressKey(Key.D1 + digit - 1, KeyModifiers.Shift);
+    }
+
     [Fact]
     public void Undo_takes_back_marks_and_wrong_digits_newest_first_and_refunds_nothing()
     {
@@ -63,5 +69,39 @@ public class UndoTests
         Assert.False(board.ButtonAvailable(Undo));
         board.Tap(Undo);
         Assert.Equal(BoardGame.Solution(0, 0).ToString(), board.CellLabel(0, 0).Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Undo_after_a_placement_never_brings_back_a_mark_the_placed_digit_cleaned(bool byHint)
+    {
+        using var board = new BoardGame();
+        var placed = BoardGame.Solution(1, 0);
+        const int other = 9;
+        Mark(board, 6, 7, placed);
+        board.Game.PressKey(Key.Delete);
+        Mark(board, 1, 2, placed, other);
+        Mark(board, 1, 1, placed);
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+
+        if (byHint)
+        {
+            board.Tap(BoardGame.CellPath(1, 0));
+            board.Hint();
+        }
+        else board.Enter(1, 0, placed);
+        Assert.Equal(placed.ToString(), board.CellLabel(1, 0).Text);
+
+        var sharingUnits = Enumerable.Range(0, 9).SelectMany(i => new[] { (1, i), (i, 0), (i / 3, i % 3) }).ToArray();
+        // Five steps back to the deleted marks of (6, 7), a cell outside the placed digit's row, column and box.
+        for (var step = 0; step < 5; step++)
+        {
+            board.Game.PressKey(Key.Z, KeyModifiers.Control);
+            Assert.DoesNotContain(sharingUnits, cell => Marked(board, cell.Item1, cell.Item2, placed));
+        }
+        Assert.Equal("", board.CellLabel(1, 1).Text);
+        Assert.False(Marked(board, 1, 2, other));
+        Assert.True(Marked(board, 6, 7, placed));
     }
 }

@@ -1,3 +1,4 @@
+using Shudu.Engine;
 using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
 using Shudu.model;
@@ -50,12 +51,7 @@ public sealed class LevelListTests : IDisposable
     {
         OpenList(ClassicAt(160));
         _game.Game.Step(2);
-        var viewport = _game.Find(MenuGame.List + "ViewLevel/Viewport")!.CanvasRect;
-        bool InView(int levelID)
-        {
-            var tile = _game.Tile(levelID).Element.CanvasRect;
-            return tile.Y >= viewport.Y - 0.5f && tile.Bottom <= viewport.Bottom + 0.5f;
-        }
+        var viewport = Viewport;
         Assert.True(InView(160) && InView(161), "the frontier and the tile beyond it are in view");
 
         var before = _game.Tile(161).Element.CanvasRect.Y;
@@ -63,6 +59,32 @@ public sealed class LevelListTests : IDisposable
         _game.Game.Backend.Input.Wheel(-1);
         _game.Game.Step(2);
         Assert.Equal(before - 172, _game.Tile(161).Element.CanvasRect.Y, 0.5f);
+    }
+
+    [Fact]
+    public void Each_mode_switched_to_shows_its_own_frontier_whichever_way_the_list_has_to_scroll()
+    {
+        var progress = ClassicAt(160);
+        (progress.hardNowLevel, progress.speNowLevel) = (80, 40);
+        OpenList(progress);
+        // Short frames, as a window gives while the tiles are built: the list has no time to
+        // spring back into range on its own before the frontier is scrolled into view.
+        _game.Game.FrameSeconds = 0.001f;
+
+        foreach (var (toggle, frontier) in new[] { ("toggle_sx", 80), ("toggle_4x4", 40), ("toggle_jd", 160) })
+        {
+            _game.Tap(MenuGame.List + "buttombg/" + toggle);
+            _game.StepUntilTilesAreBuilt();
+            Assert.True(InView(frontier) && InView(frontier + 1), $"level {frontier} and the one beyond it are in view after {toggle}");
+        }
+    }
+
+    RectF Viewport => _game.Find(MenuGame.List + "ViewLevel/Viewport")!.CanvasRect;
+
+    bool InView(int levelID)
+    {
+        var (tile, viewport) = (_game.Tile(levelID).Element.CanvasRect, Viewport);
+        return tile.Y >= viewport.Y - 0.5f && tile.Bottom <= viewport.Bottom + 0.5f;
     }
 
     [Fact]
