@@ -47,8 +47,9 @@ public class BoardFrameBenchmark
         for (var i = 0; i < Tiles; i++)
             tile.Instantiate(list).Find("Caption")!.GetComponent<Label>()!.Text = $"第{i + 1}关";
 
-        // Starts, layout and the glyph atlases settle in the first frames.
-        for (var i = 0; i < 30; i++) _host.RunFrame();
+        // Starts, layout and the glyph atlases settle in the first frames. Each is drawn, as a
+        // frame with nothing new would sleep until input that never comes.
+        for (var i = 0; i < 30; i++) Frame();
     }
 
     /// <summary>A whole frame drawn and presented, as when something on the screen moves.</summary>
