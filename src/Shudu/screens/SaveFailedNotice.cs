@@ -1,14 +1,15 @@
-using System.Collections;
 using Shudu.Engine.Core;
-using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
 using Shudu.runtime;
 
 namespace Shudu.screens;
 
 /// <summary>
 /// Tells the player, over whatever screen is up, that progress cannot be saved: once each time
-/// saving starts failing. The game plays on; the notice goes by itself.
+/// saving starts failing. The game plays on; the notice goes by itself after a few seconds of
+/// being read. While a dialog or panel dims the screen the notice is dimmed with it, as the
+/// banner is, and its seconds wait until nothing covers it.
 /// </summary>
 public sealed class SaveFailedNotice : Component
 {
@@ -18,6 +19,10 @@ public sealed class SaveFailedNotice : Component
     const int OnTop = 1000;
 
     const float ShownSeconds = 3f;
+
+    Element? _shade;
+    float _secondsLeft = ShownSeconds;
+    bool _coveredLastFrame;
 
     /// <summary>Shows the notice when the running game's saved files stop being written.</summary>
     public static void Watch(Host host) => host.SavedFiles.WritingFailed += Show;
@@ -30,11 +35,21 @@ public sealed class SaveFailedNotice : Component
         notice.SortOrder = OnTop;
     }
 
-    protected override void OnStart() => StartRoutine(GoAway());
+    protected override void OnCreate() => _shade = Element.Find("box/shade");
 
-    IEnumerator GoAway()
+    protected override void OnUpdate()
     {
-        yield return Wait.Seconds(ShownSeconds);
-        Element.Destroy();
+        var covered = KeyLayer.AnyModalShown(Host.Scenes.Roots, Element);
+        if (_shade is not null && _shade.ActiveSelf != covered) _shade.SetActive(covered);
+        if (covered)
+        {
+            _coveredLastFrame = true;
+            return;
+        }
+        // The first frame after a dialog closed may span all the time it was open, which was no reading time.
+        if (!_coveredLastFrame) _secondsLeft -= Host.Time.DeltaTime;
+        _coveredLastFrame = false;
+        if (_secondsLeft <= 0) Element.Destroy();
+        else Host.Frames.RequestFrameInGameSeconds(_secondsLeft);
     }
 }

@@ -24,6 +24,8 @@ public sealed class SaveFailureTests
         Assert.Equal(BoardGame.Green, board.CellLabel(0, 0).Color);
         Assert.True(board.Shows(Notice));
         Assert.Equal("无法保存进度", board.Text(Notice));
+        var box = board.Find(Notice + "/box")!.CanvasRect;
+        Assert.Equal(0, box.Intersect(board.Find(BoardGame.Board + "leveltextbg")!.CanvasRect).Height);
 
         board.StepSeconds(3.5f);
         Assert.Null(board.Find(Notice));

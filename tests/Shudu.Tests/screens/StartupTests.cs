@@ -12,6 +12,7 @@ public sealed class StartupTests : IDisposable
     const string Consent = MenuGame.Start + "FirstAgreement/";
     const string StartButton = MenuGame.Start + "controls/btn_StartGame";
     const string AgreeToggle = MenuGame.Start + "controls/agreeRow/Toggle";
+    const string Notice = "SaveFailed/";
 
     MenuGame _game = null!;
 
@@ -42,6 +43,29 @@ public sealed class StartupTests : IDisposable
         }
 
         Assert.Equal([("Loading", 0), ("Loading", 1), ("Loading", 1), ("StartGame", 1)], seen);
+    }
+
+    [Fact]
+    public void A_save_failure_notice_sits_clear_of_the_title_and_waits_dimmed_under_the_consent_dialog()
+    {
+        _game = new MenuGame();
+        // A folder where each file's new content would be written: every save fails, even for root.
+        foreach (var file in new[] { ConfigTable.instance.volumePath, ConfigTable.instance.jsonPath })
+            Directory.CreateDirectory(file + ".tmp-" + Environment.ProcessId);
+        _game.Launch();
+        _game.StepUntil(() => _game.Scene == "StartGame" && _game.Shows(Consent), "the start screen with the consent dialog");
+
+        var box = _game.Find(Notice + "box")!.CanvasRect;
+        Assert.Equal(0, box.Intersect(_game.Find(MenuGame.Start + "title")!.CanvasRect).Height);
+        _game.Game.StepSeconds(5);
+        Assert.True(_game.Shows(Notice + "box/shade"));
+
+        _game.Tap(Consent + "btn_Agree");
+        Assert.False(_game.Shows(Notice + "box/shade"));
+        _game.Game.StepSeconds(1);
+        Assert.True(_game.Shows(Notice));
+        _game.Game.StepSeconds(2.5f);
+        Assert.Null(_game.Find(Notice));
     }
 
     [Fact]
