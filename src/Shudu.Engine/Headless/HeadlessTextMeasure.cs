@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Shudu.Engine.Headless;
 
 /// <summary>
-/// A text measure close to the shipped fonts': CJK characters about a square em wide, Latin
-/// letters, digits and punctuation about 0.55 em, a space 0.3 em; a line 1.2 em high.
+/// A text measure close to the shipped font's, in the window's units where a line is one font
+/// size high: CJK characters and full-width punctuation 0.7 of a line wide, Latin letters and
+/// digits 0.4, narrow punctuation 0.2, a space 0.15.
 /// </summary>
 public static class HeadlessTextMeasure
 {
-    public const float LineHeight = 1.2f;
+    public const float LineHeight = 1f;
 
     public static Vector2 Measure(string text, float size)
     {
@@ -19,10 +20,11 @@ public static class HeadlessTextMeasure
 
     static float Advance(char c) => c switch
     {
-        ' ' => 0.3f,
-        >= '\u2E80' => 1.0f,
+        ' ' => 0.15f,
+        '.' or ',' or ':' or ';' or '!' or '\'' or '|' => 0.2f,
+        '\u00B7' or >= '\u2E80' => 0.7f,
         _ when char.IsLowSurrogate(c) => 0f,
-        _ when char.IsHighSurrogate(c) => 1.0f,
-        _ => 0.55f,
+        _ when char.IsHighSurrogate(c) => 0.7f,
+        _ => 0.4f,
     };
 }

@@ -46,10 +46,10 @@ public sealed class HeadlessGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("数独", 32, 64, 38.4)]
-    [InlineData("00:05", 20, 55, 24)]
-    [InlineData("第1关", 10, 25.5, 12)]
-    [InlineData("", 40, 0, 48)]
+    [InlineData("数独", 32, 44.8, 32)]
+    [InlineData("00:05", 20, 36, 20)]
+    [InlineData("第1关", 10, 18, 10)]
+    [InlineData("", 40, 0, 40)]
     public void Text_measures_like_the_real_fonts(string text, float size, float width, float height)
     {
         var measured = _game.Backend.Assets.MeasureText(new HeadlessFont("any"), text, size);

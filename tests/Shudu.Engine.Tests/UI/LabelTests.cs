@@ -12,14 +12,14 @@ public sealed class LabelTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    // At size 10 a CJK character is 10 wide, a Latin letter 5.5, a space 3.
+    // At size 10 a CJK character is 7 wide, a Latin letter 4, a space 1.5.
     [Theory]
-    [InlineData("数独游戏很好玩", 35, "数独游|戏很好|玩")]
-    [InlineData("请选择其他关卡。", 30, "请选择|其他关|卡。")]
-    [InlineData("请选择其他，关卡", 50, "请选择其|他，关卡")]   // a comma never starts a line
-    [InlineData("hello world again", 60, "hello world|again")]
-    [InlineData("abcdefghij", 30, "abcde|fghij")]              // a word wider than the line is cut
-    [InlineData("第1关 score 100", 50, "第1关|score 100")]
+    [InlineData("数独游戏很好玩", 25, "数独游|戏很好|玩")]
+    [InlineData("请选择其他关卡。", 25, "请选择|其他关|卡。")]
+    [InlineData("请选择其他，关卡", 36, "请选择其|他，关卡")]   // a comma never starts a line
+    [InlineData("hello world again", 50, "hello world|again")]
+    [InlineData("abcdefghij", 22, "abcde|fghij")]              // a word wider than the line is cut
+    [InlineData("第1关 score 100", 36, "第1关|score 100")]
     [InlineData("one\ntwo", 500, "one|two")]
     [InlineData("", 100, "")]
     public void Text_wraps_per_character_in_Chinese_and_per_word_in_Latin(string text, float width, string lines)
@@ -32,7 +32,7 @@ public sealed class LabelTests : IDisposable
     [Theory]
     [InlineData("当前暂未开放，请选择其他关卡。", 100, 3)]
     [InlineData("当前暂未开放，请选择其他关卡。", 400, 1)]
-    [InlineData("Choose another level", 100, 3)]
+    [InlineData("Choose another level", 70, 3)]
     public void The_preferred_height_counts_the_wrapped_lines(string text, float width, int lines)
     {
         var label = Box("Message", null, 0, 0, width, 10).AddComponent<Label>();
@@ -52,8 +52,8 @@ public sealed class LabelTests : IDisposable
         var texts = _game.Renderer.LastFrame.Where(c => c.Kind == DrawKind.Text).ToList();
         Assert.Equal(["提示", "好"], texts.Select(t => t.Text));
         // lines 30 high, glyphs centred in them; the block ends at the bottom (200), each line at the right (300)
-        Assert.Equal(new Vector2(260, 145), new Vector2(texts[0].Rect.X, texts[0].Rect.Y));
-        Assert.Equal(new Vector2(280, 175), new Vector2(texts[1].Rect.X, texts[1].Rect.Y));
+        Assert.Equal(new Vector2(272, 145), new Vector2(texts[0].Rect.X, texts[0].Rect.Y));
+        Assert.Equal(new Vector2(286, 175), new Vector2(texts[1].Rect.X, texts[1].Rect.Y));
     }
 
     [Theory]
@@ -62,8 +62,8 @@ public sealed class LabelTests : IDisposable
     [InlineData("1000000000", false, 20)]
     public void A_shrinking_label_draws_a_line_too_wide_for_it_smaller_so_it_fits(string text, bool shrinkToFit, float drawnSize)
     {
-        // At size 20 a digit is 11 wide: ten of them need 110 of the 55 there are.
-        var label = Box("Score", null, 100, 100, 55, 40).AddComponent<Label>();
+        // At size 20 a digit is 8 wide: ten of them need 80 of the 40 there are.
+        var label = Box("Score", null, 100, 100, 40, 40).AddComponent<Label>();
         (label.Font, label.FontSize, label.Wrap, label.ShrinkToFit, label.Text) = (TestFont, 20, false, shrinkToFit, text);
         label.HorizontalAlign = HorizontalAlign.Left;
 
@@ -71,6 +71,6 @@ public sealed class LabelTests : IDisposable
 
         var drawn = Assert.Single(_game.Renderer.LastFrame, c => c.Kind == DrawKind.Text);
         Assert.Equal(drawnSize, drawn.FontSize, 3);
-        if (shrinkToFit) Assert.True(drawn.Rect.X + drawn.Rect.Width <= 155.01f, $"drawn to {drawn.Rect.X + drawn.Rect.Width}");
+        if (shrinkToFit) Assert.True(drawn.Rect.X + drawn.Rect.Width <= 140.01f, $"drawn to {drawn.Rect.X + drawn.Rect.Width}");
     }
 }
