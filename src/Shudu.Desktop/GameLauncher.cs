@@ -48,16 +48,11 @@ static class GameLauncher
         var resources = OpenResources(options.Resources);
         var script = options.Script is null ? null : ReadScript(options.Script);
         var sceneName = options.Scene ?? SceneNames.Loading;
-        // Scene files name the game's component types, so the game registers them before any check.
-        resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
-        CheckScene(resources, sceneName);
-        CheckFont(resources);
-        var settings = CheckSettings(options);
-
-        using var log = Log.ToConsoleAndFile(data, options.Verbose);
-        if (unlockedBecause is not null) log.Warning($"The data directory {data.Path} is used without a lock ({unlockedBecause}).");
-        foreach (var stale in FileStore.RemoveStaleTemporaries(data.Path)) log.Info($"Removed {stale}, left by a write that never finished.");
-        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(resources, options.Window, log);
+        // The checks and the log's files need neither the window nor the engine, so they run while
+        // the window opens; the log only writes anywhere once they have passed.
+        using var log = new Log();
+        var checks = Task.Run(() => CheckAndOpenLog(options, data, unlockedBecause, resources, sceneName, log));
+        var (backend, settings) = OpenBeside(checks, () => options.Headless ? new HeadlessBackend() : OpenWindow(resources, options.Window, log));
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
         var scripted = script is null ? null : new ScriptedInput(backend);
@@ -74,6 +69,49 @@ static class GameLauncher
         if (stats is not null)
             foreach (var line in stats.Report().Lines()) Console.WriteLine(line);
         return exit;
+    }
+
+    /// <summary>The start's checks, then the log's console and file and the clean-up of the data directory.</summary>
+    static LaunchSettings CheckAndOpenLog(LaunchOptions options, DataDirectory data, string? unlockedBecause, ResourceStore resources, string sceneName, Log log)
+    {
+        // Scene files name the game's component types, so the game registers them before any check.
+        resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
+        CheckScene(resources, sceneName);
+        CheckFont(resources);
+        var settings = CheckSettings(options);
+
+        log.WriteToConsoleAndFile(data, options.Verbose);
+        if (unlockedBecause is not null) log.Warning($"The data directory {data.Path} is used without a lock ({unlockedBecause}).");
+        foreach (var stale in FileStore.RemoveStaleTemporaries(data.Path)) log.Info($"Removed {stale}, left by a write that never finished.");
+        return settings;
+    }
+
+    /// <summary>
+    /// The backend, opened while the checks run, and what the checks found. A failed check ends the
+    /// start as it would have before the window opened: its message wins over the window's, and a
+    /// window already open is closed.
+    /// </summary>
+    static (IBackend, LaunchSettings) OpenBeside(Task<LaunchSettings> checks, Func<IBackend> open)
+    {
+        IBackend backend;
+        try
+        {
+            backend = open();
+        }
+        catch
+        {
+            checks.GetAwaiter().GetResult();
+            throw;
+        }
+        try
+        {
+            return (backend, checks.GetAwaiter().GetResult());
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The host with its first scene loaded. Whatever fails on the way is a failed start: one line, no stack.</summary>

@@ -19,9 +19,18 @@ public sealed class Log : IDisposable
     public static Log ToConsoleAndFile(Storage.DataDirectory data, bool verbose)
     {
         var log = new Log();
-        log.AddSink(new ConsoleLogSink(verbose ? LogLevel.Info : LogLevel.Warning));
-        log.AddSink(new FileLogSink(System.IO.Path.Combine(data.Path, FileName)));
+        log.WriteToConsoleAndFile(data, verbose);
         return log;
+    }
+
+    /// <summary>
+    /// Sends this log's lines on to the console and the data directory's log file from now on, for a
+    /// log handed out before the start knew it would go ahead.
+    /// </summary>
+    public void WriteToConsoleAndFile(Storage.DataDirectory data, bool verbose)
+    {
+        AddSink(new ConsoleLogSink(verbose ? LogLevel.Info : LogLevel.Warning));
+        AddSink(new FileLogSink(System.IO.Path.Combine(data.Path, FileName)));
     }
 
     public void AddSink(ILogSink sink)
