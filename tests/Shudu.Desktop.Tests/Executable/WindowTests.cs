@@ -52,6 +52,18 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void A_failed_check_ends_a_window_start_with_its_one_line_and_no_log()
+    {
+        var display = TestDisplay.Require();
+        using var fixture = new FixtureResources();
+        var run = GameRun.Start(fixture.Arguments("Nowhere", fixture.Script("quit\n")), OnDisplay(display));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"shudu: there is no scene \"Nowhere\" in \"{fixture.Resources}\" (no file scenes/Nowhere.*).", run.Errors.Trim());
+        Assert.False(File.Exists(Path.Combine(fixture.Data, "shudu.log")));
+    }
+
+    [SkippableFact]
     public void The_grey_material_draws_a_red_picture_in_its_luminance()
     {
         var display = TestDisplay.Require();
