@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
@@ -21,6 +22,7 @@ static class GameLauncher
 {
     const string WindowTitle = "数独 Shudu";
     const string WindowIcon = "Icons/shudu";
+    const string JitProfileFile = "startup.jitprofile";
 
     /// <summary>The fewest screen pixels any text of the game may shrink to in the smallest window.</summary>
     const float SmallestReadableText = 12;
@@ -45,6 +47,7 @@ static class GameLauncher
     {
         var data = OpenDataDirectory(options.DataDir);
         using var claim = ClaimDataDirectory(data, out var unlockedBecause);
+        if (!options.Headless) CompileAheadAsLastTime(data);
         var resources = OpenResources(options.Resources);
         var script = options.Script is null ? null : ReadScript(options.Script);
         var sceneName = options.Scene ?? SceneNames.Loading;
@@ -81,6 +84,7 @@ static class GameLauncher
         var settings = CheckSettings(options);
 
         log.WriteToConsoleAndFile(data, options.Verbose);
+        log.Info($"Started on the data directory {data.Path}.");
         if (unlockedBecause is not null) log.Warning($"The data directory {data.Path} is used without a lock ({unlockedBecause}).");
         foreach (var stale in FileStore.RemoveStaleTemporaries(data.Path)) log.Info($"Removed {stale}, left by a write that never finished.");
         return settings;
@@ -131,6 +135,19 @@ static class GameLauncher
             log.Error("The game could not start", e);
             throw new StartupException($"the game could not start: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// A window start records which methods it compiles, and the next one compiles them on spare
+    /// cores ahead of their first call (those the ahead-of-time images cannot hold, such as the
+    /// framework's collections of the game's own structs), so the first frame waits for less.
+    /// A missing, stale or damaged profile only loses that head start; the runtime rewrites it
+    /// when the game ends.
+    /// </summary>
+    static void CompileAheadAsLastTime(DataDirectory data)
+    {
+        ProfileOptimization.SetProfileRoot(data.Path);
+        ProfileOptimization.StartProfile(JitProfileFile);
     }
 
     /// <summary>One copy of the game per data directory: a second start on it ends here.</summary>
@@ -232,7 +249,7 @@ static class GameLauncher
             ?? throw new StartupException($"the font \"{Label.DefaultFontKey}\" is missing from \"{resources.Root}\".");
         try
         {
-            OpenTypeMetrics.Read(file);
+            OpenTypeMetrics.Of(file);
         }
         catch (InvalidDataException e)
         {
@@ -248,7 +265,7 @@ static class GameLauncher
     {
         var theme = resources.Theme;
         var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { IconFile = resources.FindFile(WindowIcon), WindowSize = size };
-        if (theme.TypeSizes.Count > 0) options = options with { MinimumScale = SmallestReadableText / theme.TypeSizes.Min() };
+        if (float.IsFinite(theme.SmallestTypeSize)) options = options with { MinimumScale = SmallestReadableText / theme.SmallestTypeSize };
         if (theme.Has("paper")) options = options with { BarColour = theme.Colour("paper") };
         try
         {

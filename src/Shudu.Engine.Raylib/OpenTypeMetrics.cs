@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 
 namespace Shudu.Engine.Raylib;
 
@@ -30,6 +31,15 @@ public sealed class OpenTypeMetrics
         var width = _advanceWidths[Math.Min(glyph, _advanceWidths.Length - 1)];
         return width / _unitsPerLine;
     }
+
+    static readonly ConcurrentDictionary<string, OpenTypeMetrics> ReadThisRun = new();
+
+    /// <summary>
+    /// The metrics of the font file, read once a run: the start's check of the font and the font
+    /// the window draws with share one reading of its tables (a CJK font maps tens of thousands of
+    /// characters). A file that cannot be read is not remembered.
+    /// </summary>
+    public static OpenTypeMetrics Of(string path) => ReadThisRun.GetOrAdd(Path.GetFullPath(path), Read);
 
     public static OpenTypeMetrics Read(string path)
     {

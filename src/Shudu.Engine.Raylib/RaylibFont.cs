@@ -32,7 +32,7 @@ public sealed class RaylibFont : FontHandle, IDisposable
         _file = new MappedFile(path);
         try
         {
-            Metrics = OpenTypeMetrics.Read(_file.Bytes, path);
+            Metrics = OpenTypeMetrics.Of(path);
         }
         catch
         {

@@ -13,7 +13,8 @@ public sealed class FramePacing
 {
     readonly IBackend _backend;
     readonly GameTime _time;
-    bool _soon;
+    // Nothing is on screen before the first frame, so it is due at once.
+    bool _soon = true;
     bool _redraw;
     double _wakeAt = double.PositiveInfinity;
     int _woken;

@@ -64,6 +64,28 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void A_window_start_leaves_its_compile_profile_and_a_damaged_one_holds_no_start_back()
+    {
+        var display = TestDisplay.Require();
+        using var fixture = new FixtureResources();
+        var profile = Path.Combine(fixture.Data, "startup.jitprofile");
+        var script = fixture.Script("expect-scene Demo\nquit\n");
+
+        var first = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display));
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var written = File.ReadAllBytes(profile);
+        Assert.NotEmpty(written);
+
+        // Cut short, as by a kill while it was written, and overwritten with noise.
+        foreach (var damaged in new[] { written[..(written.Length / 2)], Enumerable.Repeat((byte)0x5A, written.Length).ToArray() })
+        {
+            File.WriteAllBytes(profile, damaged);
+            var next = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display));
+            Assert.True(next.ExitCode == 0 && next.Errors.Trim() == "", next.ToString());
+        }
+    }
+
+    [SkippableFact]
     public void The_grey_material_draws_a_red_picture_in_its_luminance()
     {
         var display = TestDisplay.Require();

@@ -106,6 +106,14 @@ public sealed class FramePacingTests : IDisposable
     }
 
     [Fact]
+    public void The_first_frame_comes_at_once()
+    {
+        using var fresh = TestGame.Create();
+
+        Assert.Equal(0, fresh.Host.Frames.IdleSeconds());
+    }
+
+    [Fact]
     public void A_routine_waiting_for_game_seconds_lets_the_loop_sleep_until_it_is_due()
     {
         _game.FrameSeconds = 0.5f;

@@ -185,6 +185,16 @@ public sealed class ViewFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("typeBody: 36\ntypeCaption: theme(\"small\")\nsmall: 24\nbody: 12\n", 24f)]
+    [InlineData("ink: #2E2B27\nbody: 36\n", float.PositiveInfinity)]
+    public void The_smallest_type_size_is_that_of_the_type_values_aliases_followed(string theme, float smallest)
+    {
+        _game.Write("Theme/default.theme", theme);
+
+        Assert.Equal(smallest, _game.Host.Resources.Theme.SmallestTypeSize);
+    }
+
+    [Theory]
     [InlineData("ink: #2E2B27\n", "element A {\n  component Holder { colour: theme(\"paper\") }\n}", "prefabs", 2, "the theme has no value \"paper\"")]
     [InlineData("ink: #2E2B27\n", "element A {\n  component Holder { number: theme(\"ink\") }\n}", "prefabs", 2, "Holder.Number takes a number, not a colour")]
     [InlineData("ink: #2E2B27\n\nink: #000000\n", "element A { component Holder { colour: theme(\"ink\") } }", "Theme", 3, "sets \"ink\" twice")]

@@ -47,6 +47,18 @@ public sealed class Theme
     public IReadOnlyList<float> TypeSizes =>
         _values.Keys.Where(name => name.StartsWith("type", StringComparison.Ordinal)).Select(name => Number(name)).Distinct().Order().ToList();
 
+    /// <summary>The smallest size of the type scale; infinity for a theme without one.</summary>
+    public float SmallestTypeSize
+    {
+        get
+        {
+            var smallest = float.PositiveInfinity;
+            foreach (var name in _values.Keys)
+                if (name.StartsWith("type", StringComparison.Ordinal)) smallest = Math.Min(smallest, Number(name));
+            return smallest;
+        }
+    }
+
     /// <summary>Whether the theme defines the name.</summary>
     public bool Has(string name) => _values.ContainsKey(name);
 
