@@ -25,9 +25,9 @@ sealed unsafe class DisplayProbe : IDisposable
     public static DisplayProbe? EnsureWindowCanOpen()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        // Left loaded: the window loads it next, and finds it already there.
+        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
             throw new WindowOpenException("Could not open a window: OpenGL is missing (install libgl1 and libgl1-mesa-dri).");
-        NativeLibrary.Free(gl);
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             throw new WindowOpenException("Could not open a window: the X11 library is missing (install libx11-6).");
         var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");

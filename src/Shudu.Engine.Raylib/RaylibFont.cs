@@ -14,6 +14,7 @@ namespace Shudu.Engine.Raylib;
 public sealed class RaylibFont : FontHandle, IDisposable
 {
     const int MaxAtlases = 12;
+    const int LargestAsciiBucket = 64;
 
     readonly MappedFile _file;
     /// <summary>Per bucket, the characters its atlas must hold; kept when the atlas is evicted.</summary>
@@ -67,12 +68,16 @@ public sealed class RaylibFont : FontHandle, IDisposable
         return atlas;
     }
 
-    /// <summary>The characters of a bucket, printable ASCII from the start so digits and Latin text never rebake.</summary>
+    /// <summary>
+    /// The characters of a bucket. Text sizes hold printable ASCII from the start, so digits and
+    /// Latin text never rebake them; larger sizes, drawn for a title's few characters and costly
+    /// per glyph (ninety-five glyphs of display type fill a 1024 × 512 atlas), hold only what is drawn.
+    /// </summary>
     SortedSet<int> WantedAt(int bucket)
     {
         if (!_wanted.TryGetValue(bucket, out var wanted))
         {
-            wanted = new SortedSet<int>(Enumerable.Range(32, 127 - 32));
+            wanted = bucket <= LargestAsciiBucket ? new SortedSet<int>(Enumerable.Range(32, 127 - 32)) : new SortedSet<int>();
             _wanted[bucket] = wanted;
         }
         return wanted;

@@ -54,6 +54,21 @@ public class WindowBackendTests : IDisposable
     }
 
     [SkippableFact]
+    public void Latin_text_at_text_sizes_comes_with_the_first_bake_while_display_type_bakes_only_what_it_draws()
+    {
+        using var window = Open();
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        Frame(window, r => r.DrawText(font, "独", new Vector2(40, 40), 36, Rgba.Black));
+        var bakes = font.BakeCount;
+        Frame(window, r => r.DrawText(font, "Level 12, 3:45", new Vector2(40, 40), 36, Rgba.Black));
+        Assert.Equal(bakes, font.BakeCount);
+
+        Frame(window, r => r.DrawText(font, "数独", new Vector2(40, 200), 128, Rgba.Black));
+        Frame(window, r => r.DrawText(font, "9", new Vector2(40, 200), 128, Rgba.Black));
+        Assert.Equal(bakes + 2, font.BakeCount);
+    }
+
+    [SkippableFact]
     public void A_window_of_another_shape_letterboxes_the_canvas_and_maps_the_pointer_back()
     {
         using var window = Open();
