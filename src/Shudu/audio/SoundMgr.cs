@@ -57,7 +57,7 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     /// <summary>Copies the volumes and the agreement flag from the volume file (created with first-run values when missing).</summary>
     public void InitVol()
     {
-        var saved = JsonRecords.Read<VolumeSave>(ConfigTable.instance.ReadVolJson());
+        var saved = ConfigTable.instance.ReadVolumeRecord();
         recMusicV = saved.music;
         recSoundV = saved.sound;
         bNoFirst = saved.bNoFirst;

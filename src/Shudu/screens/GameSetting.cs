@@ -46,7 +46,7 @@ public sealed class GameSetting : Component
         if (btn_continue is not null) btn_continue.onClick += onContinue;
         if (btn_close is not null) btn_close.onClick += onClose;
 
-        var saved = JsonRecords.Read<VolumeSave>(ConfigTable.instance.ReadVolJson());
+        var saved = ConfigTable.instance.ReadVolumeRecord();
         musicV = saved.music;
         soundV = saved.sound;
         ShowPair(musicV != 0, musicOpen, musicClose);

@@ -58,14 +58,14 @@ public class WindowBackendTests : IDisposable
     {
         using var window = Open();
         var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
-        Frame(window, r => r.DrawText(font, "独", new Vector2(40, 40), 36, Rgba.Black));
-        var bakes = font.BakeCount;
-        Frame(window, r => r.DrawText(font, "Level 12, 3:45", new Vector2(40, 40), 36, Rgba.Black));
-        Assert.Equal(bakes, font.BakeCount);
+        (string Text, float Size, bool Bakes)[] draws = [("独", 36, true), ("Level 12, 3:45", 36, false), ("数独", 128, true), ("9", 128, true), ("数独9", 128, false)];
 
-        Frame(window, r => r.DrawText(font, "数独", new Vector2(40, 200), 128, Rgba.Black));
-        Frame(window, r => r.DrawText(font, "9", new Vector2(40, 200), 128, Rgba.Black));
-        Assert.Equal(bakes + 2, font.BakeCount);
+        foreach (var (text, size, bakes) in draws)
+        {
+            var before = font.BakeCount;
+            Frame(window, r => r.DrawText(font, text, new Vector2(40, 40), size, Rgba.Black));
+            Assert.True(bakes == font.BakeCount > before, $"\"{text}\" at {size}: {font.BakeCount - before} bakes");
+        }
     }
 
     [SkippableFact]
