@@ -42,19 +42,24 @@ public sealed class RaylibWindowBackend : IBackend
     /// <summary>Opens the window; throws <see cref="WindowOpenException"/> when there is no display or no OpenGL.</summary>
     public RaylibWindowBackend(RaylibWindowOptions options, Log log)
     {
-        OpenWindow(options);
-        BarColour = options.BarColour.ToRaylib();
+        using var probe = DisplayProbe.EnsureWindowCanOpen();
+        LoadRaylib();
+        // The sound card is probed while the window opens: probing takes a few milliseconds (a
+        // machine without a card tries every ALSA device) that the window's opening hides.
+        var audio = Task.Run(() => new RaylibAudioDevice());
         try
         {
-            _renderer = new RaylibRenderer(log.Error) { CanvasSize = options.CanvasSize };
+            OpenWindow(options);
+            _renderer = CreateRenderer(options.CanvasSize, log);
         }
-        catch (InvalidOperationException e)
+        catch
         {
-            Rl.CloseWindow();
-            throw new WindowOpenException("The window opened but its OpenGL cannot run the game's shaders.", e);
+            audio.GetAwaiter().GetResult().Dispose();
+            throw;
         }
+        _audio = audio.GetAwaiter().GetResult();
+        BarColour = options.BarColour.ToRaylib();
         Input = new RaylibInput(_renderer);
-        _audio = new RaylibAudioDevice();
         _assets = new RaylibAssetLoader(_audio.Available);
         _platform = new RaylibPlatform(options.CanvasSize, options.MinimumScale);
         _wait = new FrameWait(_audio.FeedStreams);
@@ -102,23 +107,40 @@ public sealed class RaylibWindowBackend : IBackend
 
     public void Wake() => _wait.Wake();
 
-    static void OpenWindow(RaylibWindowOptions options)
+    /// <summary>Loads the library, quiet but for its warnings from the first call on (the sound card's probing included).</summary>
+    static void LoadRaylib()
     {
-        using var probe = DisplayProbe.EnsureWindowCanOpen();
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            var vsync = options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0;
-            // High-DPI: on a scaled display the framebuffer has more pixels than the window has
-            // units, and text is baked for the framebuffer's pixels so it stays sharp.
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
-            var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen, options.MinimumScale);
-            Rl.InitWindow(width, height, options.Title);
         }
         catch (DllNotFoundException e)
         {
             throw new WindowOpenException("The window library could not be loaded: " + e.Message, e);
         }
+    }
+
+    static RaylibRenderer CreateRenderer(Vector2 canvasSize, Log log)
+    {
+        try
+        {
+            return new RaylibRenderer(log.Error) { CanvasSize = canvasSize };
+        }
+        catch (InvalidOperationException e)
+        {
+            Rl.CloseWindow();
+            throw new WindowOpenException("The window opened but its OpenGL cannot run the game's shaders.", e);
+        }
+    }
+
+    static void OpenWindow(RaylibWindowOptions options)
+    {
+        var vsync = options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0;
+        // High-DPI: on a scaled display the framebuffer has more pixels than the window has
+        // units, and text is baked for the framebuffer's pixels so it stays sharp.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
+        var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen, options.MinimumScale);
+        Rl.InitWindow(width, height, options.Title);
         if (!Rl.IsWindowReady())
             throw new WindowOpenException("Could not open a window: the display offers no OpenGL 3.3 (install libgl1-mesa-dri).");
         if (options.WindowSize is null) FitToScreen(options.CanvasSize, options.MinimumScale);

@@ -89,8 +89,34 @@ public static class RecordSalvage
         return list;
     }
 
+    /// <summary>
+    /// The value as the member's type holds it. The plain types records are made of are read from
+    /// the element itself, as the serializer would read them; only the rest (lists of numbers) go
+    /// through the serializer, whose first use costs milliseconds that a game's first screen,
+    /// which reads the volume file, need not wait for.
+    /// </summary>
     static bool TryReadValue(JsonElement value, Type type, out object? read)
     {
+        read = null;
+        switch (Type.GetTypeCode(type))
+        {
+            case TypeCode.Int32 when value.ValueKind == JsonValueKind.Number:
+                if (!value.TryGetInt32(out var whole)) return false;
+                read = whole;
+                return true;
+            case TypeCode.Single when value.ValueKind == JsonValueKind.Number:
+                if (!value.TryGetSingle(out var fraction)) return false;
+                read = fraction;
+                return true;
+            case TypeCode.Boolean when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                read = value.GetBoolean();
+                return true;
+            case TypeCode.String when value.ValueKind is JsonValueKind.String or JsonValueKind.Null:
+                read = value.GetString();
+                return true;
+            case TypeCode.Int32 or TypeCode.Single or TypeCode.Boolean or TypeCode.String:
+                return false;
+        }
         try
         {
             read = value.Deserialize(type);

@@ -137,6 +137,7 @@ public sealed class SavedFileTests
         { "{\"score\":40,\"nowLevel\":7,\"levelData\":[{\"time\":\"fast\",\"levelID\":1}]}", "levelData[0].time", "40 7 [(0, 1)]" },
         { "{\"score\":40,\"nowLevel\":2.5,\"levelData\":{\"time\":1}}", "nowLevel, levelData", "40 1 []" },
         { "{\"score\":-2147483648,\"nowLevel\":7,\"levelData\":[]}", "", "-2147483648 7 []" },
+        { "{\"score\":3000000000,\"nowLevel\":null,\"levelData\":[]}", "score, nowLevel", "100 1 []" },
     };
 
     [Theory]
@@ -163,6 +164,7 @@ public sealed class SavedFileTests
     [InlineData("{\"music\":6.5,\"sound\":-1,\"bNoFirst\":true}", "music, sound", "1 0 True")]
     [InlineData("{\"music\":1e39,\"sound\":0.5,\"bNoFirst\":true}", "music", "1 0.5 True")]
     [InlineData("{\"music\":0,\"sound\":0,\"bNoFirst\":\"yes\"}", "bNoFirst", "0 0 False")]
+    [InlineData("{\"music\":0.25,\"sound\":null,\"bNoFirst\":1}", "sound, bNoFirst", "0.25 1 False")]
     public void A_volume_out_of_range_is_clamped_one_that_is_not_a_finite_number_takes_its_first_run_value(string text, string named, string kept)
     {
         File.WriteAllText(Config.volumePath, text);
