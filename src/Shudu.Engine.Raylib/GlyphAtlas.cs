@@ -67,8 +67,9 @@ sealed unsafe class GlyphAtlas : IDisposable
     }
 
     /// <summary>
-    /// The glyphs of the codepoints in raylib's memory, where unloading the font frees them: copies
-    /// of those the previous atlas holds, and the rest rasterised now.
+    /// The glyphs of the codepoints in raylib's memory, where unloading the font frees them: those
+    /// the previous atlas holds, and the rest rasterised now. The previous atlas, replaced by this
+    /// bake, hands its glyph images over; drawing from it needs only its texture.
     /// </summary>
     static GlyphInfo* Extend(GlyphAtlas previous, MappedFile fontFile, int pixelSize, int[] codepoints)
     {
@@ -80,7 +81,7 @@ sealed unsafe class GlyphAtlas : IDisposable
             if (previous._glyphIndex.TryGetValue(codepoints[i], out var kept))
             {
                 glyphs[i] = previous._font.Glyphs[kept];
-                glyphs[i].Image = Rl.ImageCopy(glyphs[i].Image);
+                previous._font.Glyphs[kept].Image = default;
             }
             else glyphs[i] = made[next++];
         }
@@ -106,7 +107,7 @@ sealed unsafe class GlyphAtlas : IDisposable
             var source = (byte*)packed.Data;
             for (var row = 0; row < packed.Height; row++)
                 new ReadOnlySpan<byte>(source + row * packed.Width * 2, packed.Width * 2).CopyTo(pixels[(row * width * 2)..]);
-            ShapeSheet.WriteDisc(pixels, width, discX, 0, disc, 0);
+            ShapeSheet.CopyDisc(pixels, width, discX);
             return (ShapeSheet.Upload(pixels, width, height), new Rectangle(discX, 0, disc, disc));
         }
         finally

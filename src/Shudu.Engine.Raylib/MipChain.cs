@@ -62,19 +62,26 @@ static unsafe class MipChain
 
     static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight, int bytesPerTexel)
     {
-        for (var y = 0; y < targetHeight; y++)
+        // Pointers rather than spans: this runs for every texel of every atlas bake, and the
+        // bounds checks of four reads and a write per channel cost more than the sums themselves.
+        fixed (byte* from = source)
+        fixed (byte* to = target)
         {
-            var row0 = Math.Min(2 * y, height - 1) * width;
-            var row1 = Math.Min(2 * y + 1, height - 1) * width;
-            for (var x = 0; x < targetWidth; x++)
+            var stride = width * bytesPerTexel;
+            for (var y = 0; y < targetHeight; y++)
             {
-                var x0 = Math.Min(2 * x, width - 1);
-                var x1 = Math.Min(2 * x + 1, width - 1);
-                for (var channel = 0; channel < bytesPerTexel; channel++)
+                var row0 = from + Math.Min(2 * y, height - 1) * stride;
+                var row1 = from + Math.Min(2 * y + 1, height - 1) * stride;
+                var output = to + y * targetWidth * bytesPerTexel;
+                for (var x = 0; x < targetWidth; x++)
                 {
-                    var sum = source[(row0 + x0) * bytesPerTexel + channel] + source[(row0 + x1) * bytesPerTexel + channel]
-                        + source[(row1 + x0) * bytesPerTexel + channel] + source[(row1 + x1) * bytesPerTexel + channel];
-                    target[(y * targetWidth + x) * bytesPerTexel + channel] = (byte)((sum + 2) >> 2);
+                    var x0 = Math.Min(2 * x, width - 1) * bytesPerTexel;
+                    var x1 = Math.Min(2 * x + 1, width - 1) * bytesPerTexel;
+                    for (var channel = 0; channel < bytesPerTexel; channel++)
+                    {
+                        var sum = row0[x0 + channel] + row0[x1 + channel] + row1[x0 + channel] + row1[x1 + channel];
+                        output[x * bytesPerTexel + channel] = (byte)((sum + 2) >> 2);
+                    }
                 }
             }
         }

@@ -22,6 +22,9 @@ sealed unsafe class ShapeSheet : IDisposable
     const int GlTextureMinFilter = 0x2801;
     const int GlLinearMipmapNearest = 0x2701;
 
+    /// <summary>The disc's texels, made once: every atlas bake copies them.</summary>
+    static readonly byte[] Disc = MakeDisc();
+
     readonly Dictionary<int, Texture2D> _rings = new();
 
     /// <summary>The disc on its own, for shapes drawn before any text.</summary>
@@ -29,9 +32,7 @@ sealed unsafe class ShapeSheet : IDisposable
 
     public ShapeSheet()
     {
-        var disc = BlankImage(DiscSize, DiscSize);
-        WriteDisc(disc, DiscSize, 0, 0, DiscSize, 0);
-        Standalone = new ShapeSource(Upload(disc, DiscSize, DiscSize), new Rectangle(0, 0, DiscSize, DiscSize));
+        Standalone = new ShapeSource(Upload(Disc, DiscSize, DiscSize), new Rectangle(0, 0, DiscSize, DiscSize));
     }
 
     /// <summary>A ring whose hole is the given share of its radius, as a source of its own.</summary>
@@ -52,7 +53,7 @@ sealed unsafe class ShapeSheet : IDisposable
     /// Writes a white disc (or ring) of <paramref name="size"/> texels into a grey-and-alpha image
     /// <paramref name="imageWidth"/> texels wide, with its top-left corner at (x, y).
     /// </summary>
-    public static void WriteDisc(Span<byte> grayAlpha, int imageWidth, int x, int y, int size, float innerRadius)
+    static void WriteDisc(Span<byte> grayAlpha, int imageWidth, int x, int y, int size, float innerRadius)
     {
         var radius = size / 2f;
         for (var row = 0; row < size; row++)
@@ -68,6 +69,20 @@ sealed unsafe class ShapeSheet : IDisposable
             grayAlpha[at] = 255;
             grayAlpha[at + 1] = (byte)MathF.Round(255 * (1 - outside) * (1 - inside));
         }
+    }
+
+    /// <summary>Copies the disc into a grey-and-alpha image <paramref name="imageWidth"/> texels wide, its top-left corner at (x, 0).</summary>
+    public static void CopyDisc(Span<byte> grayAlpha, int imageWidth, int x)
+    {
+        const int row = DiscSize * 2;
+        for (var y = 0; y < DiscSize; y++) Disc.AsSpan(y * row, row).CopyTo(grayAlpha[((y * imageWidth + x) * 2)..]);
+    }
+
+    static byte[] MakeDisc()
+    {
+        var disc = BlankImage(DiscSize, DiscSize);
+        WriteDisc(disc, DiscSize, 0, 0, DiscSize, 0);
+        return disc;
     }
 
     /// <summary>A fully transparent grey-and-alpha image, white throughout so mipmaps never darken an edge.</summary>
