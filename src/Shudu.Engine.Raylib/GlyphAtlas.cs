@@ -34,12 +34,13 @@ sealed unsafe class GlyphAtlas : IDisposable
         for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
     }
 
-    public static GlyphAtlas Bake(MappedFile fontFile, int pixelSize, int[] codepoints)
+    /// <summary>
+    /// The codepoints, in the order given, baked at the pixel size. Glyphs the previous atlas of
+    /// this size holds are taken from it; only the others are rasterised.
+    /// </summary>
+    public static GlyphAtlas Bake(MappedFile fontFile, int pixelSize, int[] codepoints, GlyphAtlas? previous = null)
     {
-        GlyphInfo* glyphs;
-        fixed (int* wanted = codepoints)
-            glyphs = Rl.LoadFontData(fontFile.Data, fontFile.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
-        if (glyphs == null) throw new InvalidOperationException($"The font could not be rasterised at {pixelSize} px.");
+        var glyphs = previous is null ? Rasterise(fontFile, pixelSize, codepoints) : Extend(previous, fontFile, pixelSize, codepoints);
         Rectangle* recs;
         var packed = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
         var (texture, disc) = WithDisc(packed);
@@ -54,6 +55,38 @@ sealed unsafe class GlyphAtlas : IDisposable
             Glyphs = glyphs,
         };
         return new GlyphAtlas(font, new ShapeSource(texture, disc), pixelSize);
+    }
+
+    static GlyphInfo* Rasterise(MappedFile fontFile, int pixelSize, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (int* wanted = codepoints)
+            glyphs = Rl.LoadFontData(fontFile.Data, fontFile.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) throw new InvalidOperationException($"The font could not be rasterised at {pixelSize} px.");
+        return glyphs;
+    }
+
+    /// <summary>
+    /// The glyphs of the codepoints in raylib's memory, where unloading the font frees them: copies
+    /// of those the previous atlas holds, and the rest rasterised now.
+    /// </summary>
+    static GlyphInfo* Extend(GlyphAtlas previous, MappedFile fontFile, int pixelSize, int[] codepoints)
+    {
+        var missing = Array.FindAll(codepoints, codepoint => !previous._glyphIndex.ContainsKey(codepoint));
+        var made = missing.Length > 0 ? Rasterise(fontFile, pixelSize, missing) : null;
+        var glyphs = (GlyphInfo*)Rl.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        for (int i = 0, next = 0; i < codepoints.Length; i++)
+        {
+            if (previous._glyphIndex.TryGetValue(codepoints[i], out var kept))
+            {
+                glyphs[i] = previous._font.Glyphs[kept];
+                glyphs[i].Image = Rl.ImageCopy(glyphs[i].Image);
+            }
+            else glyphs[i] = made[next++];
+        }
+        // The new glyphs' images now belong to the combined array; only their own array goes.
+        if (made != null) Rl.MemFree(made);
+        return glyphs;
     }
 
     /// <summary>The packed glyphs with the disc added on the right, on a boundary of its own size.</summary>

@@ -8,8 +8,9 @@ namespace Shudu.Engine.Raylib;
 /// A font file mapped into memory and baked into glyph atlases on demand: one atlas per pixel size
 /// bucket in use, holding the characters drawn at that size so far and rebaked when a text brings
 /// one it lacks. A title drawn large thus costs the few glyphs it shows, not every character the
-/// game could show. Advances come from the font's own metrics, so text measures the same at every
-/// window size.
+/// game could show. A rebake rasterises only the new characters, and the texts a frame announces
+/// (<see cref="Want"/>) are baked together, so a panel full of new characters costs one bake per
+/// size. Advances come from the font's own metrics, so text measures the same at every window size.
 /// </summary>
 public sealed class RaylibFont : FontHandle, IDisposable
 {
@@ -18,7 +19,7 @@ public sealed class RaylibFont : FontHandle, IDisposable
 
     readonly MappedFile _file;
     /// <summary>Per bucket, the characters its atlas must hold; kept when the atlas is evicted.</summary>
-    readonly Dictionary<int, SortedSet<int>> _wanted = new();
+    readonly Dictionary<int, HashSet<int>> _wanted = new();
     readonly Dictionary<int, GlyphAtlas> _atlases = new();
 
     public OpenTypeMetrics Metrics { get; }
@@ -49,23 +50,34 @@ public sealed class RaylibFont : FontHandle, IDisposable
         return new Vector2(width * size, size);
     }
 
+    /// <summary>Notes that this pixel size's atlas must hold every character of the text; the next <see cref="AtlasFor"/> at the size bakes them.</summary>
+    internal void Want(float pixelSize, string text) => AddCharacters(WantedAt(FontSizeBuckets.For(pixelSize)), text);
+
     /// <summary>The atlas for this pixel size's bucket holding every character of the text, baked or rebaked as needed.</summary>
     internal GlyphAtlas AtlasFor(float pixelSize, string text, long frame)
     {
         var bucket = FontSizeBuckets.For(pixelSize);
         var wanted = WantedAt(bucket);
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32) wanted.Add(rune.Value);
+        AddCharacters(wanted, text);
         if (!_atlases.TryGetValue(bucket, out var atlas) || atlas.GlyphCount != wanted.Count)
         {
-            if (atlas is not null) Release(bucket);
-            else if (_atlases.Count >= MaxAtlases) Release(LeastRecentlyUsed());
+            if (atlas is null && _atlases.Count >= MaxAtlases) Release(LeastRecentlyUsed());
             BakeCount++;
-            atlas = GlyphAtlas.Bake(_file, bucket, wanted.ToArray());
+            var codepoints = wanted.ToArray();
+            Array.Sort(codepoints);
+            var baked = GlyphAtlas.Bake(_file, bucket, codepoints, atlas);
+            if (atlas is not null) Release(bucket);
+            atlas = baked;
             _atlases[bucket] = atlas;
         }
         atlas.LastUsedFrame = frame;
         return atlas;
+    }
+
+    static void AddCharacters(HashSet<int> wanted, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32) wanted.Add(rune.Value);
     }
 
     /// <summary>
@@ -73,11 +85,11 @@ public sealed class RaylibFont : FontHandle, IDisposable
     /// Latin text never rebake them; larger sizes, drawn for a title's few characters and costly
     /// per glyph (ninety-five glyphs of display type fill a 1024 × 512 atlas), hold only what is drawn.
     /// </summary>
-    SortedSet<int> WantedAt(int bucket)
+    HashSet<int> WantedAt(int bucket)
     {
         if (!_wanted.TryGetValue(bucket, out var wanted))
         {
-            wanted = bucket <= LargestAsciiBucket ? new SortedSet<int>(Enumerable.Range(32, 127 - 32)) : new SortedSet<int>();
+            wanted = bucket <= LargestAsciiBucket ? new HashSet<int>(Enumerable.Range(32, 127 - 32)) : new HashSet<int>();
             _wanted[bucket] = wanted;
         }
         return wanted;

@@ -182,6 +182,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    public void PrepareText(FontHandle font, string text, float size)
+    {
+        var pixelSize = size * _transform.Scale;
+        if (text.Length > 0 && pixelSize >= 1) ((RaylibFont)font).Want(pixelSize * _density, text);
+    }
+
     public void PushClip(RectF rect) => _clips.Add(_transform.ToPixels(rect).Intersect(_clips[^1]));
 
     public void PopClip()

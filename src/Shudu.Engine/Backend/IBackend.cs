@@ -58,6 +58,13 @@ public interface IRenderer
     /// <summary>Draws one line of text with its top-left corner at position.</summary>
     void DrawText(FontHandle font, string text, Vector2 position, float size, Rgba colour);
 
+    /// <summary>
+    /// Told of every text a frame will draw before the frame's first drawing call, so that what
+    /// they need is made ready together: the window bakes the new characters of a size into its
+    /// glyph atlas once, not once for each text that brings some.
+    /// </summary>
+    void PrepareText(FontHandle font, string text, float size) { }
+
     /// <summary>Restricts drawing to the rectangle (intersected with any enclosing clip) until PopClip.</summary>
     void PushClip(RectF rect);
     void PopClip();

@@ -35,9 +35,11 @@ sealed class DrawList : IRenderer
     public bool SameAsLastDrawn() =>
         CollectionsMarshal.AsSpan(_frame).SequenceEqual(CollectionsMarshal.AsSpan(_lastDrawn));
 
-    /// <summary>Draws the recorded frame on the target and keeps it as the last drawn.</summary>
+    /// <summary>Draws the recorded frame on the target, its texts announced first, and keeps it as the last drawn.</summary>
     public void Replay()
     {
+        foreach (ref readonly var call in CollectionsMarshal.AsSpan(_frame))
+            if (call.Kind == DrawCommandKind.Text) _target.PrepareText((FontHandle)call.Asset!, call.Text!, call.Size);
         foreach (ref readonly var call in CollectionsMarshal.AsSpan(_frame)) call.Replay(_target);
         (_frame, _lastDrawn) = (_lastDrawn, _frame);
     }

@@ -69,6 +69,37 @@ public class WindowBackendTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_new_characters_a_frame_announces_bake_at_once_and_a_rebake_draws_the_glyphs_it_kept_as_before()
+    {
+        using var window = Open();
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        string[] panel = ["暂停", "计时已暂停", "继续游戏", "重新开始"];
+        var first = Path.Combine(_folder, "first-bake.png");
+        window.Renderer.SaveScreenshot(first);
+        Frame(window, r => DrawAnnounced(r, font, panel));
+        Assert.Equal(1, font.BakeCount);
+
+        var second = Path.Combine(_folder, "rebake.png");
+        window.Renderer.SaveScreenshot(second);
+        Frame(window, r => DrawAnnounced(r, font, [.. panel, "返回关卡"]));
+        Assert.Equal(2, font.BakeCount);
+
+        using var before = new Screenshot(first);
+        using var after = new Screenshot(second);
+        var pixel = Canvas.X / before.Width;
+        for (var y = 40f; y < 40 + 60 * panel.Length; y += pixel)
+        for (var x = 40f; x < 40 + 36 * 5; x += pixel)
+            Assert.Equal(before.At(x, y), after.At(x, y));
+        Assert.InRange(after.Count(new RectF(40, 40 + 60 * panel.Length, 36 * 4, 36), Rgba.Black, tolerance: 60), 20, 4000);
+    }
+
+    static void DrawAnnounced(IRenderer renderer, FontHandle font, string[] lines)
+    {
+        foreach (var line in lines) renderer.PrepareText(font, line, 36);
+        for (var i = 0; i < lines.Length; i++) renderer.DrawText(font, lines[i], new Vector2(40, 40 + 60 * i), 36, Rgba.Black);
+    }
+
+    [SkippableFact]
     public void A_window_of_another_shape_letterboxes_the_canvas_and_maps_the_pointer_back()
     {
         using var window = Open();
