@@ -5,8 +5,9 @@ namespace Shudu.Engine.Resources.Views;
 
 /// <summary>
 /// The component types a view file may name: by their short name, or by their full name where two
-/// registered assemblies share a short one. Holds the engine's own types from the start; the game
-/// registers its assembly before loading its scenes.
+/// registered assemblies share a short one. Holds the engine's own types from its first use (made
+/// at once, it would spend the few milliseconds their reflection takes on the way to a window);
+/// the game registers its assembly before loading its scenes.
 /// </summary>
 public sealed class ComponentRegistry
 {
@@ -14,26 +15,24 @@ public sealed class ComponentRegistry
     readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
     readonly HashSet<Assembly> _assemblies = new();
 
-    public ComponentRegistry()
-    {
-        RegisterAssembly(typeof(Component).Assembly);
-    }
-
     /// <summary>Registers every public, concrete component type of the assembly with a parameterless constructor.</summary>
     public void RegisterAssembly(Assembly assembly)
     {
         lock (_gate)
         {
-            if (!_assemblies.Add(assembly)) return;
-            foreach (var type in assembly.GetExportedTypes())
-                if (IsMakeable(type)) Add(type);
+            IncludeEngineTypes();
+            Include(assembly);
         }
     }
 
     public void Register(Type type)
     {
         if (!IsMakeable(type)) throw new ArgumentException($"{type.FullName} is not a public component type with a parameterless constructor.", nameof(type));
-        lock (_gate) Add(type);
+        lock (_gate)
+        {
+            IncludeEngineTypes();
+            Add(type);
+        }
     }
 
     /// <summary>The type registered under the name; the problem in words when there is none or more than one.</summary>
@@ -41,6 +40,7 @@ public sealed class ComponentRegistry
     {
         lock (_gate)
         {
+            IncludeEngineTypes();
             problem = null;
             if (_byName.TryGetValue(name, out var types) && types.Count == 1) return types[0];
             problem = types is null
@@ -48,6 +48,15 @@ public sealed class ComponentRegistry
                 : $"the component name \"{name}\" is ambiguous ({string.Join(", ", types.Select(t => t.FullName))}); write the full name";
             return null;
         }
+    }
+
+    void IncludeEngineTypes() => Include(typeof(Component).Assembly);
+
+    void Include(Assembly assembly)
+    {
+        if (!_assemblies.Add(assembly)) return;
+        foreach (var type in assembly.GetExportedTypes())
+            if (IsMakeable(type)) Add(type);
     }
 
     void Add(Type type)
