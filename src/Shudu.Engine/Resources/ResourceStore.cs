@@ -166,6 +166,20 @@ public sealed class ResourceStore
         });
     }
 
+    /// <summary>
+    /// Reads and checks every view template below the folder on a worker thread, so that the first
+    /// copy of a panel or tile costs only its building, not the reading of its file in the frame
+    /// that shows it. A template that fails is left to the load that needs it, which reports it.
+    /// </summary>
+    public Task LoadTemplatesAhead(string folder) => Task.Run(() =>
+    {
+        foreach (var key in KeysBelow(folder))
+        {
+            try { LoadTemplate(key); }
+            catch (Exception e) when (e is ViewFormatException or IOException or UnauthorizedAccessException) { }
+        }
+    });
+
     /// <summary>The checked scene "scenes/NAME", or null; a malformed file throws <see cref="ViewFormatException"/>.</summary>
     public SceneDocument? LoadScene(string name)
     {

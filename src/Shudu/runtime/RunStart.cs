@@ -11,15 +11,19 @@ namespace Shudu.runtime;
 /// service that hands the SDKs' answers to the main thread, the back key and its history, the
 /// game engine's timers) and, for a player who accepted the notice on an earlier run, the SDKs
 /// initialised as a later launch would, without its splash, so the chosen screen behaves as it
-/// does when play reaches it.
+/// does when play reaches it. Either way the view templates are read ahead on a worker thread
+/// meanwhile, so no panel's first opening waits for its file.
 /// </summary>
 public static class RunStart
 {
     public const string ServicesTemplate = "prefabs/RunServices";
 
+    public const string TemplateFolder = "prefabs";
+
     public static void Open(string scene)
     {
         var host = Host.Current;
+        host.Resources.LoadTemplatesAhead(TemplateFolder);
         if (scene == SceneNames.Loading)
         {
             host.Scenes.Load(scene);
