@@ -39,6 +39,12 @@ public static class SudokuSolver
     [ThreadStatic] static Workspace? _workspace;
 
     /// <summary>
+    /// Solves an empty grid on a worker thread, so that the tables are built and the code is
+    /// compiled (milliseconds) before a board's first frame checks its level.
+    /// </summary>
+    public static Task PrepareAhead() => Task.Run(() => CountSolutions(new int[Size, Size], 1));
+
+    /// <summary>
     /// Fills the empty cells of <paramref name="grid"/> from row-major position
     /// <paramref name="start"/> (row · 9 + column) on. True with the grid filled when a completion
     /// exists; false with the grid untouched otherwise. A start at or past 81 succeeds at once.

@@ -12,6 +12,26 @@ public static class JsonRecords
 {
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
+    /// <summary>
+    /// Writes and reads back a small record of each kind on a worker thread, so that the
+    /// serializer's first use of a kind (its reflection and first-compiled paths, milliseconds
+    /// each) is over before a screen needs one: the board's first frame reads a level catalogue
+    /// and the saved boards.
+    /// </summary>
+    public static Task PrepareAhead() => Task.Run(() =>
+    {
+        foreach (var sample in Samples())
+            JsonSerializer.Deserialize(Write(sample), sample.GetType(), Options);
+    });
+
+    static object[] Samples() =>
+    [
+        new BaseLevelData { initLevelData = [new InitLevelData { levelData = [0] }] },
+        new BasePlayerData { levelData = [new LevelData()], levelData4x4 = [], levelDataHard = [] },
+        new SavedBoards { boards = [new SavedBoard { wrongEntries = [0], marks = [0] }] },
+        new VolumeSave(),
+    ];
+
     /// <summary>The JSON text of a record, in the form of its actual type.</summary>
     public static string Write(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
 

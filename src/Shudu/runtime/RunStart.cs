@@ -1,6 +1,8 @@
 using Shudu.ads;
 using Shudu.audio;
 using Shudu.Engine.Core;
+using Shudu.model;
+using Shudu.persistence;
 using Shudu.platform;
 
 namespace Shudu.runtime;
@@ -11,8 +13,9 @@ namespace Shudu.runtime;
 /// service that hands the SDKs' answers to the main thread, the back key and its history, the
 /// game engine's timers) and, for a player who accepted the notice on an earlier run, the SDKs
 /// initialised as a later launch would, without its splash, so the chosen screen behaves as it
-/// does when play reaches it. Either way the view templates are read ahead on a worker thread
-/// meanwhile, so no panel's first opening waits for its file.
+/// does when play reaches it. Either way, worker threads meanwhile read the view templates, and
+/// make the record serializer and the solver ready, so that no panel's first opening and no
+/// board's first frame waits for their first use.
 /// </summary>
 public static class RunStart
 {
@@ -24,6 +27,8 @@ public static class RunStart
     {
         var host = Host.Current;
         host.Resources.LoadTemplatesAhead(TemplateFolder);
+        JsonRecords.PrepareAhead();
+        SudokuSolver.PrepareAhead();
         if (scene == SceneNames.Loading)
         {
             host.Scenes.Load(scene);

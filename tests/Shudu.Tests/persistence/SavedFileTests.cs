@@ -74,6 +74,16 @@ public sealed class SavedFileTests
     }
 
     [Fact]
+    public async Task The_serializer_made_ready_ahead_takes_every_kind_of_record_without_touching_a_file()
+    {
+        var before = Directory.GetFileSystemEntries(Path.GetDirectoryName(Config.jsonPath)!);
+
+        await JsonRecords.PrepareAhead();
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(Path.GetDirectoryName(Config.jsonPath)!));
+    }
+
+    [Fact]
     public void An_absent_list_is_written_as_null_and_an_empty_one_as_an_empty_array()
     {
         var json = JsonRecords.Write(new BasePlayerData { levelData = new(), levelData4x4 = Entries((75, 1)) });
