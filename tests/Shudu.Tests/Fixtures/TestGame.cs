@@ -7,10 +7,13 @@ namespace Shudu.Tests.Fixtures;
 
 /// <summary>
 /// A fresh engine host over an empty data directory and an empty resource store of its own, with
-/// the log kept in memory. Resources are added as files before the game reads them.
+/// the log kept in memory. Resources are added as files before the game reads them. Disposing it
+/// removes both folders.
 /// </summary>
-public sealed class TestGame
+public sealed class TestGame : IDisposable
 {
+    readonly string _root;
+
     public Host Host { get; }
     public MemoryLogSink Log { get; } = new();
     public string DataPath { get; }
@@ -18,9 +21,9 @@ public sealed class TestGame
 
     public TestGame()
     {
-        var root = Directory.CreateTempSubdirectory("shudu-test-").FullName;
-        DataPath = Path.Combine(root, "data");
-        ResourcePath = Path.Combine(root, "resources");
+        _root = Directory.CreateTempSubdirectory("shudu-test-").FullName;
+        DataPath = Path.Combine(_root, "data");
+        ResourcePath = Path.Combine(_root, "resources");
         Directory.CreateDirectory(ResourcePath);
         var log = new Log();
         log.AddSink(Log);
@@ -39,4 +42,10 @@ public sealed class TestGame
 
     public bool Logged(LogLevel level, string fragment) =>
         Log.Lines.Any(line => line.Level == level && line.Text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
 }

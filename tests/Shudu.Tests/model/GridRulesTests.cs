@@ -4,9 +4,11 @@ using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.model;
 
-public sealed class GridRulesTests
+public sealed class GridRulesTests : IDisposable
 {
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static GameData Model => GameData.instance;
 

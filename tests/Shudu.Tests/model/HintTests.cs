@@ -4,11 +4,13 @@ using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.model;
 
-public sealed class HintTests
+public sealed class HintTests : IDisposable
 {
     const string Solved = "534678912672195348198342567859761423426853791713924856961537284287419635345286179";
 
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static GameData Model => GameData.instance;
 

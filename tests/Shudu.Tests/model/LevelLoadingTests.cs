@@ -5,9 +5,11 @@ using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.model;
 
-public sealed class LevelLoadingTests
+public sealed class LevelLoadingTests : IDisposable
 {
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static GameData Model => GameData.instance;
 

@@ -6,9 +6,11 @@ using static Shudu.Tests.Fixtures.SavedFiles;
 
 namespace Shudu.Tests.model;
 
-public sealed class ProgressionTests
+public sealed class ProgressionTests : IDisposable
 {
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static GameData Model => GameData.instance;
 

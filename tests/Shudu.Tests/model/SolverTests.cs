@@ -3,11 +3,13 @@ using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.model;
 
-public sealed class SolverTests
+public sealed class SolverTests : IDisposable
 {
     const int PlainBudget = 50_000;
 
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static GameData Model => GameData.instance;
 

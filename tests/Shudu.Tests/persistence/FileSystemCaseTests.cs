@@ -13,7 +13,7 @@ namespace Shudu.Tests.persistence;
 /// ends with the game going on, whatever stood there kept (aside, or in place for a catalogue),
 /// one log line naming the file, and nothing that could be read lost.
 /// </summary>
-public sealed class FileSystemCaseTests
+public sealed class FileSystemCaseTests : IDisposable
 {
     public enum Node { NoByteOrderMark, ByteOrderMark, Folder, NamedPipe, BrokenLink, LinkLoop, LinkToDevZero, Oversized, FailingWrite }
 
@@ -21,6 +21,8 @@ public sealed class FileSystemCaseTests
     sealed record Subject(string File, string Content, string Readable, string FirstRun, Func<string> Read, Func<string, int, string>? Change, Func<string, int, string> Saved);
 
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static ConfigTable Config => ConfigTable.instance;
 

@@ -5,9 +5,11 @@ using static Shudu.Tests.Fixtures.SavedFiles;
 
 namespace Shudu.Tests.persistence;
 
-public sealed class RecordingTests
+public sealed class RecordingTests : IDisposable
 {
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static ConfigTable Config => ConfigTable.instance;
 

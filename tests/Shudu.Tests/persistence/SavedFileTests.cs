@@ -6,7 +6,7 @@ using static Shudu.Tests.Fixtures.SavedFiles;
 
 namespace Shudu.Tests.persistence;
 
-public sealed class SavedFileTests
+public sealed class SavedFileTests : IDisposable
 {
     const string FirstRunProgress =
         "{\"score\":100,\"LevelCount\":100,\"speLevelCount\":100,\"headIcon\":\"\",\"nowLevel\":1,\"speNowLevel\":1,\"hardNowLevel\":1,"
@@ -14,6 +14,8 @@ public sealed class SavedFileTests
     const string FirstRunVolume = "{\"music\":1,\"sound\":1,\"bNoFirst\":false}";
 
     readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     static ConfigTable Config => ConfigTable.instance;
 
