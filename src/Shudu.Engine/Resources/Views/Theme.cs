@@ -44,19 +44,25 @@ public sealed class Theme
     }
 
     /// <summary>The type scale: the distinct sizes, in canvas pixels, of the values named "type…" (typeBody, typeTitle).</summary>
-    public IReadOnlyList<float> TypeSizes =>
-        _values.Keys.Where(name => name.StartsWith("type", StringComparison.Ordinal)).Select(name => Number(name)).Distinct().Order().ToList();
+    public IReadOnlyList<float> TypeSizes => TypeValues().Distinct().Order().ToList();
 
     /// <summary>The smallest size of the type scale; infinity for a theme without one.</summary>
     public float SmallestTypeSize
     {
         get
         {
+            // A loop, not LINQ's Min: the window's start asks for it, and LINQ over floats is
+            // compiled on first use while the window waits.
             var smallest = float.PositiveInfinity;
-            foreach (var name in _values.Keys)
-                if (name.StartsWith("type", StringComparison.Ordinal)) smallest = Math.Min(smallest, Number(name));
+            foreach (var size in TypeValues()) smallest = Math.Min(smallest, size);
             return smallest;
         }
+    }
+
+    IEnumerable<float> TypeValues()
+    {
+        foreach (var name in _values.Keys)
+            if (name.StartsWith("type", StringComparison.Ordinal)) yield return Number(name);
     }
 
     /// <summary>Whether the theme defines the name.</summary>
