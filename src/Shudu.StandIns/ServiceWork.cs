@@ -26,9 +26,6 @@ public sealed class ServiceWork
         _onStuck = onStuck;
     }
 
-    /// <summary>Whether the calling thread is one of the stand-ins' own.</summary>
-    public static bool OnServiceThread => t_onServiceThread;
-
     /// <summary>Work posted and not yet finished.</summary>
     public int Pending
     {

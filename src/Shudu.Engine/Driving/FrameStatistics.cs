@@ -19,8 +19,6 @@ public sealed class FrameStatistics : BackendDecorator
     long _bytesAtStart;
     double? _firstFrameMilliseconds;
     bool _drawing;
-    long _drawn;
-    long _skipped;
 
     public FrameStatistics(IBackend inner, DateTime launchUtc) : base(inner)
     {
@@ -48,11 +46,9 @@ public sealed class FrameStatistics : BackendDecorator
         base.EndFrame();
         if (_drawing)
         {
-            _drawn++;
             _firstFrameMilliseconds ??= (DateTime.UtcNow - _launch).TotalMilliseconds;
             _frameMilliseconds.Add(cpu);
         }
-        else _skipped++;
         _drawing = false;
         _frameBytes.Add(bytes);
     }
@@ -66,8 +62,8 @@ public sealed class FrameStatistics : BackendDecorator
         var running = (DateTime.UtcNow - _launch).TotalSeconds;
         return new FrameReport(
             _firstFrameMilliseconds ?? double.NaN,
-            _drawn,
-            _skipped,
+            _frameMilliseconds.Count,
+            _frameBytes.Count - _frameMilliseconds.Count,
             running,
             running > 0 ? process.TotalProcessorTime.TotalSeconds / running : double.NaN,
             steady.Length,

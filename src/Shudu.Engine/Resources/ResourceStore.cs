@@ -99,9 +99,7 @@ public sealed class ResourceStore
     public string? LoadText(string key)
     {
         var file = FindFile(key);
-        if (file is null) return null;
-        var read = Storage.FileStore.ReadGuarded(file);
-        return read.Outcome == Storage.FileReadOutcome.Read ? Storage.FileStore.Decode(read.Bytes) : null;
+        return file is null ? null : Storage.FileStore.ReadText(file);
     }
 
     /// <summary>Why the text under the key cannot be read, with its file; null when there is no such file or it reads.</summary>

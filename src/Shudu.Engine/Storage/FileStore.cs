@@ -65,9 +65,12 @@ public static partial class FileStore
         }
     }
 
-    /// <summary>UTF-8 text, optionally preceded by the byte-order mark.</summary>
-    public static void WriteAllTextAtomic(string path, string text, bool byteOrderMark) =>
-        WriteAllBytesAtomic(path, Encode(text, byteOrderMark));
+    /// <summary>The file's text (UTF-8, byte-order mark skipped) as <see cref="ReadGuarded"/> reads it; null when it is missing or cannot be read.</summary>
+    public static string? ReadText(string path)
+    {
+        var read = ReadGuarded(path);
+        return read.Outcome == FileReadOutcome.Read ? Decode(read.Bytes) : null;
+    }
 
     public static byte[] Encode(string text, bool byteOrderMark)
     {

@@ -43,13 +43,7 @@ public sealed class KeyLayer : Component, IKeyHandler
 
     protected internal override void OnStart()
     {
-        if (Default is { } primary && FocusNavigation.CanFocus(primary))
-        {
-            var events = Host.EventSystem;
-            var keyboard = events.FocusVisible;
-            events.Selected = primary;
-            events.FocusVisible = keyboard;
-        }
+        if (Default is { } primary && FocusNavigation.CanFocus(primary)) Host.EventSystem.Selected = primary;
     }
 
     public bool OnKey(KeyEvent key)
@@ -61,7 +55,7 @@ public sealed class KeyLayer : Component, IKeyHandler
                 key.EventSystem.Submit(Back);
                 return true;
             case Key.Tab:
-                FocusNavigation.Cycle(Element, key.EventSystem, backwards: (key.Modifiers & KeyModifiers.Shift) != 0);
+                FocusNavigation.Cycle(Element, key.EventSystem, backwards: key.Shift);
                 return true;
             case Key.Up or Key.Down or Key.Left or Key.Right:
                 return FocusNavigation.Step(Element, key.EventSystem, key.Key) || Modal;

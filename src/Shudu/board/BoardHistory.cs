@@ -50,6 +50,4 @@ sealed class BoardHistory
             _steps[i] = step with { MarksBefore = CellNotes.LeftAfterPlacing(step.MarksBefore, step.Row, step.Col, row, col, digit) };
         }
     }
-
-    public void Clear() => _steps.Clear();
 }

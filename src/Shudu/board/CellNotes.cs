@@ -29,11 +29,6 @@ sealed class CellNotes
             for (var c = 0; c < 9; c++) _marks[r, c] = LeftAfterPlacing(_marks[r, c], r, c, row, col, digit);
     }
 
-    public void Clear()
-    {
-        Array.Clear(_marks);
-    }
-
     public static int Bit(int digit) => 1 << digit;
 
     /// <summary>

@@ -49,11 +49,17 @@ public sealed partial class GameScene
     /// <summary>One heart lost; the last one pauses the clock and offers the revive a second later.</summary>
     void onSetGrey()
     {
-        onSetHeart(true);
-        nowGreyCount += 1;
+        LoseHeart();
         if (nowGreyCount < HeartCount) return;
         StartDelay(1.0f, OnShowFailed);
         _time?.Pause();
+    }
+
+    /// <summary>The next heart turns grey and counts as lost.</summary>
+    void LoseHeart()
+    {
+        onSetHeart(true);
+        nowGreyCount += 1;
     }
 
     void onSetHeart(bool isGrey)

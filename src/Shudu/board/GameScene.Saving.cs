@@ -147,11 +147,7 @@ public sealed partial class GameScene
         foreach (var index in saved.wrongEntries ?? [])
             if (_allGrid[Model.LocalToRowLogic(index / 9), index % 9] is { } cell) _ErrorBtnList.Add(cell);
         DrawAllMarks();
-        for (var k = 0; k < saved.heartsLost; k++)
-        {
-            onSetHeart(true);
-            nowGreyCount += 1;
-        }
+        for (var k = 0; k < saved.heartsLost; k++) LoseHeart();
         nowTime = saved.seconds;
         if (_ShowTimer is not null) _ShowTimer.Text = nowTime == 0 ? "00:00" : TimerMgr.instance.intForTime(nowTime);
         _hintsUsed = saved.hintsUsed;

@@ -41,8 +41,7 @@ public sealed partial class ConfigTable : Singleton<ConfigTable>
     public string GetJsonFile(string filepath)
     {
         if (_unsaved.TryGetValue(filepath, out var pending)) return pending;
-        var read = FileStore.ReadGuarded(filepath);
-        return read.Outcome == FileReadOutcome.Read ? FileStore.Decode(read.Bytes) : "";
+        return FileStore.ReadText(filepath) ?? "";
     }
 
     public string toJson(object tablelList) => JsonRecords.Write(tablelList);
@@ -94,7 +93,7 @@ public sealed partial class ConfigTable : Singleton<ConfigTable>
         if (bytes is not null)
         {
             var text = FileStore.Decode(bytes);
-            if (RecordSalvage.TryRead(text, firstRun(), out var record, out var replaced, out var problem))
+            if (RecordSalvage.TryRead(text, firstRun, out var record, out var replaced, out var problem))
             {
                 if (replaced.Count == 0) return (record, text);
                 files.SetAside(path, "bad " + string.Join(", ", replaced), "first-run values for those, the rest kept");

@@ -16,9 +16,10 @@ public static class RecordSalvage
 {
     /// <summary>
     /// The record the text holds, with the names of the members that had to be replaced (empty
-    /// when none); false with the reason when the text holds no record at all.
+    /// when none); false with the reason when the text holds no record at all. The first-run
+    /// record is only made when a member needs its value.
     /// </summary>
-    public static bool TryRead<T>(string text, T firstRun, out T record, out IReadOnlyList<string> replaced, out string problem) where T : class, new()
+    public static bool TryRead<T>(string text, Func<T> firstRun, out T record, out IReadOnlyList<string> replaced, out string problem) where T : class, new()
     {
         var bad = new List<string>();
         replaced = bad;
@@ -32,7 +33,7 @@ public static class RecordSalvage
                 problem = $"it holds {document.RootElement.ValueKind}, not a record";
                 return false;
             }
-            Fill(record, firstRun, document.RootElement, "", bad);
+            Fill(record, new Lazy<object>(() => firstRun()), document.RootElement, "", bad);
         }
         catch (JsonException e)
         {
@@ -43,7 +44,7 @@ public static class RecordSalvage
         return true;
     }
 
-    static void Fill(object target, object fallback, JsonElement source, string prefix, List<string> bad)
+    static void Fill(object target, Lazy<object> fallback, JsonElement source, string prefix, List<string> bad)
     {
         foreach (var field in target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
@@ -55,7 +56,7 @@ public static class RecordSalvage
                 if (value.ValueKind != JsonValueKind.Array)
                 {
                     bad.Add(name);
-                    field.SetValue(target, field.GetValue(fallback));
+                    field.SetValue(target, field.GetValue(fallback.Value));
                     continue;
                 }
                 field.SetValue(target, ReadEntries(value, entryType, name, bad));
@@ -69,7 +70,7 @@ public static class RecordSalvage
             else
             {
                 bad.Add(name);
-                field.SetValue(target, field.GetValue(fallback));
+                field.SetValue(target, field.GetValue(fallback.Value));
             }
         }
     }
@@ -81,7 +82,7 @@ public static class RecordSalvage
         foreach (var item in array.EnumerateArray())
         {
             var entry = Activator.CreateInstance(entryType)!;
-            if (item.ValueKind == JsonValueKind.Object) Fill(entry, Activator.CreateInstance(entryType)!, item, $"{name}[{index}].", bad);
+            if (item.ValueKind == JsonValueKind.Object) Fill(entry, new Lazy<object>(() => Activator.CreateInstance(entryType)!), item, $"{name}[{index}].", bad);
             else bad.Add($"{name}[{index}]");
             list.Add(entry);
             index++;

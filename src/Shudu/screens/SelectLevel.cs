@@ -167,12 +167,7 @@ public sealed class SelectLevel : Component
         }
     }
 
-    static int BestTime(IReadOnlyList<LevelData> finished, int levelID)
-    {
-        foreach (var entry in finished)
-            if (entry.levelID == levelID) return entry.time;
-        return 0;
-    }
+    static int BestTime(IReadOnlyList<LevelData> finished, int levelID) => BasePlayerData.EntryOf(finished, levelID)?.time ?? 0;
 
     List<Toggle> ModeToggles()
     {

@@ -24,9 +24,6 @@ public sealed class Theme
     /// <summary>The file the values came from ("" for a store without a theme).</summary>
     public string File { get; }
 
-    /// <summary>Every name the theme defines, in file order.</summary>
-    public IEnumerable<string> Names => _values.Keys;
-
     internal static Theme Empty { get; } = new("", new Dictionary<string, PropertySyntax>());
 
     /// <summary>Reads a theme file; a malformed one, a repeated name or an alias that leads nowhere is refused with its line.</summary>
@@ -71,13 +68,15 @@ public sealed class Theme
     /// <summary>The value written for the name, aliases followed; refused with the asking file and line when the theme lacks it.</summary>
     internal ValueSyntax Resolve(string name, int line, string askingFile)
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        // Made only once an alias is followed: a plain value (most lookups, some every frame) allocates nothing.
+        HashSet<string>? seen = null;
         while (true)
         {
             if (!_values.TryGetValue(name, out var property))
                 throw new ViewFormatException(askingFile, line, $"the theme has no value \"{name}\"");
-            if (!seen.Add(name)) throw new ViewFormatException(File, property.Line, $"the theme value \"{name}\" refers to itself");
             if (property.Value is not CallSyntax { Function: "theme" } alias) return property.Value;
+            seen ??= new HashSet<string>(StringComparer.Ordinal);
+            if (!seen.Add(name)) throw new ViewFormatException(File, property.Line, $"the theme value \"{name}\" refers to itself");
             name = alias.Argument;
             line = alias.Line;
             askingFile = File;
