@@ -1,2 +1,4 @@
-// Window tests share one display and the executable's build output: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: every run of the executable has its own data directory and working
+// folder, and every window test a display of its own (TestDisplay). Tests of one class run in turn,
+// which keeps the in-process window tests, which share the process's one window, apart.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -65,7 +65,7 @@ public class RepeatableRunTests
     [SkippableFact]
     public void A_script_meets_the_same_screens_in_a_window_as_headless()
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         var root = Directory.CreateTempSubdirectory("shudu-both-").FullName;
         try
         {
@@ -76,7 +76,7 @@ public class RepeatableRunTests
                 var data = Path.Combine(root, headless ? "headless" : "window");
                 var arguments = new List<string> { "--data-dir", data, "--script", script, "--set", "ads.videoLength=1", "--set", "ads.loadLatency=0.2" };
                 if (headless) arguments.Add("--headless");
-                var run = GameRun.Start(arguments, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, root);
+                var run = GameRun.Start(arguments, new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, root);
                 Assert.True(run.ExitCode == 0, (headless ? "headless: " : "window: ") + run);
                 return ScriptSteps.FromLog(Path.Combine(data, "shudu.log"));
             }

@@ -18,7 +18,7 @@ public class WindowTests
     [SkippableFact]
     public void A_scripted_run_draws_the_scene_with_its_text_into_the_screenshot()
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
         var shot = fixture.InFolder("shot.png");
         var script = fixture.Script($"""
@@ -32,7 +32,7 @@ public class WindowTests
             quit
             """);
 
-        var run = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display));
+        var run = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display.Name));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var image = new Screenshot(shot);
@@ -54,9 +54,9 @@ public class WindowTests
     [SkippableFact]
     public void A_failed_check_ends_a_window_start_with_its_one_line_and_no_log()
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
-        var run = GameRun.Start(fixture.Arguments("Nowhere", fixture.Script("quit\n")), OnDisplay(display));
+        var run = GameRun.Start(fixture.Arguments("Nowhere", fixture.Script("quit\n")), OnDisplay(display.Name));
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"shudu: there is no scene \"Nowhere\" in \"{fixture.Resources}\" (no file scenes/Nowhere.*).", run.Errors.Trim());
@@ -66,12 +66,12 @@ public class WindowTests
     [SkippableFact]
     public void A_window_start_leaves_its_compile_profile_and_a_damaged_one_holds_no_start_back()
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
         var profile = Path.Combine(fixture.Data, "startup.jitprofile");
         var script = fixture.Script("expect-scene Demo\nquit\n");
 
-        var first = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display));
+        var first = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display.Name));
         Assert.True(first.ExitCode == 0, first.ToString());
         var written = File.ReadAllBytes(profile);
         Assert.NotEmpty(written);
@@ -80,7 +80,7 @@ public class WindowTests
         foreach (var damaged in new[] { written[..(written.Length / 2)], Enumerable.Repeat((byte)0x5A, written.Length).ToArray() })
         {
             File.WriteAllBytes(profile, damaged);
-            var next = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display));
+            var next = GameRun.Start(fixture.Arguments("Demo", script), OnDisplay(display.Name));
             Assert.True(next.ExitCode == 0 && next.Errors.Trim() == "", next.ToString());
         }
     }
@@ -88,10 +88,10 @@ public class WindowTests
     [SkippableFact]
     public void The_grey_material_draws_a_red_picture_in_its_luminance()
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
         var shot = fixture.InFolder("grey.png");
-        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script($"screenshot {shot}\nquit\n")), OnDisplay(display));
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script($"screenshot {shot}\nquit\n")), OnDisplay(display.Name));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var image = new Screenshot(shot);
@@ -102,14 +102,14 @@ public class WindowTests
     [SkippableFact]
     public void A_looping_sound_plays_on_a_sound_device_and_is_never_reported_missing()
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
         var home = fixture.InFolder("home");
         Directory.CreateDirectory(home);
         // ALSA's null device: a real playback device that discards what it is sent.
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
 
-        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("wait 1.2\nquit\n")), OnDisplay(display, home));
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("wait 1.2\nquit\n")), OnDisplay(display.Name, home));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("runs silent", run.Output + run.Errors);
@@ -118,12 +118,12 @@ public class WindowTests
     [SkippableFact]
     public void Without_a_sound_device_the_game_stays_silent_and_says_so_once()
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
         var home = fixture.InFolder("home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 97 }\n");
-        var environment = OnDisplay(display, home);
+        var environment = OnDisplay(display.Name, home);
         environment["PULSE_SERVER"] = "unix:/nonexistent";
 
         var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("wait 0.5\nquit\n")), environment);

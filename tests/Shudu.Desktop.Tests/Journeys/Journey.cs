@@ -19,6 +19,7 @@ sealed class Journey : IDisposable
     readonly StringBuilder _script = new();
     readonly string _folder = Path.Combine(Path.GetTempPath(), "shudu-journey-" + Guid.NewGuid().ToString("N"));
     int _launches;
+    TestDisplay? _display;
 
     public Journey() => Directory.CreateDirectory(Data);
 
@@ -98,14 +99,14 @@ sealed class Journey : IDisposable
 
     (List<string> Arguments, Dictionary<string, string?>? Environment) NextLaunch(bool window, string[] settings)
     {
-        var display = window ? TestDisplay.Require() : null;
+        if (window) _display ??= TestDisplay.Take();
         var script = Path.Combine(_folder, $"launch{++_launches}.txt");
         File.WriteAllText(script, _script.ToString());
         _script.Clear();
         var arguments = new List<string> { "--data-dir", Data, "--script", script };
         if (!window) arguments.Add("--headless");
         foreach (var setting in QuickServices.Concat(settings)) arguments.AddRange(["--set", setting]);
-        return (arguments, window ? new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null } : null);
+        return (arguments, window ? new Dictionary<string, string?> { ["DISPLAY"] = _display!.Name, ["WAYLAND_DISPLAY"] = null } : null);
     }
 
     /// <summary>The board in progress of the mode saved in board.json, or null; a file being replaced reads as none.</summary>
@@ -138,6 +139,7 @@ sealed class Journey : IDisposable
 
     public void Dispose()
     {
+        _display?.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { /* a temporary folder left behind does no harm */ }
     }

@@ -15,10 +15,13 @@ public class WindowBackendTests : IDisposable
     static readonly Vector2 Canvas = new(720, 1640);
     readonly string _folder = Path.Combine(Path.GetTempPath(), "shudu-window-" + Guid.NewGuid().ToString("N"));
 
-    static RaylibWindowBackend Open(RaylibWindowOptions? options = null)
+    TestDisplay? _display;
+
+    RaylibWindowBackend Open(RaylibWindowOptions? options = null)
     {
+        _display ??= TestDisplay.Take();
         // The X library reads the process's own environment, which .NET's setter leaves alone.
-        setenv("DISPLAY", TestDisplay.Require(), 1);
+        setenv("DISPLAY", _display.Name, 1);
         return new RaylibWindowBackend(options ?? new RaylibWindowOptions("test", Canvas), new Log());
     }
 
@@ -208,6 +211,7 @@ public class WindowBackendTests : IDisposable
 
     public void Dispose()
     {
+        _display?.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 }
