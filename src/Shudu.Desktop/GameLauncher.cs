@@ -38,7 +38,7 @@ static class GameLauncher
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine("shudu: " + e.Message);
+            Console.Error.WriteLine("shudu: " + ConsoleText.OneLine(e.Message));
             return ExitCannotStart;
         }
     }
@@ -184,7 +184,7 @@ static class GameLauncher
                 runner.BeforeFrame();
                 if (runner.Failure is { } failure)
                 {
-                    Console.Error.WriteLine(failure);
+                    Console.Error.WriteLine(ConsoleText.OneLine(failure));
                     return ExitScriptFailed;
                 }
                 if (host.QuitRequested || (headless && runner.Finished)) break;

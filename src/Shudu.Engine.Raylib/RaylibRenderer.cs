@@ -102,7 +102,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
         var shapes = Shapes();
-        var line = (int)Math.Clamp(MathF.Round(thickness * _transform.Scale), 1, Math.Min(pixels.Width, pixels.Height) / 2f);
+        var line = (int)Math.Max(1, Math.Min(MathF.Round(thickness * _transform.Scale), Math.Min(pixels.Width, pixels.Height) / 2f));
         var corner = CornerPixels(pixels, radius);
         var tint = colour.ToRaylib();
         var edge = Math.Max(corner, line);

@@ -43,7 +43,7 @@ public sealed class RaylibWindowBackend : IBackend
     public RaylibWindowBackend(RaylibWindowOptions options, Log log)
     {
         using var probe = DisplayProbe.EnsureWindowCanOpen();
-        LoadRaylib();
+        LoadRaylib(log);
         // The sound card is probed while the window opens: probing takes a few milliseconds (a
         // machine without a card tries every ALSA device) that the window's opening hides.
         var audio = Task.Run(() => new RaylibAudioDevice());
@@ -107,12 +107,12 @@ public sealed class RaylibWindowBackend : IBackend
 
     public void Wake() => _wait.Wake();
 
-    /// <summary>Loads the library, quiet but for its warnings from the first call on (the sound card's probing included).</summary>
-    static void LoadRaylib()
+    /// <summary>Loads the library, its warnings sent to the log from the first call on (the sound card's probing included).</summary>
+    static void LoadRaylib(Log log)
     {
         try
         {
-            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibMessages.SendTo(log);
         }
         catch (DllNotFoundException e)
         {

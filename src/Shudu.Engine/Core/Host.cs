@@ -24,6 +24,7 @@ public sealed class Host : IDisposable
     readonly InputFrame _input = new();
     readonly SceneRenderer _sceneRenderer = new();
     readonly DrawList _drawList;
+    readonly RepeatedFailure _drawingFailures;
     System.Numerics.Vector2 _lastPointer;
     bool _quitRequested;
 
@@ -80,6 +81,7 @@ public sealed class Host : IDisposable
         Platform = new PlatformFacts(backend.Platform, data, this);
         Frames = new FramePacing(backend, Time);
         _drawList = new DrawList(backend.Renderer);
+        _drawingFailures = new RepeatedFailure(log, "Drawing failed");
         resources.AttachLoader(backend.Assets);
         _sceneRenderer.FocusRing = new FocusRing(EventSystem, resources);
         _current = this;
@@ -149,11 +151,11 @@ public sealed class Host : IDisposable
     {
         _drawList.Begin();
         try { _sceneRenderer.Draw(_drawList, Scenes.Roots); }
-        catch (Exception e) { Log.Error("Drawing failed", e); }
+        catch (Exception e) { _drawingFailures.Report(e); }
         if (!Frames.TakeRedraw() && _drawList.SameAsLastDrawn()) return false;
         Backend.BeginDraw();
         try { _drawList.Replay(); }
-        catch (Exception e) { Log.Error("Drawing failed", e); }
+        catch (Exception e) { _drawingFailures.Report(e); }
         return true;
     }
 

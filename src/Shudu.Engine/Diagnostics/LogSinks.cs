@@ -4,12 +4,17 @@ using Serilog.Events;
 
 namespace Shudu.Engine.Diagnostics;
 
-/// <summary>Lines at <paramref name="least"/> and above: errors and warnings to standard error, the rest to standard output.</summary>
+/// <summary>
+/// Lines at <paramref name="least"/> and above, each as one line (see <see cref="ConsoleText.OneLine"/>):
+/// errors and warnings to standard error, the rest to standard output. Stacks and other details
+/// are for the log file.
+/// </summary>
 public sealed class ConsoleLogSink(LogLevel least) : ILogSink
 {
     public void Write(LogLevel level, string text)
     {
         if (level < least) return;
+        text = ConsoleText.OneLine(text);
         switch (level)
         {
             case LogLevel.Error: Console.Error.WriteLine("[error] " + text); break;

@@ -58,7 +58,8 @@ public sealed class ScriptRunner
             _screenshot = null;
             if (!File.Exists(shot.Path)) { Fail(shot.Command, $"the screenshot \"{shot.Path}\" was not written"); return; }
         }
-        while (_next < _commands.Count && Failure is null && _framesToPass == 0 && _waitUntil is null && _screenshot is null)
+        // A quit ends the script where it stands: the steps after it never run.
+        while (_next < _commands.Count && Failure is null && _framesToPass == 0 && _waitUntil is null && _screenshot is null && !_host.QuitRequested)
             Run(_commands[_next++]);
     }
 

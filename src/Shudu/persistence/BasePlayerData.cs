@@ -34,10 +34,11 @@ public class BasePlayerData : IJsonOnDeserialized
         if (list is null) return new();
         if (list.Contains(null!)) throw new JsonException("A finished-level list holds null in place of an entry.");
         var kept = new List<LevelData>(list.Count);
+        var byLevel = new Dictionary<int, LevelData>(list.Count);
         foreach (var entry in list)
         {
-            if (EntryOf(kept, entry.levelID) is not { } earlier) kept.Add(entry);
-            else if (entry.time != 0) earlier.KeepBestTime(entry.time);
+            if (byLevel.TryAdd(entry.levelID, entry)) kept.Add(entry);
+            else if (entry.time != 0) byLevel[entry.levelID].KeepBestTime(entry.time);
         }
         return kept;
     }

@@ -53,7 +53,7 @@ public sealed partial class ConfigTable : Singleton<ConfigTable>
     /// </summary>
     public void WriteFile(string text, string path)
     {
-        Host.Current.Log.Info("路径  WriteFile  " + jsonPath);
+        Host.Current.Log.Info("路径  WriteFile  " + path);
         _unsaved[path] = text;
         foreach (var (pendingPath, pendingText) in _unsaved.ToArray())
             if (Host.Current.SavedFiles.TryWriteText(pendingPath, pendingText, byteOrderMark: true)) _unsaved.Remove(pendingPath);

@@ -147,5 +147,6 @@ public sealed class RecordingTests : IDisposable
 
         var saved = ReadVolume();
         Assert.Equal((0f, 1f, true), (saved.music, saved.sound, saved.bNoFirst));
+        Assert.True(_game.Logged(Engine.Diagnostics.LogLevel.Info, "路径  WriteFile  " + Config.volumePath), "the write names the volume file");
     }
 }
