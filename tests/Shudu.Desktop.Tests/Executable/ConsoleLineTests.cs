@@ -29,18 +29,18 @@ public sealed class ConsoleLineTests
         Assert.True(run.ExitCode == 0, run.ToString());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("GameScene", false)]
     [InlineData("Demo", true)]
     public void A_window_of_one_pixel_or_a_damaged_sprite_keeps_the_console_to_the_game_s_own_lines(string scene, bool damagedSprite)
     {
-        var display = TestDisplay.Require();
+        using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
         if (damagedSprite) File.WriteAllText(Path.Combine(fixture.Resources, "UI", "red.png"), "not a picture");
         var arguments = fixture.Arguments(scene, fixture.Script("frames 30\nquit\n"), "--window", "1x1");
         if (!damagedSprite) arguments.RemoveRange(0, 2);
 
-        var run = GameRun.Start(arguments, new Dictionary<string, string?> { ["DISPLAY"] = display });
+        var run = GameRun.Start(arguments, new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("   at ", run.Errors);
