@@ -1,3 +1,4 @@
+using System.Threading;
 using Shudu.Engine.Core;
 using Shudu.platform;
 using Shudu.runtime;
@@ -46,9 +47,6 @@ public sealed partial class AD
         loader.LoadSplashAd(slot, listener, SPLASH_TIME_OUT, callbackOnMainThread);
     }
 
-    /// <summary>Leaves the splash for the start screen; a splash event may come on an SDK thread, and a scene load belongs on the main one.</summary>
-    static void LoadStartScene() => MainThreadHandover.Run("the splash's end", () => Host.Current.Scenes.Load(SceneNames.StartGame));
-
     /// <summary>The load listener of one splash load.</summary>
     public sealed class SplashAdListener : ISplashAdListener
     {
@@ -57,6 +55,7 @@ public sealed partial class AD
         public readonly AD example;
         public readonly JavaObject? activity;
         public readonly JavaObject? splashAdManager;
+        int _leftForStart;
 
         public SplashAdListener(AD example, JavaObject? activity, JavaObject? splashAdManager)
         {
@@ -82,7 +81,7 @@ public sealed partial class AD
             var onMainThread = IsMainThread;
             Log.Info(string.Format("splash load OnRenderSuccess:  on main thread: {0}", onMainThread));
             if (onMainThread) example.PrintMessage("OnRenderSuccess");
-            ad.SetSplashInteractionListener(new SplashAdInteractionListener(example, activity, splashAdManager), callbackOnMainThread);
+            ad.SetSplashInteractionListener(new SplashAdInteractionListener(this), callbackOnMainThread);
             if (ad.GetInteractionType() == INTERACTION_TYPE_DOWNLOAD)
             {
                 Log.Info("splash is download type ");
@@ -99,6 +98,17 @@ public sealed partial class AD
             LoadStartScene();
         }
 
+        /// <summary>
+        /// Leaves the splash for the start screen, once whatever the SDK reports after (a click
+        /// and then a close, say); an event may come on an SDK thread, and a scene load belongs
+        /// on the main one.
+        /// </summary>
+        void LoadStartScene()
+        {
+            if (Interlocked.Exchange(ref _leftForStart, 1) == 1) return;
+            MainThreadHandover.Run("the splash's end", () => Host.Current.Scenes.Load(SceneNames.StartGame));
+        }
+
         static Engine.Diagnostics.Log Log => Host.Current.Log;
 
         /// <summary>The events of one rendered splash.</summary>
@@ -107,12 +117,14 @@ public sealed partial class AD
             public readonly AD example;
             public readonly JavaObject? activity;
             public readonly JavaObject? splashAdManager;
+            readonly SplashAdListener _load;
 
-            public SplashAdInteractionListener(AD example, JavaObject? activity, JavaObject? splashAdManager)
+            public SplashAdInteractionListener(SplashAdListener load)
             {
-                this.example = example;
-                this.activity = activity;
-                this.splashAdManager = splashAdManager;
+                example = load.example;
+                activity = load.activity;
+                splashAdManager = load.splashAdManager;
+                _load = load;
             }
 
             public void OnAdWillShow(int type) => OnShowing("splash Ad OnAdWillShow  on main thread: {0}", "Splash OnAdWillShow");
@@ -125,7 +137,7 @@ public sealed partial class AD
                 Log.Info(string.Format("splash Ad OnAdClicked type {0}   on main thread: {1}", type, onMainThread));
                 if (onMainThread) example.PrintMessage("Splash OnAdClicked");
                 if (type != INTERACTION_TYPE_DOWNLOAD) DestorySplash();
-                LoadStartScene();
+                _load.LoadStartScene();
             }
 
             public void OnAdClose(int type)
@@ -133,7 +145,7 @@ public sealed partial class AD
                 if (IsMainThread) example.PrintMessage("Splash OnAdClose");
                 DestorySplash();
                 Log.Info("OnAdClose tpye = " + type);
-                LoadStartScene();
+                _load.LoadStartScene();
             }
 
             void OnShowing(string logFormat, string status)

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Shudu.Engine.Scene;
+using Shudu.runtime;
 
 namespace Shudu.board;
 
@@ -9,30 +9,19 @@ namespace Shudu.board;
 /// </summary>
 public sealed class BoardShake : Component
 {
-    const float Duration = 0.3f;
-    const float Amplitude = 10f;
-    const float Swings = 4f;
-
-    readonly List<(Element Part, Vector2 AtRest)> _parts = new();
-    float _left;
+    readonly List<Shake> _parts = new();
 
     protected override void OnCreate()
     {
         foreach (var path in new[] { "GameBg", "btnSudo" })
-            if (Element.Find(path) is { } part) _parts.Add((part, part.Position));
-        Host.Platform.Vibrated += Shake;
+            if (Element.Find(path) is { } part) _parts.Add(part.AddComponent<Shake>());
+        Host.Platform.Vibrated += ShakeBoard;
     }
 
-    protected override void OnUpdate()
+    protected override void OnDestroy() => Host.Platform.Vibrated -= ShakeBoard;
+
+    void ShakeBoard()
     {
-        if (_left <= 0) return;
-        _left = MathF.Max(0, _left - Host.Time.UnscaledDeltaTime);
-        var progress = 1 - _left / Duration;
-        var offset = Amplitude * (1 - progress) * MathF.Sin(progress * Swings * 2 * MathF.PI);
-        foreach (var (part, atRest) in _parts) part.Position = atRest + new Vector2(offset, 0);
+        foreach (var part in _parts) part.Play();
     }
-
-    protected override void OnDestroy() => Host.Platform.Vibrated -= Shake;
-
-    void Shake() => _left = Duration;
 }

@@ -7,7 +7,9 @@ namespace Shudu.runtime;
 /// <summary>
 /// The game's press button: the selectable's looks, a click sound on every tap, a tap event, a
 /// double-tap event from the event system's count of quick clicks, and a long-press event that
-/// starts after 0.1 s of game time and repeats every 0.1 s until the pointer is lifted.
+/// starts after 0.1 s of game time and repeats every 0.1 s until the pointer is lifted. Every
+/// quick tap counts: a button nobody listens to for double taps raises a tap for each, and one
+/// that is listened to raises a tap and a double tap in turn.
 /// </summary>
 public class UIButton : Selectable, IPointerClickHandler, ISubmitHandler
 {
@@ -29,7 +31,7 @@ public class UIButton : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Raised once a press has lasted 0.1 s, then every 0.1 s while it lasts.</summary>
     public event Action? onLongPress { add => m_onLongPress += value; remove => m_onLongPress -= value; }
 
-    /// <summary>The second of two quick clicks.</summary>
+    /// <summary>The second of two quick clicks (the fourth of four, and so on).</summary>
     public event Action? OnDoubleClick { add => m_onDoubleClick += value; remove => m_onDoubleClick -= value; }
 
     protected override void OnUpdate()
@@ -75,18 +77,16 @@ public class UIButton : Selectable, IPointerClickHandler, ISubmitHandler
     }
 
     /// <summary>
-    /// Every click sounds; the click count picks the event. A button that must not react is
+    /// Every click sounds and raises one event: the second of each pair of quick clicks is a
+    /// double tap when someone listens for one, a tap otherwise. A button that must not react is
     /// switched off as a whole, which stops its notifications, so interactability is not asked.
     /// </summary>
     public void OnPointerClick(PointerEvent pointer)
     {
         SoundMgr.instance.playChickSound(ClickSound);
         if (my_longPressTrigger) return;
-        switch (pointer.ClickCount)
-        {
-            case 1: m_OnClick?.Invoke(); break;
-            case 2: m_onDoubleClick?.Invoke(); break;
-        }
+        if (pointer.ClickCount % 2 == 0 && m_onDoubleClick is { } doubleTap) doubleTap();
+        else m_OnClick?.Invoke();
     }
 
     /// <summary>A submit taps without a sound and shows the pressed look, fading back after the look's fade time.</summary>

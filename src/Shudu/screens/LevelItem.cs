@@ -27,6 +27,10 @@ public sealed class LevelItem : Component
     public Element? _addObj;
     public bool _isBlock;
     public bool _isAD;
+    Shake? _padlockShake;
+
+    /// <summary>How far the padlock swings when a locked tile is tapped; small, as the padlock is.</summary>
+    const float PadlockSwing = 6f;
 
     static GameData Model => GameData.instance;
 
@@ -38,6 +42,11 @@ public sealed class LevelItem : Component
         text_Time = KorvoExtern.Find<Label>(Element, "labTime");
         lockImg = KorvoExtern.Find<Image>(Element, "lock");
         adImg = KorvoExtern.Find<Image>(Element, "ad");
+        if (KorvoExtern.Find<Element>(Element, "lock/padlock") is { } padlock)
+        {
+            _padlockShake = padlock.AddComponent<Shake>();
+            _padlockShake.Amplitude = PadlockSwing;
+        }
     }
 
     public void Init(int levelID, string time, bool block, bool isAD)
@@ -80,14 +89,18 @@ public sealed class LevelItem : Component
     // ---- input handlers -------------------------------------------------------------------------
 
     /// <summary>
-    /// Locked: nothing. Video-unlock: a video first. The mode's frontier level when its number
+    /// Locked: the padlock shakes (the button clicks as for every tap) and nothing opens. Video-unlock: a video first. The mode's frontier level when its number
     /// is a multiple of 3: a video first, unless the mode's ad-gate mark already stands above it
     /// (the progress file was reset behind the preferences' back), which enters the level as the
     /// success panel's next-level button does. Any other tile enters its level.
     /// </summary>
     void onClick()
     {
-        if (_isBlock) return;
+        if (_isBlock)
+        {
+            _padlockShake?.Play();
+            return;
+        }
         var list = SelectLevel.Instance;
         if (_isAD)
         {

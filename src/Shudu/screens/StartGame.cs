@@ -22,6 +22,7 @@ public sealed class StartGame : Component
     public const string ControlsGroup = "controls";
     const string AgreeRow = "agreeRow/";
     public const string AgreeFirstMessage = "请仔细阅读并同意用户协议";
+    public const string LoginFailedMessage = "登录失败，请稍后再试。";
     const string MusicClip = "Sounds/bg";
 
     public bool bAgree;
@@ -102,7 +103,14 @@ public sealed class StartGame : Component
             return;
         }
         Host.Log.Info("设备ID  " + Host.Platform.DeviceIdentifier);
-        platform.Store.Login(new LoginCallBack());
+        platform.Store.Login(new LoginCallBack(onLoginFailed));
+    }
+
+    /// <summary>The store did not sign the player in: they are told so, and start works again as before.</summary>
+    void onLoginFailed()
+    {
+        if (Element.IsDestroyed) return;
+        OverlaySlot.ShowMessage(ref _addObj, Element, LoginFailedMessage, "提示", autoCloseTips);
     }
 
     void onAgree(bool isOn)

@@ -72,7 +72,7 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
-    public void A_download_click_then_a_close_opens_the_start_screen_twice_and_the_download_goes_on()
+    public void A_download_click_then_a_close_opens_the_start_screen_once_and_the_download_goes_on()
     {
         LaunchLaterRun(interactionType: Download);
         WaitForSplash();
@@ -83,7 +83,8 @@ public sealed class SplashTests : IDisposable
         _game.Game.StepSeconds(2);
 
         Assert.Equal("StartGame", _game.Scene);
-        Assert.NotSame(first, StartGame.Instance);
+        Assert.Same(first, StartGame.Instance);
+        Assert.Single(_game.Game.LogLines.Lines, line => line.Text.Contains("进入游戏   fssg", StringComparison.Ordinal));
         Assert.False(_game.Shows(Splash));
         Assert.True(_game.Logged("安装完成，点击下载区域打开"));
     }

@@ -9,18 +9,21 @@ public class StoreCallbackTests
     static readonly StoreAccount Account = new(4242, "secret-session-7f3a", "玩家");
 
     [Theory]
-    [InlineData(0, true, "SelectLevel", "login succeed: id=4242")]
-    [InlineData(7001, true, "", "login failed")]
-    [InlineData(0, false, "", "login result 0 came without an account record; staying on the start screen")]
-    [InlineData(7001, false, "", "login failed")]
-    public void A_login_result_loads_the_level_list_only_for_code_0_with_an_account(int code, bool withAccount, string scene, string logged)
+    [InlineData(0, true, "SelectLevel", "login succeed: id=4242", 0)]
+    [InlineData(7001, true, "", "login failed", 1)]
+    [InlineData(0, false, "", "login result 0 came without an account record; staying on the start screen", 1)]
+    [InlineData(7001, false, "", "login failed", 1)]
+    public void A_login_result_loads_the_level_list_only_for_code_0_with_an_account_and_reports_every_other_result(
+        int code, bool withAccount, string scene, string logged, int failuresReported)
     {
         using var game = new AdGame();
+        var failures = 0;
 
-        new LoginCallBack().OnResult(code, withAccount ? Account : null);
+        new LoginCallBack(() => failures++).OnResult(code, withAccount ? Account : null);
         game.Step();
 
         Assert.Equal(scene, game.Game.Host.Scenes.ActiveSceneName);
+        Assert.Equal(failuresReported, failures);
         Assert.True(game.Logged(logged));
         Assert.True(game.Logged($"用户登录  {code}  var2.uid:  " + (withAccount ? "4242" : "(no account record)")));
         Assert.DoesNotContain(game.Log.Lines, l => l.Text.Contains(Account.SessionId));
@@ -31,7 +34,7 @@ public class StoreCallbackTests
     {
         using var game = new AdGame();
 
-        AdGame.OnAnotherThread(() => new LoginCallBack().OnResult(0, Account));
+        AdGame.OnAnotherThread(() => new LoginCallBack(() => { }).OnResult(0, Account));
         Assert.Equal(1, game.Service!.QueuedCount);
         game.Step(2);
 

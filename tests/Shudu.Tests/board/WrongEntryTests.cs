@@ -74,8 +74,10 @@ public class WrongEntryTests
         Assert.Equal(BoardGame.Red, board.CellLabel(0, 0).Color);
     }
 
-    [Fact]
-    public void Delete_blanks_the_oldest_wrong_entries_one_per_tap()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void Delete_blanks_the_oldest_wrong_entries_one_per_tap_however_quick_the_taps(float secondsBetweenTaps)
     {
         using var board = new BoardGame();
         board.Enter(0, 0, BoardGame.WrongFor(0, 0));
@@ -85,10 +87,9 @@ public class WrongEntryTests
         Assert.Equal("", board.CellLabel(0, 0).Text);
         Assert.NotEqual("", board.CellLabel(1, 1).Text);
 
-        // Apart enough that the press button counts separate taps, not a double tap.
-        board.StepSeconds(0.5f);
+        board.StepSeconds(secondsBetweenTaps);
         board.Tap(BoardGame.Board + "btn_delete");
-        board.StepSeconds(0.5f);
+        board.StepSeconds(secondsBetweenTaps);
         board.Tap(BoardGame.Board + "btn_delete");
         Assert.Equal("", board.CellLabel(1, 1).Text);
         Assert.Equal(80, GameData.instance._baseData!.score);

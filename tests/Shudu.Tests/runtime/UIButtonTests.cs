@@ -23,7 +23,6 @@ public sealed class UIButtonTests : IDisposable
         _element.AddComponent<Image>();
         _button = _element.AddComponent<UIButton>();
         _button.onClick += () => _events.Add("tap");
-        _button.OnDoubleClick += () => _events.Add("double");
         _button.onLongPress += () =>
         {
             _events.Add("long");
@@ -38,11 +37,14 @@ public sealed class UIButtonTests : IDisposable
     int ClickSounds => SoundMgr.instance.soundSre is null ? 0 : _rig.Voices.Single().PlayCount;
 
     [Theory]
-    [InlineData(1, new[] { "tap" })]
-    [InlineData(2, new[] { "tap", "double" })]
-    [InlineData(3, new[] { "tap", "double" })]
-    public void Quick_taps_raise_a_tap_then_a_double_tap_then_nothing_and_every_one_clicks(int taps, string[] expected)
+    [InlineData(false, 3, new[] { "tap", "tap", "tap" })]
+    [InlineData(true, 1, new[] { "tap" })]
+    [InlineData(true, 2, new[] { "tap", "double" })]
+    [InlineData(true, 4, new[] { "tap", "double", "tap", "double" })]
+    public void Every_quick_tap_raises_one_event_and_clicks_a_double_tap_only_where_one_is_listened_for(bool listensForDouble, int taps, string[] expected)
     {
+        if (listensForDouble) _button.OnDoubleClick += () => _events.Add("double");
+
         for (var i = 0; i < taps; i++) _rig.Tap(_element);
 
         Assert.Equal(expected, _events);

@@ -15,7 +15,7 @@ public sealed class BackKeyTests : IDisposable
 
     public BackKeyTests()
     {
-        foreach (var scene in new[] { "SelectLevel", "GameScene" })
+        foreach (var scene in new[] { "StartGame", "SelectLevel", "GameScene" })
         {
             var path = Path.Combine(_game.ResourceRoot, "scenes", scene + ".scene");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -56,17 +56,19 @@ public sealed class BackKeyTests : IDisposable
     public void Back_walks_the_history_then_asks_to_exit_and_a_cancel_keeps_the_game(bool providesSdks)
     {
         UsePlatform(providesSdks);
+        Open("StartGame");
+        BackHandler._instance.AddScene("StartGame");
         Open("SelectLevel");
         BackHandler._instance.AddScene("SelectLevel");
-        Open("GameScene");
         BackHandler._instance.AddScene("SelectLevel");
         Open("GameScene");
+        Assert.Equal(["StartGame", "SelectLevel"], BackHandler._instance.sceneOrder);
 
         Back();
         Assert.Equal("SelectLevel", Scene);
-        Assert.Single(BackHandler._instance.sceneOrder);
+        Assert.Equal(["StartGame"], BackHandler._instance.sceneOrder);
         Back();
-        Assert.Equal("SelectLevel", Scene);
+        Assert.Equal("StartGame", Scene);
         Assert.Empty(_services!.Stage.Open);
 
         Back();
@@ -76,7 +78,21 @@ public sealed class BackKeyTests : IDisposable
         Assert.True(_game.LogLines.Contains("游戏退出/    "));
 
         Assert.False(_game.Host.QuitRequested);
-        Assert.Equal("SelectLevel", Scene);
+        Assert.Equal("StartGame", Scene);
+    }
+
+    [Fact]
+    public void Reaching_a_screen_of_the_history_another_way_cuts_the_history_back_to_what_lay_before_it()
+    {
+        UsePlatform(providesSdks: false);
+        Open("SelectLevel");
+        BackHandler._instance.AddScene("StartGame");
+        BackHandler._instance.AddScene("SelectLevel");
+        Open("GameScene");
+
+        Open("SelectLevel");
+
+        Assert.Equal(["StartGame"], BackHandler._instance.sceneOrder);
     }
 
     [Fact]

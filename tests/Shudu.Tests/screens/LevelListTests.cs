@@ -234,40 +234,48 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
-    public void Two_entries_left_through_the_panels_leave_two_back_presses_on_the_list_before_the_exit_question()
+    public void Rounds_left_through_the_panels_keep_the_list_in_the_history_once_so_back_walks_to_it_and_then_asks_to_exit()
     {
         OpenList(ClassicAt(2, (30, 1)));
-        foreach (var _ in new[] { 1, 2 })
+        foreach (var _ in new[] { 1, 2, 3 })
         {
             _game.Tap(_game.Tile(1).Element);
             Assert.Equal("GameScene", _game.Scene);
+            Assert.Equal(["SelectLevel"], BackHandler._instance.sceneOrder);
             Shudu.runtime.GameMgr.instance.loadScene("SelectLevel");
             _game.Game.Step();
             _game.StepUntilTilesAreBuilt();
+            Assert.Empty(BackHandler._instance.sceneOrder);
         }
-        Assert.Equal(2, BackHandler._instance.sceneOrder.Count);
+        _game.Tap(_game.Tile(1).Element);
 
-        foreach (var left in new[] { 1, 0 })
-        {
-            _game.Game.PressKey(Key.Escape);
-            _game.Game.Step();
-            Assert.Equal("SelectLevel", _game.Scene);
-            Assert.Equal(left, BackHandler._instance.sceneOrder.Count);
-            Assert.Empty(_game.Services.Stage.Open);
-        }
+        _game.Game.PressKey(Key.Escape);
+        _game.Game.Step();
+        Assert.Equal("SelectLevel", _game.Scene);
+        Assert.Empty(_game.Services.Stage.Open);
+        _game.StepUntilTilesAreBuilt();
         _game.Game.PressKey(Key.Escape);
         _game.Game.Step();
 
+        Assert.Equal("SelectLevel", _game.Scene);
         Assert.Single(_game.Services.Stage.Open);
     }
 
     [Fact]
-    public void A_locked_tile_ignores_taps()
+    public void A_locked_tile_answers_a_tap_with_a_click_and_a_shake_of_its_padlock_and_opens_nothing()
     {
         OpenList();
+        var padlock = _game.Tile(3).Element.Find("lock/padlock")!;
+        var atRest = padlock.Position;
+        int Sounds() => _game.Game.Backend.Audio.Voices.Sum(v => v.PlayCount);
+        var soundsBefore = Sounds();
 
         _game.Tap(_game.Tile(3).Element);
 
+        Assert.NotEqual(atRest, padlock.Position);
+        Assert.Equal(soundsBefore + 1, Sounds());
+        _game.Game.StepSeconds(0.5f);
+        Assert.Equal(atRest, padlock.Position);
         Assert.Equal("SelectLevel", _game.Scene);
         Assert.Empty(_game.Messages("SelectLevel"));
         Assert.False(Model._LookAdJoin || Model._bADLevel);

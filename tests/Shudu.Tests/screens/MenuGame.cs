@@ -30,7 +30,9 @@ sealed class MenuGame : IDisposable
     public readonly StandInServices Services;
 
     /// <param name="catalogue">A catalogue text for all three modes; the packaged ones when null.</param>
-    public MenuGame(bool providesSdks = true, string? catalogue = null, VolumeSave? volume = null, BasePlayerData? progress = null)
+    /// <param name="settings">Stand-in settings over the quick ones every menu game has.</param>
+    public MenuGame(bool providesSdks = true, string? catalogue = null, VolumeSave? volume = null, BasePlayerData? progress = null,
+        IEnumerable<KeyValuePair<string, string>>? settings = null)
     {
         _resources = BuildResources(catalogue);
         Game = new HeadlessGame(_resources, componentAssemblies: typeof(SelectLevel).Assembly);
@@ -40,6 +42,7 @@ sealed class MenuGame : IDisposable
             new("store.loginLatency", "0"),
             new("store.resultsOnMainThread", "true"),
             new("ads.splashLength", "1"),
+            .. settings ?? [],
         ]));
         if (volume is not null) File.WriteAllText(ConfigTable.instance.volumePath, JsonRecords.Write(volume));
         if (progress is not null) SavedFiles.WriteProgress(progress);

@@ -22,9 +22,9 @@ public sealed class StartupTests : IDisposable
 
     static bool StoredAgreement => SavedFiles.ReadVolume().bNoFirst;
 
-    void LaunchFirstRun(bool providesSdks = true)
+    void LaunchFirstRun(bool providesSdks = true, IEnumerable<KeyValuePair<string, string>>? settings = null)
     {
-        _game = new MenuGame(providesSdks);
+        _game = new MenuGame(providesSdks, settings: settings);
         _game.Launch();
         _game.StepUntil(() => _game.Scene == "StartGame" && _game.Shows(Consent), "the start screen with the consent dialog");
     }
@@ -87,6 +87,24 @@ public sealed class StartupTests : IDisposable
         _game.Tap(StartButton);
         _game.StepUntil(() => _game.Scene == "SelectLevel", "the level list after the login");
         Assert.True(_game.Logged("login succeed: id="));
+    }
+
+    [Fact]
+    public void A_failed_login_says_so_in_a_message_and_start_asks_the_store_again()
+    {
+        LaunchFirstRun(settings: [new("store.loginCode", "7001")]);
+        _game.Tap(Consent + "btn_Agree");
+
+        _game.Tap(StartButton);
+        _game.StepUntil(() => _game.Messages("StartGame").Count > 0, "the login failure message");
+
+        Assert.Equal([StartGame.LoginFailedMessage], _game.Messages("StartGame"));
+        Assert.Equal("StartGame", _game.Scene);
+        _game.Tap(MenuGame.Start + "TipsBg/btn_ok");
+        Assert.Empty(_game.Messages("StartGame"));
+        _game.Tap(StartButton);
+        _game.StepUntil(() => _game.Messages("StartGame").Count > 0, "the second failure message");
+        Assert.Equal(2, _game.Game.LogLines.Lines.Count(l => l.Text.Contains("login failed", StringComparison.Ordinal)));
     }
 
     [Fact]
