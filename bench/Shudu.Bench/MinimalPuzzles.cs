@@ -1,4 +1,5 @@
 using Shudu.model;
+using Shudu.Solving;
 
 namespace Shudu.Bench;
 

@@ -1,5 +1,6 @@
 using Shudu.Engine.Core;
 using Shudu.persistence;
+using Shudu.Solving;
 
 namespace Shudu.model;
 

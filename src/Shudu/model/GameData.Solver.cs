@@ -1,4 +1,5 @@
 using Shudu.persistence;
+using Shudu.Solving;
 
 namespace Shudu.model;
 

@@ -3,6 +3,7 @@ using Shudu.audio;
 using Shudu.Engine.Core;
 using Shudu.model;
 using Shudu.persistence;
+using Shudu.Solving;
 using Shudu.platform;
 
 namespace Shudu.runtime;

@@ -8,6 +8,7 @@ public class AssemblyReferenceTests
     static readonly Assembly Game = typeof(global::Shudu.runtime.GameMgr).Assembly;
     static readonly Assembly Engine = typeof(global::Shudu.Engine.Core.Host).Assembly;
     static readonly Assembly StandIns = typeof(global::Shudu.StandIns.StandInServices).Assembly;
+    static readonly Assembly Solving = typeof(global::Shudu.Solving.LogicalSolver).Assembly;
 
     static IReadOnlyList<string> ReferencesOf(Assembly assembly) =>
         assembly.GetReferencedAssemblies().Select(a => a.Name!).ToList();
@@ -37,5 +38,12 @@ public class AssemblyReferenceTests
         Assert.DoesNotContain("Raylib-cs", references);
         // The window backend's own reference shows the name looked for above is the real one.
         Assert.Contains("Raylib-cs", ReferencesOf(typeof(global::Shudu.Engine.Raylib.RaylibWindowBackend).Assembly));
+    }
+
+    [Fact]
+    public void The_solving_library_stands_on_nothing_of_ours_and_the_game_stands_on_it()
+    {
+        Assert.DoesNotContain(ReferencesOf(Solving), name => name.StartsWith("Shudu", StringComparison.Ordinal));
+        Assert.Contains(Solving.GetName().Name, ReferencesOf(Game));
     }
 }

@@ -1,4 +1,5 @@
 using Shudu.model;
+using Shudu.Solving;
 using Shudu.persistence;
 
 namespace Shudu.Desktop.Tests.Journeys;

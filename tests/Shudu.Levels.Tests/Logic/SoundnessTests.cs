@@ -1,5 +1,5 @@
 using Shudu.Levels.Generation;
-using Shudu.Levels.Logic;
+using Shudu.Solving;
 using Shudu.Levels.Puzzles;
 
 namespace Shudu.Levels.Tests.Logic;
@@ -22,11 +22,14 @@ public class SoundnessTests
             var puzzle = generator.Thinned(number);
             var solution = search.Solve(puzzle)!;
             var grid = CandidateGrid.FromPuzzle(puzzle);
-            while (!grid.IsSolved && solver.Step(grid) is { } technique)
-                for (var cell = 0; cell < Board.Cells; cell++)
+            while (!grid.IsSolved && solver.Next(grid) is { } step)
+            {
+                grid.Apply(step);
+                for (var cell = 0; cell < Geometry.Cells; cell++)
                     Assert.True(
                         grid.IsEmpty(cell) ? grid.Has(cell, solution[cell]) : grid.Value(cell) == solution[cell],
-                        $"{technique.Title()} broke {Board.Name(cell)} of {PuzzleText.Format(puzzle)}");
+                        $"{step.Technique.Title()} broke {Geometry.Name(cell)} of {PuzzleText.Format(puzzle)}");
+            }
             solvedCount += grid.IsSolved ? 1 : 0;
         }
         Assert.InRange(solvedCount, 200, 300);

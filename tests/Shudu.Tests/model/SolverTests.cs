@@ -1,4 +1,5 @@
 using Shudu.model;
+using Shudu.Solving;
 using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.model;

@@ -1,4 +1,4 @@
-using Shudu.Levels.Logic;
+using Shudu.Solving;
 using Shudu.Levels.Puzzles;
 using Shudu.persistence;
 
@@ -62,9 +62,9 @@ sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
 
         if (previous > level.Difficulty)
             yield return $"Difficulty {level.Difficulty} is below the previous level's {previous}";
-        var asymmetric = Enumerable.Range(0, Board.Cells).FirstOrDefault(c => (cells[c] == 0) != (cells[Board.Mirror(c)] == 0), -1);
+        var asymmetric = Enumerable.Range(0, Geometry.Cells).FirstOrDefault(c => (cells[c] == 0) != (cells[Geometry.Mirror(c)] == 0), -1);
         if (asymmetric >= 0)
-            yield return $"givens not symmetric under a half turn: {Board.Name(asymmetric)} and {Board.Name(Board.Mirror(asymmetric))}";
+            yield return $"givens not symmetric under a half turn: {Geometry.Name(asymmetric)} and {Geometry.Name(Geometry.Mirror(asymmetric))}";
 
         if (Clash(cells) is { } clash)
         {
@@ -95,10 +95,10 @@ sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
     /// <summary>A given that repeats a digit in its row, column or box, described; null when there is none.</summary>
     static string? Clash(int[] cells)
     {
-        for (var cell = 0; cell < Board.Cells; cell++)
-            foreach (var peer in Board.Peers[cell])
+        for (var cell = 0; cell < Geometry.Cells; cell++)
+            foreach (var peer in Geometry.Peers[cell])
                 if (peer > cell && cells[cell] != 0 && cells[cell] == cells[peer])
-                    return $"given {cells[cell]} at {Board.Name(cell)} clashes with the same at {Board.Name(peer)}";
+                    return $"given {cells[cell]} at {Geometry.Name(cell)} clashes with the same at {Geometry.Name(peer)}";
         return null;
     }
 }

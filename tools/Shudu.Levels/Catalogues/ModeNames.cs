@@ -1,4 +1,4 @@
-using Shudu.Levels.Logic;
+using Shudu.Solving;
 
 namespace Shudu.Levels.Catalogues;
 

@@ -1,5 +1,5 @@
 using Shudu.Levels.Catalogues;
-using Shudu.Levels.Logic;
+using Shudu.Solving;
 using Shudu.Levels.Puzzles;
 
 namespace Shudu.Levels.Commands;

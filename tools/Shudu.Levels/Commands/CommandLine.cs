@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Shudu.Levels.Catalogues;
-using Shudu.Levels.Logic;
+using Shudu.Solving;
 
 namespace Shudu.Levels.Commands;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Shudu.Levels.Catalogues;
 using Shudu.Levels.Generation;
-using Shudu.Levels.Logic;
+using Shudu.Solving;
 
 namespace Shudu.Levels.Commands;
 

@@ -15,7 +15,7 @@ static class SolveCommand
         var source = new PuzzleSource(files, input, errors);
         var times = new List<double>();
         if (stats)
-            GameAnswer.Of(new int[Board.Cells]); // compiles the solver first, so the first time is not the JIT's
+            GameAnswer.Of(new int[Geometry.Cells]); // compiles the solver first, so the first time is not the JIT's
         foreach (var puzzle in source.Read())
         {
             var started = Stopwatch.GetTimestamp();

@@ -1,5 +1,5 @@
 using Shudu.Levels.Catalogues;
-using Shudu.Levels.Logic;
+using Shudu.Solving;
 using Shudu.Levels.Puzzles;
 
 namespace Shudu.Levels.Generation;
@@ -87,7 +87,7 @@ sealed class Generator(Band mode, ulong seed)
         var random = new Random64(Random64.Derive(Random64.Derive(seed, (ulong)mode), number));
         var search = new SolutionSearch();
         var puzzle = search.RandomGrid(random);
-        var pairs = Enumerable.Range(0, Board.Cells / 2 + 1).ToArray();
+        var pairs = Enumerable.Range(0, Geometry.Cells / 2 + 1).ToArray();
         random.Shuffle(pairs);
         if (mode == Band.Simple)
             ThinKeepingSingles(puzzle, pairs, SimpleFewestGivens + random.Next(SimpleMostGivens - SimpleFewestGivens + 1));
@@ -116,7 +116,7 @@ sealed class Generator(Band mode, ulong seed)
     /// <summary>Empties a cell and its mirror, and puts them back unless the puzzle still passes the test.</summary>
     static void Thin(int[] puzzle, int cell, Func<bool> keep)
     {
-        var mirror = Board.Mirror(cell);
+        var mirror = Geometry.Mirror(cell);
         int here = puzzle[cell], there = puzzle[mirror];
         puzzle[cell] = puzzle[mirror] = 0;
         if (keep())

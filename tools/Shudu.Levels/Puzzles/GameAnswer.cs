@@ -8,11 +8,11 @@ static class GameAnswer
     /// <summary>The game's solution of the puzzle as 81 digits, or null when its solver finds none.</summary>
     public static int[]? Of(IReadOnlyList<int> cells)
     {
-        var grid = new int[Board.Size, Board.Size];
-        for (var cell = 0; cell < Board.Cells; cell++)
-            grid[Board.Row(cell), Board.Column(cell)] = cells[cell];
+        var grid = new int[Geometry.Size, Geometry.Size];
+        for (var cell = 0; cell < Geometry.Cells; cell++)
+            grid[Geometry.Row(cell), Geometry.Column(cell)] = cells[cell];
         if (!new GameData().Filled_try(grid, 0, 0))
             return null;
-        return Enumerable.Range(0, Board.Cells).Select(cell => grid[Board.Row(cell), Board.Column(cell)]).ToArray();
+        return Enumerable.Range(0, Geometry.Cells).Select(cell => grid[Geometry.Row(cell), Geometry.Column(cell)]).ToArray();
     }
 }

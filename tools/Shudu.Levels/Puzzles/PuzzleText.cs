@@ -7,12 +7,12 @@ static class PuzzleText
     public static int[]? TryParse(string line, out string fault)
     {
         var text = line.Trim();
-        if (text.Length != Board.Cells)
+        if (text.Length != Geometry.Cells)
         {
-            fault = $"expected {Board.Cells} characters, found {text.Length}";
+            fault = $"expected {Geometry.Cells} characters, found {text.Length}";
             return null;
         }
-        var cells = new int[Board.Cells];
+        var cells = new int[Geometry.Cells];
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
@@ -29,5 +29,5 @@ static class PuzzleText
         return cells;
     }
 
-    public static string Format(IReadOnlyList<int> cells) => string.Concat(cells.Take(Board.Cells));
+    public static string Format(IReadOnlyList<int> cells) => string.Concat(cells.Take(Geometry.Cells));
 }

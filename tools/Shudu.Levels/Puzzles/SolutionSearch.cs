@@ -9,10 +9,10 @@ namespace Shudu.Levels.Puzzles;
 /// </summary>
 sealed class SolutionSearch
 {
-    readonly int[] _cells = new int[Board.Cells];
-    readonly int[] _rowUsed = new int[Board.Size];
-    readonly int[] _columnUsed = new int[Board.Size];
-    readonly int[] _boxUsed = new int[Board.Size];
+    readonly int[] _cells = new int[Geometry.Cells];
+    readonly int[] _rowUsed = new int[Geometry.Size];
+    readonly int[] _columnUsed = new int[Geometry.Size];
+    readonly int[] _boxUsed = new int[Geometry.Size];
     readonly int[] _digitOrder = [1, 2, 3, 4, 5, 6, 7, 8, 9];
     int[]? _firstSolution;
     int _found;
@@ -37,7 +37,7 @@ sealed class SolutionSearch
     public int[] RandomGrid(Random64 random)
     {
         _random = random;
-        Run(new int[Board.Cells], 1);
+        Run(new int[Geometry.Cells], 1);
         return _firstSolution!;
     }
 
@@ -49,14 +49,14 @@ sealed class SolutionSearch
         _found = 0;
         _limit = limit;
         _firstSolution = null;
-        for (var cell = 0; cell < Board.Cells; cell++)
+        for (var cell = 0; cell < Geometry.Cells; cell++)
         {
             var digit = puzzle[cell];
             _cells[cell] = digit;
             if (digit == 0)
                 continue;
-            var bit = Board.Bit(digit);
-            if (((_rowUsed[Board.Row(cell)] | _columnUsed[Board.Column(cell)] | _boxUsed[Board.Box(cell)]) & bit) != 0)
+            var bit = Geometry.Bit(digit);
+            if (((_rowUsed[Geometry.Row(cell)] | _columnUsed[Geometry.Column(cell)] | _boxUsed[Geometry.Box(cell)]) & bit) != 0)
                 return false;
             Mark(cell, bit);
         }
@@ -67,12 +67,12 @@ sealed class SolutionSearch
     void Search()
     {
         int best = -1, bestMask = 0, bestCount = 10;
-        for (var cell = 0; cell < Board.Cells; cell++)
+        for (var cell = 0; cell < Geometry.Cells; cell++)
         {
             if (_cells[cell] != 0)
                 continue;
             var mask = Free(cell);
-            var count = Board.Count(mask);
+            var count = Geometry.Count(mask);
             if (count < bestCount)
             {
                 best = cell;
@@ -94,7 +94,7 @@ sealed class SolutionSearch
         _digitOrder.CopyTo(order);
         foreach (var digit in order)
         {
-            var bit = Board.Bit(digit);
+            var bit = Geometry.Bit(digit);
             if ((bestMask & bit) == 0)
                 continue;
             _cells[best] = digit;
@@ -108,13 +108,13 @@ sealed class SolutionSearch
     }
 
     int Free(int cell) =>
-        ~(_rowUsed[Board.Row(cell)] | _columnUsed[Board.Column(cell)] | _boxUsed[Board.Box(cell)]) & Board.AllDigits;
+        ~(_rowUsed[Geometry.Row(cell)] | _columnUsed[Geometry.Column(cell)] | _boxUsed[Geometry.Box(cell)]) & Geometry.AllDigits;
 
     /// <summary>Toggles the digit in the cell's row, column and box.</summary>
     void Mark(int cell, int bit)
     {
-        _rowUsed[Board.Row(cell)] ^= bit;
-        _columnUsed[Board.Column(cell)] ^= bit;
-        _boxUsed[Board.Box(cell)] ^= bit;
+        _rowUsed[Geometry.Row(cell)] ^= bit;
+        _columnUsed[Geometry.Column(cell)] ^= bit;
+        _boxUsed[Geometry.Box(cell)] ^= bit;
     }
 }

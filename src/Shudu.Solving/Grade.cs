@@ -1,4 +1,4 @@
-namespace Shudu.Levels.Logic;
+namespace Shudu.Solving;
 
 /// <summary>
 /// What the logical solver made of a puzzle, and its rating.
@@ -9,7 +9,7 @@ namespace Shudu.Levels.Logic;
 /// steps that needed more than singles, less one.
 /// </para>
 /// </summary>
-sealed record Grade(bool Solved, IReadOnlyList<Technique> Steps, int EmptyCells)
+public sealed record Grade(bool Solved, IReadOnlyList<Technique> Steps, int EmptyCells)
 {
     public Technique Hardest => Steps.Count == 0 ? Technique.HiddenSingle : Steps.Max();
 

@@ -1,7 +1,5 @@
-using Shudu.Levels.Logic;
-using Shudu.Levels.Puzzles;
 
-namespace Shudu.Levels.Tests.Logic;
+namespace Shudu.Solving.Tests;
 
 /// <summary>
 /// Pencil-mark fixtures written as "r1c2:15 r4c7:59": the named cells hold those candidates,
@@ -11,11 +9,11 @@ static class Marks
 {
     public static CandidateGrid Grid(string marks)
     {
-        var masks = new int[Board.Cells];
+        var masks = new int[Geometry.Cells];
         foreach (var entry in marks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (cell, digits) = Entry(entry);
-            masks[cell] = digits.Aggregate(0, (mask, digit) => mask | Board.Bit(digit - '0'));
+            masks[cell] = digits.Aggregate(0, (mask, digit) => mask | Geometry.Bit(digit - '0'));
         }
         return CandidateGrid.FromMasks(masks);
     }
@@ -31,6 +29,6 @@ static class Marks
     {
         var colon = entry.IndexOf(':');
         int row = entry[1] - '1', column = entry[3] - '1';
-        return (Board.Cell(row, column), entry[(colon + 1)..]);
+        return (Geometry.Cell(row, column), entry[(colon + 1)..]);
     }
 }

@@ -1,7 +1,5 @@
-using Shudu.Levels.Logic;
-using Shudu.Levels.Puzzles;
 
-namespace Shudu.Levels.Tests.Logic;
+namespace Shudu.Solving.Tests;
 
 public class GradeTests
 {
@@ -26,7 +24,7 @@ public class GradeTests
     [InlineData(Technique.XYChain, "000000000352009000060704510000000684106000307587000000078605020000900748000000000")]
     public void Hardest_technique_is_the_one_the_puzzle_cannot_do_without(Technique hardest, string text)
     {
-        var puzzle = PuzzleText.TryParse(text, out _)!;
+        var puzzle = Puzzles.Parse(text);
 
         var grade = new LogicalSolver().Grade(puzzle);
 

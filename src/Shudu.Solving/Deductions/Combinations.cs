@@ -1,4 +1,4 @@
-namespace Shudu.Levels.Logic;
+namespace Shudu.Solving;
 
 /// <summary>The ways of choosing k of n items (n ≤ 9, k ≤ 4), listed once and shared.</summary>
 static class Combinations

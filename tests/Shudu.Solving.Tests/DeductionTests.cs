@@ -1,6 +1,5 @@
-using Shudu.Levels.Logic;
 
-namespace Shudu.Levels.Tests.Logic;
+namespace Shudu.Solving.Tests;
 
 /// <summary>
 /// Each technique on a small pencil-mark pattern worked out by hand: the deduction must be found
@@ -45,9 +44,10 @@ public class DeductionTests
     {
         var grid = Marks.Grid(marks);
 
-        var applied = DeductionFor(pattern).Apply(grid);
+        var step = DeductionFor(pattern).Find(grid);
 
-        Assert.True(applied, $"{pattern} not found");
+        Assert.True(step is not null, $"{pattern} not found");
+        grid.Apply(step);
         foreach (var cell in expected.Split(' '))
             Assert.Equal(cell[5..], Marks.Of(grid, cell[..4]));
     }
@@ -63,10 +63,10 @@ public class DeductionTests
     {
         var grid = Marks.Grid(marks);
 
-        Assert.False(DeductionFor(pattern).Apply(grid));
+        Assert.Null(DeductionFor(pattern).Find(grid));
     }
 
-    static IDeduction DeductionFor(string pattern) => pattern switch
+    internal static IDeduction DeductionFor(string pattern) => pattern switch
     {
         "pointing" or "claiming" => new LockedCandidates(),
         "naked pair" => new NakedSubset(2),

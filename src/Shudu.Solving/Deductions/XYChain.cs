@@ -1,6 +1,4 @@
-using Shudu.Levels.Puzzles;
-
-namespace Shudu.Levels.Logic;
+namespace Shudu.Solving;
 
 /// <summary>
 /// A chain of two-candidate cells, each seeing the next and sharing with it the digit that
@@ -11,25 +9,26 @@ sealed class XYChain : IDeduction
 {
     public Technique Technique => Technique.XYChain;
 
-    public bool Apply(CandidateGrid grid)
+    public Step? Find(CandidateGrid grid)
     {
-        var pairs = Enumerable.Range(0, Board.Cells)
-            .Where(cell => grid.IsEmpty(cell) && Board.Count(grid.Mask(cell)) == 2)
+        var pairs = Enumerable.Range(0, Geometry.Cells)
+            .Where(cell => grid.IsEmpty(cell) && Geometry.Count(grid.Mask(cell)) == 2)
             .ToArray();
         foreach (var start in pairs)
             for (var mask = grid.Mask(start); mask != 0; mask &= mask - 1)
-                if (Follow(grid, pairs, start, Board.FirstDigit(mask)))
-                    return true;
-        return false;
+                if (Follow(grid, pairs, start, Geometry.FirstDigit(mask)) is { } step)
+                    return step;
+        return null;
     }
 
     /// <summary>
     /// Walks breadth-first over "if start is not x, this cell is v" and clears x around the first
     /// end that turns out to be x with something to clear.
     /// </summary>
-    static bool Follow(CandidateGrid grid, int[] pairs, int start, int x)
+    Step? Follow(CandidateGrid grid, int[] pairs, int start, int x)
     {
-        var reached = new bool[Board.Cells, 10];
+        var reached = new bool[Geometry.Cells, 10];
+        var cameFrom = new Dictionary<(int Cell, int Digit), (int Cell, int Digit)>();
         var queue = new Queue<(int Cell, int Digit)>();
         var first = Other(grid, start, x);
         reached[start, first] = true;
@@ -39,19 +38,20 @@ sealed class XYChain : IDeduction
             var (cell, digit) = queue.Dequeue();
             foreach (var next in pairs)
             {
-                if (next == start || !Board.Sees(cell, next) || !grid.Has(next, digit))
+                if (next == start || !Geometry.Sees(cell, next) || !grid.Has(next, digit))
                     continue;
                 var then = Other(grid, next, digit);
                 if (reached[next, then])
                     continue;
-                if (then == x && ChainLinks.ClearSeenByBoth(grid, start, next, x))
-                    return true;
+                cameFrom[(next, then)] = (cell, digit);
+                if (then == x && ChainLinks.SeenByBoth(grid, start, next, x) is { Count: > 0 } cleared)
+                    return Step.Clearing(Technique, [x], [], ChainLinks.Path(cameFrom, (next, then)), cleared);
                 reached[next, then] = true;
                 queue.Enqueue((next, then));
             }
         }
-        return false;
+        return null;
     }
 
-    static int Other(CandidateGrid grid, int cell, int digit) => Board.FirstDigit(grid.Mask(cell) & ~Board.Bit(digit));
+    static int Other(CandidateGrid grid, int cell, int digit) => Geometry.FirstDigit(grid.Mask(cell) & ~Geometry.Bit(digit));
 }

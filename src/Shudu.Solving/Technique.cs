@@ -1,4 +1,4 @@
-namespace Shudu.Levels.Logic;
+namespace Shudu.Solving;
 
 /// <summary>
 /// The deductions of the logical solver, easiest first. The number of each is its rank on the
@@ -30,7 +30,7 @@ public enum Band
     Hard,
 }
 
-static class TechniqueFacts
+public static class TechniqueFacts
 {
     public static string Title(this Technique technique) => technique switch
     {
@@ -53,9 +53,9 @@ static class TechniqueFacts
 
     public static Band Band(this Technique hardest) => hardest switch
     {
-        <= Technique.NakedSingle => Logic.Band.Simple,
-        <= Technique.HiddenTriple => Logic.Band.Classic,
-        _ => Logic.Band.Hard,
+        <= Technique.NakedSingle => Solving.Band.Simple,
+        <= Technique.HiddenTriple => Solving.Band.Classic,
+        _ => Solving.Band.Hard,
     };
 
     public static bool IsSingle(this Technique technique) => technique <= Technique.NakedSingle;

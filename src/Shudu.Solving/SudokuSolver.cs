@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shudu.model;
+namespace Shudu.Solving;
 
 /// <summary>
 /// Completes a 9 × 9 grid with the answer a plain row-major backtracking search would find first:

@@ -1,0 +1,51 @@
+namespace Shudu.Solving;
+
+/// <summary>
+/// Where a hint goes and why: the cell to fill, and the step that explains it. When
+/// <see cref="LooksAhead"/> holds, the step does not place that cell itself but is the first one
+/// on the way to it.
+/// </summary>
+public sealed record Hint(int Cell, Step Reason, bool LooksAhead)
+{
+    static readonly LogicalSolver Solver = new();
+
+    /// <summary>
+    /// The hint for a board with the digits <paramref name="digits"/> (81 of them, 0 for an empty
+    /// cell: the player's wrong digits are left out by the caller), worked out from the true
+    /// candidates of those digits. For an empty <paramref name="selected"/> cell: the easiest
+    /// step that places it, or else the first step of all. Otherwise (−1, or a filled cell): the
+    /// first cell the solver places, with the first step it takes on the way. Null when no
+    /// technique makes progress, or when two of the digits clash.
+    /// </summary>
+    public static Hint? For(IReadOnlyList<int> digits, int selected)
+    {
+        if (Clashes(digits))
+            return null;
+        var grid = CandidateGrid.FromPuzzle(digits);
+        if (grid.IsBroken || grid.IsSolved)
+            return null;
+        if (selected is >= 0 and < Geometry.Cells && grid.IsEmpty(selected))
+        {
+            if (LogicalSolver.PlacementAt(grid, selected) is { } placing)
+                return new Hint(selected, placing, LooksAhead: false);
+            return Solver.Next(grid) is { } first ? new Hint(selected, first, LooksAhead: true) : null;
+        }
+        Step? opening = null;
+        while (!grid.IsBroken && Solver.Next(grid) is { } step)
+        {
+            opening ??= step;
+            if (step.Places)
+                return new Hint(step.Placements[0].Cell, opening, LooksAhead: !ReferenceEquals(opening, step));
+            grid.Apply(step);
+        }
+        return null;
+    }
+
+    static bool Clashes(IReadOnlyList<int> digits)
+    {
+        for (var cell = 0; cell < Geometry.Cells; cell++)
+            if (digits[cell] != 0 && Geometry.Peers[cell].Any(peer => digits[peer] == digits[cell]))
+                return true;
+        return false;
+    }
+}
