@@ -170,8 +170,7 @@ public class JourneyTests
             .Key("Escape").Frames(3).Tap(Screens.Services + "CardPlaceholder/Card/取消")
             .Frames(3).ExpectScene("SelectLevel").Tap(Screens.FirstTile).Frames(12)
             .Tap(Screens.BackButton).Frames(12).ExpectScene("SelectLevel")
-            // Entered twice, left once by the back key: the list comes back once more before the exit is asked.
-            .Key("Escape").Frames(12).ExpectScene("SelectLevel")
+            // Back on the list by the board's own button: the list is the first screen again, so the exit is asked.
             .Key("Escape").Frames(3).Tap(Screens.ExitConfirm)
             .Wait(1)
             .ExpectScene("still-running-after-the-exit-was-confirmed");
