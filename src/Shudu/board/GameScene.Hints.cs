@@ -42,36 +42,21 @@ public sealed partial class GameScene
         else if (Model.adType == 1) Revive();
     }
 
-    /// <summary>A hint into the target cell when it is empty, otherwise into the first empty cell in puzzle order.</summary>
+    /// <summary>A hint into the target cell when it is empty, otherwise into the first empty cell in puzzle order, which becomes the target cell.</summary>
     void onTipsN()
     {
-        if (onTipsSel()) return;
-        for (var r = Model.Row - 1; r >= 0; r--)
-        {
-            for (var c = 0; c < Model.Col; c++)
-            {
-                if (CellText(_allGrid[r, c]) != "") continue;
-                var a = Model.getTips(r, c);
-                _recRow = r;
-                _clickGrid = c;
-                if (a == 0) break;
-                Host.Log.Info("提示信息  " + a);
-                ShowHintNotice();
-                PlaceHint(a);
-                return;
-            }
-        }
-    }
-
-    bool onTipsSel()
-    {
-        if (_clickGrid == -1 || _recRow == -1) return false;
-        if (CellText(_allGrid[_recRow, _clickGrid]) != "") return false;
-        var a = Model.getTips(_recRow, _clickGrid);
+        if (_board.Hint(_recRow, _clickGrid) is not { } hint) return;
+        (_recRow, _clickGrid) = (hint.Row, hint.Col);
+        Host.Log.Info("提示信息  " + hint.Digit);
         ShowHintNotice();
-        if (a == 0) return false;
-        PlaceHint(a);
-        return true;
+        BoardChanged();
+        if (CellLabel(_allGrid[hint.Row, hint.Col]) is { } label)
+        {
+            _sfTimer = 0;
+            label.Element.Scale *= 2;
+            StartRoutine(OnScaleText(label));
+        }
+        onCheckNext();
     }
 
     /// <summary>
@@ -83,24 +68,6 @@ public sealed partial class GameScene
         if (Exists(_addObj) && _addObj!.GetComponent<LookAD>() is not null) return;
         showPre("prefabs/TipsTXT");
         StartRoutine(CloseTips(_addObj));
-    }
-
-    /// <summary>Writes the hint digit into the target cell with the growing-digit animation.</summary>
-    void PlaceHint(int a)
-    {
-        var label = CellLabel(_allGrid[_recRow, _clickGrid]);
-        if (label is null) return;
-        _sfTimer = 0;
-        label.Element.Scale *= 2;
-        StartRoutine(OnScaleText(label));
-        label.Text = a.ToString();
-        ShowDigit(label, wrong: false);
-        ShowScore();
-        Model.setSudoku(a, _recRow, _clickGrid);
-        _hintsUsed += 1;
-        ClearMarksForPlaced(_recRow, _clickGrid, a);
-        BoardChanged();
-        onCheckNext();
     }
 
     /// <summary>Shrinks the hint digit linearly from twice its size to its own in half a second.</summary>
@@ -151,7 +118,7 @@ public sealed partial class GameScene
     /// </summary>
     void ResumeClock()
     {
-        if (nowGreyCount >= HeartCount || Won || Exists(_specialObj)) return;
+        if (_board.OutOfHearts || _board.Over || Exists(_specialObj)) return;
         if (Exists(_addObj) && _addObj!.GetComponent<GamePause>() is not null) return;
         _time?.Start();
         ShowPauseMark(paused: false);
@@ -177,6 +144,7 @@ public sealed partial class GameScene
     /// <summary>Shows the recorded score and makes the add-score button usable again.</summary>
     public void updatePlayerInfo()
     {
+        _board.ScoreRecorded(RecordedScore);
         ShowScore();
         SetAvailable(_btnAddScore, true);
     }
@@ -198,7 +166,7 @@ public sealed partial class GameScene
     {
         SaveBoard();
         // Saved with its time: the clock is reset below, and the board's end must not save it again.
-        _touched = false;
+        _board.End();
         ResetTime();
         GameMgr.instance.loadScene(SceneNames.SelectLevel);
     }

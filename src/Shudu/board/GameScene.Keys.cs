@@ -18,7 +18,7 @@ public sealed partial class GameScene : IKeyHandler
             case >= Key.D1 and <= Key.D9:
                 var digit = key.Key - Key.D1 + 1;
                 if (key.Shift) ToggleMark(digit);
-                else if (_btnShuzi[digit - 1] is { Interactable: true, Enabled: true }) OnDigit(digit);
+                else if (PadTakes(digit)) OnDigit(digit);
                 return true;
             case Key.N: ToggleNotesMode(); return true;
             case Key.Z when key.Control: onUndo(); return true;

@@ -1,7 +1,5 @@
-using Shudu.Engine.UI;
 using Shudu.persistence;
 using Shudu.runtime;
-using static Shudu.board.BoardViews;
 
 namespace Shudu.board;
 
@@ -13,36 +11,32 @@ namespace Shudu.board;
 /// </summary>
 public sealed partial class GameScene
 {
-    /// <summary>The player changed something on this board: from now on it is worth keeping.</summary>
-    bool _touched;
-
-    /// <summary>Won, given up or restarted: nothing of this board is kept any more.</summary>
-    bool _boardClosed;
-
-    int _hintsUsed;
-
-    /// <summary>The level's givens, puzzle rows: the play grid fills up as the player goes, the given grid does not.</summary>
-    static int[,] Givens => Model.compareSudoku ?? new int[9, 9];
-
-    /// <summary>After every change the player makes: the undo button follows, and the board is saved.</summary>
+    /// <summary>
+    /// After every act that changed the board: the model's play grid and the recorded score
+    /// follow the board state, the board is drawn, the undo button follows, and the board is saved.
+    /// </summary>
     void BoardChanged()
     {
-        _touched = true;
+        for (var row = 0; row < Model.Row; row++)
+            for (var col = 0; col < Model.Col; col++) Model.setSudoku(_board.AcceptedDigit(row, col), row, col);
+        if (_board.Score != RecordedScore) Model.RecordScore(_board.Score);
+        DrawBoard();
+        ShowScore();
         ShowUndoAvailable();
         SaveBoard();
     }
 
     void SaveBoard()
     {
-        if (!_touched || _boardClosed) return;
-        var board = CaptureBoard();
+        if (!_board.Touched || _board.Over) return;
+        var board = _board.ToSaved();
         OnBoardFile(() => ConfigTable.instance.SaveBoard(board), "The board in progress could not be saved");
     }
 
     /// <summary>Forgets the mode's saved board and keeps this one from being saved again.</summary>
     public void ForgetBoard()
     {
-        _boardClosed = true;
+        _board.End();
         ShowUndoAvailable();
         ForgetSavedBoard();
     }
@@ -62,44 +56,13 @@ public sealed partial class GameScene
         }
     }
 
-    SavedBoard CaptureBoard()
-    {
-        var digits = new char[81];
-        var marks = new List<int>(81);
-        for (var i = 0; i < 81; i++)
-        {
-            var (row, col) = (Model.LocalToRowLogic(i / 9), i % 9);
-            var text = CellText(_allGrid[row, col]);
-            digits[i] = text.Length == 1 ? text[0] : '0';
-            marks.Add(_notes[row, col]);
-        }
-        var wrong = new List<int>();
-        foreach (var cell in _ErrorBtnList)
-        {
-            var index = CellIndex(cell);
-            if (index >= 0) wrong.Add(index);
-        }
-        return new SavedBoard
-        {
-            gameMoude = Model.gameMoude,
-            level = Model._level,
-            givens = SavedBoardFit.Digits(Givens),
-            digits = new string(digits),
-            wrongEntries = wrong,
-            marks = marks,
-            heartsLost = Math.Min(nowGreyCount, 3),
-            seconds = nowTime,
-            hintsUsed = _hintsUsed,
-        };
-    }
-
     /// <summary>Once the board is drawn: the continue prompt when the mode's saved board is of this level.</summary>
     void OfferSavedBoard()
     {
         SavedBoard? saved = null;
         OnBoardFile(() => saved = ConfigTable.instance.ReadSavedBoard(Model.gameMoude), "The saved boards could not be read");
         if (saved is null || saved.level != Model._level) return;
-        if (SavedBoardFit.Problem(saved, Givens) is { } problem)
+        if (_board.Misfit(saved) is { } problem)
         {
             OnBoardFile(() => ConfigTable.instance.KeepBoardAside(Model.gameMoude, problem), "The saved board could not be kept aside");
             return;
@@ -109,12 +72,14 @@ public sealed partial class GameScene
         _addObj?.GetComponent<ContinuePrompt>()?.Init(saved.seconds, () => ContinueSaved(saved), StartAfresh);
     }
 
+    /// <summary>The saved board back on this freshly drawn one: digits, marks, wrong entries, hearts, time and hints.</summary>
     void ContinueSaved(SavedBoard saved)
     {
-        Restore(saved);
-        _touched = true;
-        ShowUndoAvailable();
-        if (nowGreyCount >= HeartCount) StartDelay(1.0f, OnShowFailed);
+        _board.Restore(saved);
+        BoardChanged();
+        DrawHearts();
+        ShowClock();
+        if (_board.OutOfHearts) StartDelay(1.0f, OnShowFailed);
         else _time?.Start();
         onCheckNext();
     }
@@ -124,40 +89,5 @@ public sealed partial class GameScene
         ForgetSavedBoard();
         ResetTime();
         _time?.Start();
-    }
-
-    /// <summary>Puts the saved board's digits, marks, wrong entries, hearts, time and hints back on this freshly drawn board.</summary>
-    void Restore(SavedBoard saved)
-    {
-        var answer = Model.ansSudoku;
-        for (var i = 0; i < 81; i++)
-        {
-            var (puzzleRow, col) = (i / 9, i % 9);
-            var row = Model.LocalToRowLogic(puzzleRow);
-            _notes[row, col] = saved.marks![i];
-            var digit = saved.digits[i] - '0';
-            if (digit == 0 || Givens[puzzleRow, col] != 0) continue;
-            var label = CellLabel(_allGrid[row, col]);
-            if (label is null) continue;
-            label.Text = digit.ToString();
-            var right = answer is not null && answer[puzzleRow, col] == digit;
-            ShowDigit(label, wrong: !right);
-            if (right) Model.setSudoku(digit, row, col);
-        }
-        foreach (var index in saved.wrongEntries ?? [])
-            if (_allGrid[Model.LocalToRowLogic(index / 9), index % 9] is { } cell) _ErrorBtnList.Add(cell);
-        DrawAllMarks();
-        for (var k = 0; k < saved.heartsLost; k++) LoseHeart();
-        nowTime = saved.seconds;
-        if (_ShowTimer is not null) _ShowTimer.Text = nowTime == 0 ? "00:00" : TimerMgr.instance.intForTime(nowTime);
-        _hintsUsed = saved.hintsUsed;
-    }
-
-    int CellIndex(Button cell)
-    {
-        for (var r = 0; r < 9; r++)
-            for (var c = 0; c < 9; c++)
-                if (_allGrid[r, c] == cell) return Model.LocalToRowLogic(r) * 9 + c;
-        return -1;
     }
 }

@@ -8,39 +8,39 @@ namespace Shudu.board;
 /// <summary>
 /// Cell selection: the tapped cell becomes the target cell and gets the selection frame; cells
 /// showing the same digit, or noting it among their marks, get markers, its 20 peers get
-/// highlights, and the digit buttons that make no sense there are greyed. The decorations are rebuilt from scratch on every tap.
+/// highlights, and the pad offers the digits the board state allows there. The decorations are
+/// rebuilt from scratch on every tap.
 /// </summary>
 public sealed partial class GameScene
 {
+    /// <summary>Which digits the pad offers for the cell tapped last (index d − 1); all of them before any cell is chosen.</summary>
+    bool[] _padOffered = [true, true, true, true, true, true, true, true, true];
+
     /// <summary>The cell tap; the row handler has set <c>_clickRow</c>, tag is the column in decimal.</summary>
     void OnClickArea(string tag)
     {
         _clickGrid = int.Parse(tag);
         onShowSelectBg(_allGrid[_clickRow, _clickGrid], _clickRow);
         showRelevanceGrid();
-        ApplyNotesModeToDigits();
     }
 
     void onShowSelectBg(Button? obj, int iValue)
     {
         Reset();
-        var label = CellLabel(obj);
-        if (CellText(obj) != "" && label?.Color != BoardColors.Wrong) onGraybtnShuzi(false);
-        if (Model.gameMoude == 0) onInteractableBtn();
-        if (GetResidueNull(_clickRow, _clickGrid) <= 2 && Model.gameMoude != 0) onInteractableBtn();
         _recRow = iValue;
+        _padOffered = _board.PadDigits(_clickRow, _clickGrid);
+        ShowPad();
         _chickBgObj = AttachDecoration("prefabs/itemBg", obj);
-        var text = CellText(obj);
-        if (text == "") return;
-        var digit = int.TryParse(text, out var shown) ? shown : 0;
+        var digit = _board.Digit(_clickRow, _clickGrid);
+        if (digit == 0) return;
         for (var r = 0; r < Model.Row; r++)
         {
             for (var c = 0; c < Model.Col; c++)
             {
                 if (r == _clickRow && c == _clickGrid) continue;
-                var other = CellText(_allGrid[r, c]);
+                var other = _board.Digit(r, c);
                 // A cell whose marks hold the digit is marked as well.
-                if (other != text && !(other == "" && digit is >= 1 and <= 9 && _notes.Has(r, c, digit))) continue;
+                if (other != digit && !(other == 0 && _board.HasMark(r, c, digit))) continue;
                 var marker = AttachDecoration("prefabs/OtherNum", _allGrid[r, c]);
                 if (marker is not null) _RelevanceNumObj.Add(marker);
             }
@@ -64,60 +64,21 @@ public sealed partial class GameScene
             if (c < left || c > left + 2) AddHighlight(_allGrid[_clickRow, c]);
     }
 
-    /// <summary>Removes the selection frame and the markers and makes every digit available.</summary>
+    /// <summary>Removes the selection frame and the markers.</summary>
     void Reset()
     {
         if (Exists(_chickBgObj)) ResMgr.instance.Release(_chickBgObj);
-        onGraybtnShuzi(true);
         ReleaseAll(_RelevanceNumObj);
     }
 
-    void onGraybtnShuzi(bool interactable)
+    /// <summary>The pad as the last tap set it; with the notes switch on, every digit.</summary>
+    void ShowPad()
     {
-        foreach (var button in _btnShuzi) SetAvailable(button, interactable);
+        for (var d = 1; d <= 9; d++) SetAvailable(_btnShuzi[d - 1], PadTakes(d));
     }
 
-    /// <summary>Greys every digit already present in the tapped cell's row, column or box; never ungreys.</summary>
-    void onInteractableBtn()
-    {
-        var counts = onGetAlreadyHaveNum();
-        for (var d = 1; d <= 9; d++)
-            if (counts[d - 1] > 0) SetAvailable(_btnShuzi[d - 1], false);
-    }
-
-    /// <summary>How often each digit shows in the tapped cell's row, column and box (the cell itself counted).</summary>
-    int[] onGetAlreadyHaveNum()
-    {
-        var counts = new int[9];
-        void Count(Button? cell)
-        {
-            if (int.TryParse(CellText(cell), out var digit) && digit is >= 1 and <= 9) counts[digit - 1] += 1;
-        }
-        for (var i = 0; i < Model.Col; i++)
-        {
-            Count(_allGrid[_clickRow, i]);
-            Count(_allGrid[i, _clickGrid]);
-        }
-        foreach (var cell in getGrid(_clickRow, _clickGrid)) Count(cell);
-        return counts;
-    }
-
-    /// <summary>At most 2 exactly when the column, the row or the box of the cell has at most two empty cells.</summary>
-    int GetResidueNull(int row, int col)
-    {
-        var column = 0;
-        for (var r = 0; r < Model.Row; r++)
-            if (CellText(_allGrid[r, col]) == "") column++;
-        if (column <= 2) return column;
-        var line = 0;
-        for (var c = 0; c < Model.Col; c++)
-            if (CellText(_allGrid[row, c]) == "") line++;
-        if (line <= 2) return line;
-        var box = 0;
-        foreach (var cell in getGrid(row, col))
-            if (CellText(cell) == "") box++;
-        return box;
-    }
+    /// <summary>Whether the pad takes the digit now, from its button or its key.</summary>
+    bool PadTakes(int digit) => _notesOn || _padOffered[digit - 1];
 
     void AddHighlight(Button? cell)
     {
@@ -134,18 +95,4 @@ public sealed partial class GameScene
         if (decoration is not null && cell is not null) decoration.CanvasPosition = cell.Element.CanvasPosition;
         return decoration;
     }
-
-    static Label? CellLabel(Button? cell) => cell?.Element.GetComponentInChildren<Label>();
-
-    /// <summary>
-    /// Colours a player's digit as entered or wrong. A wrong digit also tints its cell and gets a
-    /// bar beneath it, so it reads as wrong without telling red from green.
-    /// </summary>
-    static void ShowDigit(Label label, bool wrong)
-    {
-        label.Color = wrong ? BoardColors.Wrong : BoardColors.Entry;
-        label.Element.Parent?.Find("wrongMark")?.SetActive(wrong && label.Text.Length > 0);
-    }
-
-    static string CellText(Button? cell) => CellLabel(cell)?.Text ?? "";
 }

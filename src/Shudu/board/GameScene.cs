@@ -11,8 +11,10 @@ namespace Shudu.board;
 
 /// <summary>
 /// The playing screen: finds its controls by path, wires the 81 cells one board row per frame,
-/// draws the level and runs the board clock. Selection, digit entry and hints live in the other
-/// parts of this class. Board row r shows puzzle row 8 − r; cells are "btnSudo/btn_" + column + row.
+/// draws the level and runs the board clock. What the board holds lives in a
+/// <see cref="BoardState"/>: the screen sends the player's acts to it and draws what it holds.
+/// Selection, digit entry and hints live in the other parts of this class. Board row r shows
+/// puzzle row 8 − r; cells are "btnSudo/btn_" + column + row.
 /// </summary>
 public sealed partial class GameScene : Component
 {
@@ -21,9 +23,7 @@ public sealed partial class GameScene : Component
     Label? _ShowTimer;
     Label? _ShowLevel;
     Timer? _time;
-    int nowTime;
     HorizontalLayoutGroup? _sprHeart;
-    int nowGreyCount;
     UIButton?[] _btnShuzi = [];
     UIButton? _btnBack;
     UIButton? _btnTips;
@@ -34,12 +34,10 @@ public sealed partial class GameScene : Component
     UIButton? _btnAddScore;
     UIButton? _btnDelete;
     Button?[,] _allGrid = new Button?[0, 0];
-    List<Button> _ErrorBtnList = new();
     int _clickGrid = -1;
     int _recRow;
     int _clickRow;
     Element? _chickBgObj;
-    int[,] que = new int[0, 0];
     List<Element> _RelevanceGridObj = new();
     List<Element> _RelevanceNumObj = new();
     float _sfTargetScale = 1.0f;
@@ -53,8 +51,8 @@ public sealed partial class GameScene : Component
     /// <summary>The one-shot delays this board armed (revive offer, success panel); stopped with the board.</summary>
     readonly List<Timer> _delays = new();
 
-    /// <summary>The success delay once armed: one completion leads to one success panel.</summary>
-    Timer? _nextLevelTimer;
+    /// <summary>The board in play; until the level is drawn, an empty one that takes no acts.</summary>
+    BoardState _board = BoardState.NotDrawn(0);
 
     static GameData Model => GameData.instance;
 
@@ -67,6 +65,7 @@ public sealed partial class GameScene : Component
         GameMgr.instance.Init();
         if (SoundMgr.sound_play_obj is null) SoundMgr.instance.init();
         if (Model._baseData is null) Model.GetGameData();
+        _board = BoardState.NotDrawn(RecordedScore);
         imgMask = KorvoExtern.Find<Image>(Element, "mask");
         _btnBack = KorvoExtern.Find<UIButton>(Element, "leveltextbg/btn_back");
         _btnTips = KorvoExtern.Find<UIButton>(Element, "btn_Tips");
@@ -90,7 +89,6 @@ public sealed partial class GameScene : Component
     {
         _RelevanceGridObj = new List<Element>();
         _RelevanceNumObj = new List<Element>();
-        _ErrorBtnList = new List<Button>();
         SetAvailable(_btnAddScore, true);
         showPre("");
         imgMask?.Element.SetActive(true);
@@ -152,25 +150,17 @@ public sealed partial class GameScene : Component
         OfferSavedBoard();
     }
 
-    /// <summary>Draws the level, prepares the answer grid and starts the board clock.</summary>
+    /// <summary>Loads the level, solves it for its answer, draws it and starts the board clock.</summary>
     void DrawGame()
     {
         _levelData = Model.GetPlayableLevel(Model._level) ?? new int[Model.Row, Model.Col];
-        que = (int[,])_levelData.Clone();
-        for (var i = 0; i < Model.Row; i++)
-        {
-            for (var j = 0; j < Model.Col; j++)
-            {
-                var label = CellLabel(_allGrid[Model.Row - 1 - i, j]);
-                if (label is null) continue;
-                label.Text = "";
-                if (_levelData[i, j] != 0) label.Text = _levelData[i, j].ToString();
-            }
-        }
+        var givens = (int[,])_levelData.Clone();
+        var que = (int[,])_levelData.Clone();
+        var answer = Model.Filled_try(que, 0, 0) ? que : null;
+        _board = new BoardState(Model.gameMoude, Model._level, givens, answer, RecordedScore);
+        DrawBoard();
         StartRoutine(onOtherInit());
         ResetTime();
-        Model.Filled_try(que, 0, 0);
-        if (_ShowTimer is not null) _ShowTimer.Text = "00:00";
         _time = TimerMgr.instance.CreateTimer(1.0f, -1, onUpdateTime);
         _time.Start();
     }
@@ -184,17 +174,22 @@ public sealed partial class GameScene : Component
 
     void onUpdateTime()
     {
-        nowTime += 1;
-        Host.Log.Info("定时器回调  时间消耗  " + nowTime);
-        if (_ShowTimer is not null) _ShowTimer.Text = TimerMgr.instance.intForTime(nowTime);
+        _board.Tick();
+        Host.Log.Info("定时器回调  时间消耗  " + _board.Seconds);
+        ShowClock();
     }
 
     /// <summary>Clock back to zero and stopped.</summary>
     void ResetTime()
     {
-        nowTime = 0;
-        if (_ShowTimer is not null) _ShowTimer.Text = "00:00";
+        _board.ResetClock();
+        ShowClock();
         _time?.reset();
+    }
+
+    void ShowClock()
+    {
+        if (_ShowTimer is not null) _ShowTimer.Text = _board.Seconds == 0 ? "00:00" : TimerMgr.instance.intForTime(_board.Seconds);
     }
 
     /// <summary>Saves the board in progress, and stops every timer the board started: none of them may call into a board that is gone.</summary>
@@ -215,8 +210,10 @@ public sealed partial class GameScene : Component
 
     void ShowScore()
     {
-        if (_labScore is not null) _labScore.Text = (Model._baseData?.score ?? 0).ToString();
+        if (_labScore is not null) _labScore.Text = _board.Score.ToString();
     }
+
+    static int RecordedScore => Model._baseData?.score ?? 0;
 
     /// <summary>The nine cells of the box holding board cell (row, col).</summary>
     Button?[,] getGrid(int row, int col)

@@ -54,6 +54,14 @@ public sealed partial class GameData
 
     public void setLevel(int levelID) => _level = levelID;
 
+    /// <summary>The score the board arrived at, into the progress record and saved at once.</summary>
+    public void RecordScore(int score)
+    {
+        var progress = _baseData ??= ReadProgress();
+        progress.score = score;
+        ConfigTable.instance.SaveScore(score);
+    }
+
     /// <summary>
     /// After a rewarded video from the failure panel: the board on the next level, opened for the
     /// mode when it lay beyond the frontier. The failed level keeps no time. After the mode's last

@@ -1,6 +1,6 @@
 using Shudu.persistence;
 
-namespace Shudu.board;
+namespace Shudu.model;
 
 /// <summary>Whether a saved board belongs to the level as the catalogue has it now, and can be put back as it was.</summary>
 static class SavedBoardFit

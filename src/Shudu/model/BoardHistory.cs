@@ -1,4 +1,4 @@
-namespace Shudu.board;
+namespace Shudu.model;
 
 /// <summary>
 /// One change the player can take back: a cell's marks changed, or a wrong digit entered. It holds

@@ -1,4 +1,4 @@
-namespace Shudu.board;
+namespace Shudu.model;
 
 /// <summary>
 /// The pencil marks of the board: for each cell [board row, column] the set of digits 1..9 the

@@ -1,0 +1,62 @@
+using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.model;
+using Shudu.runtime;
+
+namespace Shudu.board;
+
+/// <summary>
+/// Drawing the board state: each cell's digit in the colour of its kind (givens keep the colour
+/// of the layout), a wrong digit's tint and bar, the marks, and the hearts.
+/// </summary>
+public sealed partial class GameScene
+{
+    static readonly string[] DigitTexts = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    /// <summary>The mark views of each cell [board row, column, digit − 1], found when the cell is wired.</summary>
+    readonly Element?[,,] _markViews = new Element?[9, 9, 9];
+
+    void DrawBoard()
+    {
+        for (var row = 0; row < Model.Row; row++)
+            for (var col = 0; col < Model.Col; col++) DrawCell(row, col);
+    }
+
+    void DrawCell(int row, int col)
+    {
+        if (CellLabel(_allGrid[row, col]) is { } label)
+        {
+            label.Text = DigitTexts[_board.Digit(row, col)];
+            var kind = _board.Kind(row, col);
+            if (kind != CellKind.Given) ShowDigit(label, wrong: kind == CellKind.Wrong);
+        }
+        var marks = _board.Marks(row, col);
+        for (var d = 1; d <= 9; d++) _markViews[row, col, d - 1]?.SetActive((marks & CellNotes.Bit(d)) != 0);
+    }
+
+    /// <summary>
+    /// Colours a player's digit as entered or wrong. A wrong digit also tints its cell and gets a
+    /// bar beneath it, so it reads as wrong without telling red from green.
+    /// </summary>
+    static void ShowDigit(Label label, bool wrong)
+    {
+        label.Color = wrong ? BoardColors.Wrong : BoardColors.Entry;
+        label.Element.Parent?.Find("wrongMark")?.SetActive(wrong && label.Text.Length > 0);
+    }
+
+    /// <summary>The hearts lost are greyed from the last one towards the first.</summary>
+    void DrawHearts()
+    {
+        if (_sprHeart is null) return;
+        var count = HeartCount;
+        for (var i = 0; i < count; i++)
+            UIUtils.SetImgGary(_sprHeart.Element.GetChild(i).GetComponent<Image>(), i >= count - _board.HeartsLost);
+    }
+
+    void FindMarkViews(Button cell, int row, int col)
+    {
+        for (var d = 1; d <= 9; d++) _markViews[row, col, d - 1] = KorvoExtern.Find<Element>(cell.Element, "marks/m" + d);
+    }
+
+    static Label? CellLabel(Button? cell) => cell?.Element.GetComponentInChildren<Label>();
+}
