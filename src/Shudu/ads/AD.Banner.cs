@@ -22,7 +22,7 @@ public sealed partial class AD
     public void LoadExpressBannerAd()
     {
         if (mExpressBannerAd is not null) DisposeAds();
-        Host.Log.Info("状态重置234444  " + BshowBanner);
+        Host.Log.Info("template banner asked for, gate open: " + BshowBanner);
         if (!BshowBanner) return;
         var width = Host.Platform.ScreenWidth;
         _bannerAskedOn = Host.Scenes.ActiveSceneName;

@@ -41,7 +41,7 @@ public sealed partial class AD
     public static void callbackmethod(bool success, string message)
     {
         var returning = SoundMgr.instance.bNoFirst;
-        Host.Current.Log.Info(new string('`', 17) + "初始化" + new string('`', 6) + success + "-----" + message + "  初次进入？？   " + returning);
+        Host.Current.Log.Info($"ad SDK initialised: {success} ({message}), returning player: {returning}");
         if (!returning) return;
         Add(LoadSplashWhenReady);
     }

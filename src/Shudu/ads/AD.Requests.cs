@@ -22,4 +22,7 @@ public sealed partial class AD
             Host.Current.Log.Error(e.Message);
         }
     };
+
+    /// <summary>Queues the load of a template rewarded video for <paramref name="request"/>, which its close or failure answers.</summary>
+    public static void AskForReward(RewardRequest request) => Add(QueuedAdRequest(service => service.LoadExpressRewardAd(request)));
 }

@@ -13,16 +13,16 @@ public sealed partial class AD
     {
         public readonly AD example;
         readonly IRewardVideoAd _ad;
-        readonly bool _scoreTopUp;
+        readonly RewardRequest _request;
 
         /// <summary>The video has been watched to the end or its reward verified.</summary>
         public bool BVerify;
 
-        public RewardAdInteractionListener(AD example, IRewardVideoAd ad, bool scoreTopUp = false)
+        public RewardAdInteractionListener(AD example, IRewardVideoAd ad, RewardRequest request)
         {
             this.example = example;
             _ad = ad;
-            _scoreTopUp = scoreTopUp;
+            _request = request;
         }
 
         public void OnAdShow() => example.Report("rewardVideoAd show  on main thread: {0}", "rewardVideoAd show");
@@ -46,7 +46,6 @@ public sealed partial class AD
             if (!onMainThread) return;
             Log.Info("rewardVideoAd  OnRewardVerify  BVerify == " + BVerify);
             BVerify = true;
-            Log.Info("rewardVideoAd  OnRewardVerify  BVerify 11== " + BVerify);
         }
 
         public void OnRewardArrived(bool isRewardValid, int rewardType, IReadOnlyDictionary<string, object> extraInfo)
@@ -56,7 +55,7 @@ public sealed partial class AD
             if (IsMainThread) example.PrintMessage(text);
         }
 
-        /// <summary>Pays the reward on the main thread, then lets go of the video whatever the thread.</summary>
+        /// <summary>Answers the request on the main thread, then lets go of the video whatever the thread.</summary>
         public void OnAdClose()
         {
             if (example.Report("rewardVideoAd close  on main thread: {0}", "rewardVideoAd close"))
@@ -64,7 +63,7 @@ public sealed partial class AD
                 Log.Info("rewardVideoAd OnAdClose  BVerify == " + BVerify);
                 var earned = BVerify;
                 BVerify = false;
-                RewardDispatch.Closed(earned, _scoreTopUp);
+                _request.Closed(earned, Log);
             }
             _ad.Dispose();
             if (example.rewardAd == _ad) example.rewardAd = null;

@@ -12,27 +12,22 @@ public sealed partial class AD
     IRewardVideoAd? _rewardOnScreen;
 
     /// <summary>
-    /// The scene that asked for the rewarded video now loading or on screen, from the request to
-    /// the video's close or failure; null while none is under way. One request at a time, so one
-    /// watch pays one reward.
+    /// The request whose video is loading or on screen, from its load to the video's close or
+    /// failure; null while none is under way. One request at a time, so one watch pays one reward.
     /// </summary>
-    volatile string? _rewardAskedOn;
+    volatile RewardRequest? _pendingReward;
+
+    /// <summary>The request under way, if any.</summary>
+    public RewardRequest? PendingReward => _pendingReward;
 
     /// <summary>
-    /// Loads a template rewarded video for the purpose the screens set in the model's flags;
-    /// the load listener shows it as soon as it is cached, and its close pays the reward.
+    /// Loads a template rewarded video for <paramref name="request"/>; the load listener shows it
+    /// as soon as it is cached, and its close answers the request.
     /// </summary>
-    public void LoadExpressRewardAd()
+    public void LoadExpressRewardAd(RewardRequest request)
     {
         PrintMessage("加载激励视频");
-        LoadRewardVideo(RewardSlotID, scoreTopUp: false);
-    }
-
-    /// <summary>A template rewarded video for a score button, paid by <see cref="ScoreTopUp"/> whatever the model's flags say.</summary>
-    public void LoadScoreTopUpAd()
-    {
-        PrintMessage("加载激励视频");
-        LoadRewardVideo(RewardSlotID, scoreTopUp: true);
+        LoadRewardVideo(RewardSlotID, request);
     }
 
     public void ShowExpressRewardAd()
@@ -42,24 +37,24 @@ public sealed partial class AD
     }
 
     /// <summary>The same pair for the non-template rewarded video on the shared placement slot.</summary>
-    public void LoadRewardAd() => LoadRewardVideo(Platform.Slots.SharedPlacementID, scoreTopUp: false);
+    public void LoadRewardAd(RewardRequest request) => LoadRewardVideo(Platform.Slots.SharedPlacementID, request);
 
     public void ShowRewardAd() => ShowRewardVideo();
 
     /// <summary>
-    /// Lets go of the held video, if any, and asks for a new one; a top-up video pays score on the
-    /// screen that asked. While another request's video is loading or on screen, nothing new is
-    /// asked for: a second tap on the same offer pays nothing twice.
+    /// Lets go of the held video, if any, and asks for a new one. While another request's video
+    /// is loading or on screen, nothing new is asked for and the new request is never answered:
+    /// a second tap on the same offer pays nothing twice.
     /// </summary>
-    void LoadRewardVideo(string codeId, bool scoreTopUp)
+    void LoadRewardVideo(string codeId, RewardRequest request)
     {
-        if (_rewardAskedOn is { } busy)
+        if (_pendingReward is { } busy)
         {
-            Host.Log.Info($"rewarded video already under way for {busy}: request ignored");
+            Host.Log.Info($"rewarded video already under way for {busy.Asker.GetType().Name}: request ignored");
             return;
         }
         ReleaseHeldRewardVideo();
-        _rewardAskedOn = Host.Scenes.ActiveSceneName;
+        _pendingReward = request;
         var screen = Host.Platform;
         var slot = new AdSlot
         {
@@ -71,7 +66,7 @@ public sealed partial class AD
             MediaExtra = RewardMediaExtra,
             Orientation = AdOrientation.Vertical,
         };
-        AdNative.LoadRewardVideoAd(slot, new RewardVideoAdListener(this, scoreTopUp), callbackOnMainThread);
+        AdNative.LoadRewardVideoAd(slot, new RewardVideoAdListener(this, request), callbackOnMainThread);
     }
 
     void ShowRewardVideo()
@@ -80,7 +75,7 @@ public sealed partial class AD
         else PlayHeldRewardVideo();
     }
 
-    /// <summary>Shows the held video, unless the player has left the screen that asked for it: then the request is withdrawn.</summary>
+    /// <summary>Shows the held video, unless the screen that asked for it is gone: then the request is withdrawn.</summary>
     void PlayHeldRewardVideo()
     {
         if (rewardAd is null)
@@ -88,12 +83,11 @@ public sealed partial class AD
             EndRewardRequest();
             return;
         }
-        if (_rewardAskedOn is { } asked && asked != Host.Scenes.ActiveSceneName)
+        if (_pendingReward is { AskerGone: true } withdrawn)
         {
-            Host.Log.Info($"rewarded video for {asked} withdrawn: the player has left it");
+            Host.Log.Info($"rewarded video for {withdrawn.Asker.GetType().Name} withdrawn: the player has left it");
             ReleaseHeldRewardVideo();
             EndRewardRequest();
-            RewardDispatch.Withdrawn();
             return;
         }
         _rewardOnScreen = rewardAd;
@@ -101,10 +95,7 @@ public sealed partial class AD
     }
 
     /// <summary>The current request has closed, failed or been withdrawn: the next one may ask.</summary>
-    void EndRewardRequest() => _rewardAskedOn = null;
-
-    /// <summary>Whether the screen that asked for the video is still the one shown.</summary>
-    bool RewardAskerShown => _rewardAskedOn is null || _rewardAskedOn == Host.Scenes.ActiveSceneName;
+    void EndRewardRequest() => _pendingReward = null;
 
     /// <summary>
     /// Forgets the held video and disposes of it, unless the player is watching it: a banner
@@ -126,24 +117,21 @@ public sealed partial class AD
     public sealed class RewardVideoAdListener : IRewardVideoAdListener
     {
         public readonly AD example;
-        readonly bool _scoreTopUp;
+        readonly RewardRequest _request;
 
-        public RewardVideoAdListener(AD example, bool scoreTopUp = false)
+        public RewardVideoAdListener(AD example, RewardRequest request)
         {
             this.example = example;
-            _scoreTopUp = scoreTopUp;
+            _request = request;
         }
 
         public void OnError(int code, string message)
         {
             var onMainThread = IsMainThread;
-            Host.Current.Log.Error(string.Format("OnRewardError333333333333: {0}  on main thread: {1}", message, onMainThread));
+            Host.Current.Log.Error($"OnRewardError: {message}  code {code}  on main thread: {onMainThread}");
             if (!onMainThread) return;
-            var asker = example.RewardAskerShown;
             example.EndRewardRequest();
-            example.PrintMessage("OnRewardError444: " + message + "  code  " + code);
-            if (asker) RewardDispatch.LoadFailed(message, code);
-            else RewardDispatch.Withdrawn();
+            _request.Failed(message, code);
         }
 
         public void OnRewardVideoAdLoad(IRewardVideoAd ad)
@@ -152,7 +140,7 @@ public sealed partial class AD
             Host.Current.Log.Info("OnRewardVideoAdLoad info:  expireTimestamp=" + Entry(info, "expireTimestamp")
                                   + ",materialMetaIsFromPreload=" + Entry(info, "materialMetaIsFromPreload"));
             example.Report("OnRewardVideoAdLoad on main thread: {0}", "OnRewardVideoAdLoad");
-            ad.SetRewardAdInteractionListener(new RewardAdInteractionListener(example, ad, _scoreTopUp), callbackOnMainThread);
+            ad.SetRewardAdInteractionListener(new RewardAdInteractionListener(example, ad, _request), callbackOnMainThread);
             ad.SetAgainRewardAdInteractionListener(new RewardAgainAdInteractionListener(example), callbackOnMainThread);
             ad.SetDownloadListener(new AppDownloadListener(example), callbackOnMainThread);
             ad.SetRewardPlayAgainController(new RewardAdPlayAgainController(example), true);

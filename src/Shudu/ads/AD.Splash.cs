@@ -12,7 +12,6 @@ public sealed partial class AD
     public void LoadExpressSplashAd()
     {
         PrintMessage("加载开屏广告、");
-        Host.Log.Info("加载开屏广告11111");
         var screen = Host.Platform;
         var slot = SplashSlot(SplashID);
         Host.Log.Info($"Screen.width {screen.ScreenWidth}  Screen.height {screen.ScreenHeight}");
@@ -22,7 +21,6 @@ public sealed partial class AD
     /// <summary>The same load for the non-template splash slot.</summary>
     public void LoadSplashAd()
     {
-        PrintMessage("加载开屏广告00000");
         Host.Log.Info(string.Format("splashClickByDownloadBar={0}", splashClickByDownloadBar));
         LoadSplash(SplashSlot(Platform.Slots.SecondSplashID));
     }

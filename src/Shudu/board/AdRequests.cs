@@ -3,13 +3,11 @@ using Shudu.ads;
 namespace Shudu.board;
 
 /// <summary>
-/// The queued ad requests of the board and its panels, each made once and reused. They do
+/// The queued banner requests of the board and its panels, each made once and reused. They do
 /// nothing where the platform provides no SDKs and log whatever their load throws.
 /// </summary>
 static class AdRequests
 {
-    public static readonly Action Reward = AD.QueuedAdRequest(service => service.LoadExpressRewardAd());
-
     /// <summary>The board's banner: whatever ads are held are let go first.</summary>
     public static readonly Action BoardBanner = AD.QueuedAdRequest(service =>
     {

@@ -1,3 +1,4 @@
+using Shudu.ads;
 using Shudu.runtime;
 using static Shudu.board.BoardViews;
 
@@ -19,7 +20,6 @@ public sealed class Failed : ResultPanel
     {
         Model.isNextOrScore = false;
         SetAvailable(btn_NextLevel, false);
-        Model._recStatus = 2;
-        AdRequests.Add(AdRequests.Reward);
+        AD.AskForReward(new RewardRequest(this) { Earned = Model.LookADToReward, LoadFailed = ShowLoadFailure, isNextOrScore = false });
     }
 }

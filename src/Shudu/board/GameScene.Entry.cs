@@ -45,13 +45,7 @@ public sealed partial class GameScene
         _addObj?.GetComponent<LookAD>()?.Init("挑战失败，观看广告可复活继续挑战", onOk, onCancel, "挑战提示");
     }
 
-    void onOk()
-    {
-        Model.adType = 1;
-        Model.isNextOrScore = true;
-        Model._recStatus = 3;
-        onShowAD();
-    }
+    void onOk() => onShowAD(Revive);
 
     void onCancel() => onShowResetLevel();
 

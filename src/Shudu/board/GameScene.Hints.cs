@@ -25,22 +25,11 @@ public sealed partial class GameScene
         _addObj = AttachTemplate(path, Element);
     }
 
-    void onTips()
-    {
-        Model.adType = 0;
-        Model.isNextOrScore = true;
-        Model._recStatus = 1;
-        onShowAD();
-    }
+    void onTips() => onShowAD(onTipsN);
 
-    void onShowAD() => AdRequests.Add(AdRequests.Reward);
-
-    /// <summary>Pays the reward of a rewarded video the board asked for: a hint or a revive.</summary>
-    public void onADCallBack()
-    {
-        if (Model.adType == 0) onTipsN();
-        else if (Model.adType == 1) Revive();
-    }
+    /// <summary>Asks for a rewarded video that, watched through, pays <paramref name="reward"/> on this board.</summary>
+    void onShowAD(Action reward) =>
+        AD.AskForReward(new RewardRequest(this) { Earned = reward, LoadFailed = onShowTips, isNextOrScore = true });
 
     /// <summary>A hint into the target cell when it is empty, otherwise into the first empty cell in puzzle order, which becomes the target cell.</summary>
     void onTipsN()
@@ -136,9 +125,7 @@ public sealed partial class GameScene
     void onAddScore()
     {
         SetAvailable(_btnAddScore, false);
-        // Without the SDKs no video can come, so the button comes back at once.
-        if (GamePlatform.Current.ProvidesSdks) AdRequests.Add(ScoreTopUp.Request);
-        else updatePlayerInfo();
+        ScoreTopUp.Ask(this, updatePlayerInfo, onShowTips);
     }
 
     /// <summary>Shows the recorded score and makes the add-score button usable again.</summary>

@@ -45,4 +45,7 @@ public abstract class ResultPanel : Component
     public abstract void onResetGame();
 
     public abstract void onNextLevel();
+
+    /// <summary>A video this panel asked for could not be loaded: the board it sits on says why.</summary>
+    protected void ShowLoadFailure(string message, int code) => Element.Parent?.GetComponent<GameScene>()?.onShowTips(message, code);
 }

@@ -1,3 +1,4 @@
+using Shudu.ads;
 using Shudu.Engine.Scene;
 using Shudu.model;
 using Shudu.screens;
@@ -45,13 +46,15 @@ public sealed class Successful : ResultPanel
             if (Model._level >= Host.Preferences.GetInt(markKey, 1))
             {
                 Host.Preferences.SetInt(markKey, Model._level);
-                Model._bSuccessADLv = true;
-                AdRequests.Add(AdRequests.Reward);
+                // The level is entered when the video closes, watched or not.
+                AD.AskForReward(new RewardRequest(this) { Earned = PlayNextLevel, NotEarned = PlayNextLevel, LoadFailed = ShowLoadFailure, _bSuccessADLv = true });
                 return;
             }
         }
-        GameMgr.instance.loadScene(SceneNames.GameScene);
+        PlayNextLevel();
     }
+
+    static void PlayNextLevel() => GameMgr.instance.loadScene(SceneNames.GameScene);
 
     public void autoCloseTips()
     {

@@ -7,7 +7,7 @@ namespace Shudu.model;
 
 /// <summary>
 /// The puzzle model: the grids of the level in play, the mode and level, the solver and hint
-/// access, the progress step after a level and the reward flags. Grids are indexed [row, column]
+/// access, the progress step after a level. Grids are indexed [row, column]
 /// by puzzle rows; operations that take a row from the board take a board row (board row r is
 /// puzzle row 8 − r).
 /// </summary>
@@ -16,8 +16,6 @@ public sealed partial class GameData : Singleton<GameData>
     static readonly int _row = 9;
     static readonly int _col = 9;
 
-    /// <summary>Status code written by the reward requests; read by nothing.</summary>
-    public int _recStatus = 0;
     public int gameMoude = 1;
     public int _level = 1;
     public int costTime { get; set; }
@@ -36,20 +34,8 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>The given grid of the level loaded last; unchanged until the next load.</summary>
     public int[,]? compareSudoku;
 
-    /// <summary>Which board reward a completed video pays: 0 a hint, 1 a revive.</summary>
-    public int adType = 0;
-
-    /// <summary>True: a completed video pays the board reward; false: it runs <see cref="LookADToReward"/>.</summary>
+    /// <summary>Written into the progress step's log line: false while the failure panel's video leads on, true after a won level.</summary>
     public bool isNextOrScore = false;
-
-    /// <summary>The video was asked for to unlock the next level and enter it.</summary>
-    public bool _LookAdJoin = false;
-
-    /// <summary>The video was asked for to enter an ad-gated level from the level list.</summary>
-    public bool _bADLevel = false;
-
-    /// <summary>The video was asked for to enter an ad-gated level from the success panel.</summary>
-    public bool _bSuccessADLv = false;
 
     public int Row => _row;
 

@@ -68,8 +68,8 @@ public sealed class LevelItem : Component
     /// <summary>The video for this video-unlock level paid out: the level becomes the mode's progress and opens.</summary>
     public void OnLookAdCallBack()
     {
+        Host.Log.Info("选关   JoinGame");
         if (!_isAD) return;
-        Model._LookAdJoin = false;
         Host.Log.Info("设置关卡 sh  " + _levelID);
         Model._level = _levelID;
         Model.OpenLevel(_levelID);
@@ -81,7 +81,6 @@ public sealed class LevelItem : Component
     {
         Host.Log.Info("广告回调   " + _levelID);
         if (_levelID % 3 != 0) return;
-        Model._bADLevel = false;
         Model._level = _levelID;
         OnJoinGame();
     }
@@ -101,13 +100,10 @@ public sealed class LevelItem : Component
             _padlockShake?.Play();
             return;
         }
-        var list = SelectLevel.Instance;
         if (_isAD)
         {
-            list?.SetLevelItem(this);
             Host.Log.Info("看广告进入");
-            Model._LookAdJoin = true;
-            AD.Add(AdRequests.Reward);
+            AD.AskForReward(new RewardRequest(this) { Earned = OnLookAdCallBack, LoadFailed = ShowLoadFailure });
             return;
         }
         var mode = Model.gameMoude;
@@ -119,14 +115,18 @@ public sealed class LevelItem : Component
             if (_levelID >= prefs.GetInt(markKey, 1))
             {
                 prefs.SetInt(markKey, _levelID);
-                list?.SetLevelItem(this);
-                Model._bADLevel = true;
-                AD.Add(AdRequests.Reward);
+                // The level is entered when the video closes, watched or not.
+                AD.AskForReward(new RewardRequest(this)
+                {
+                    Earned = OnADLevelCallBack,
+                    NotEarned = OnADLevelCallBack,
+                    LoadFailed = ShowLoadFailure,
+                    _bADLevel = true,
+                });
                 return;
             }
         }
         Model._level = _levelID;
-        Model._LookAdJoin = false;
         OnJoinGame();
     }
 
@@ -142,6 +142,9 @@ public sealed class LevelItem : Component
     }
 
     void autoCloseTips() => OverlaySlot.Release(ref _addObj);
+
+    /// <summary>A video this tile asked for could not be loaded: the list says why.</summary>
+    void ShowLoadFailure(string message, int code) => ScreenRoot()?.GetComponent<SelectLevel>()?.onShowTips(message, code);
 
     // ---- helpers --------------------------------------------------------------------------------
 

@@ -14,8 +14,7 @@ namespace Shudu.screens;
 
 /// <summary>
 /// The level list: the score, the three mode toggles and one tile per level of the chosen mode,
-/// made 15 a frame. Opens the settings panel and asks for a video from the add-score button; the
-/// rewarded-video flow comes back through <see cref="JoinGame"/> and <see cref="JoinADLevel"/>.
+/// made 15 a frame. Opens the settings panel and asks for a video from the add-score button.
 /// </summary>
 public sealed class SelectLevel : Component
 {
@@ -34,7 +33,6 @@ public sealed class SelectLevel : Component
     public int _recSpeLevel;
     public int _recHardLevel;
     public int _nowLevelType;
-    public LevelItem? _levelItem;
 
     /// <summary>The tile build under way, if any.</summary>
     Routine? _build;
@@ -71,27 +69,12 @@ public sealed class SelectLevel : Component
 
     // ---- calls from the rewarded-video flow ----------------------------------------------------
 
-    /// <summary>A video for the video-unlock level has paid out: the waiting tile opens its level.</summary>
-    public void JoinGame()
-    {
-        Host.Log.Info("选关   JoinGame");
-        if (IsLive(_levelItem)) _levelItem!.OnLookAdCallBack();
-    }
-
-    /// <summary>A video for an ad-gated level has closed: the waiting tile enters its level.</summary>
-    public void JoinADLevel()
-    {
-        if (IsLive(_levelItem)) _levelItem!.OnADLevelCallBack();
-    }
-
     /// <summary>A video failed to load: the add-score button works again and the failure is shown.</summary>
     public void onShowTips(string message, int code)
     {
         EnableAddScore(true);
         OverlaySlot.ShowMessage(ref _addObj, Element, message + " 错误码：" + code, "提示", autoCloseTips);
     }
-
-    public void SetLevelItem(LevelItem item) => _levelItem = item;
 
     public void updatePlayerInfo()
     {
@@ -113,7 +96,7 @@ public sealed class SelectLevel : Component
     void onClickAdd()
     {
         EnableAddScore(false);
-        AD.Add(ScoreTopUp.Request);
+        ScoreTopUp.Ask(this, updatePlayerInfo, onShowTips);
     }
 
     void onClickSetting() => showPre("prefabs/GameSetting");
@@ -213,6 +196,4 @@ public sealed class SelectLevel : Component
     }
 
     void showPre(string path) => OverlaySlot.Show(ref _addObj, path, Element);
-
-    static bool IsLive(Component? component) => component is { Element.IsDestroyed: false };
 }

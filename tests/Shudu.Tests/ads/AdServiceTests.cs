@@ -49,7 +49,7 @@ public class AdServiceTests
         AdGame.OnAnotherThread(() => AD.callbackmethod(false, "no network"));
 
         Assert.Equal(queued, game.Service!.QueuedCount);
-        Assert.True(game.Logged("`````````````````初始化``````False-----no network  初次进入？？   " + returning));
+        Assert.True(game.Logged("ad SDK initialised: False (no network), returning player: " + returning));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class AdServiceTests
         game.StepUntil(() => game.Services.Stage.Open.Any(p => p.Kind == PlaceholderKind.Splash));
         game.StepUntil(() => game.Game.Host.Scenes.ActiveSceneName == "StartGame");
 
-        Assert.True(game.Logged("加载开屏广告11111"));
+        Assert.True(game.Logged("加载开屏广告、"));
         Assert.True(game.Logged("OnAdClose tpye = 2"));
         Assert.Empty(game.Services.Stage.Open);
     }

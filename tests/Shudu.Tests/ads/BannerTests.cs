@@ -33,7 +33,7 @@ public sealed class BannerTests : IDisposable
     {
         _game.SetStandIn(failCode: 0, loadLatency: 1);
         _game.OpenBoard(level: 1);
-        _game.Menu.StepUntil(() => _game.Menu.Logged("状态重置234444  True"), "the board's banner request");
+        _game.Menu.StepUntil(() => _game.Menu.Logged("template banner asked for, gate open: True"), "the board's banner request");
         _game.Tap(PlacementGame.Board + "leveltextbg/btn_back");
         _game.Game.StepSeconds(2);
 
@@ -59,7 +59,7 @@ public sealed class BannerTests : IDisposable
         Assert.True(_game.Shows(SuccessPanel));
         Assert.Equal(newBanner, _game.Shows(PlacementGame.Banner));
         Assert.Equal(newBanner, Service.mExpressBannerAd is { } held && held != boardsBanner);
-        Assert.True(_game.Menu.Logged("状态重置234444  " + newBanner));
+        Assert.True(_game.Menu.Logged("template banner asked for, gate open: " + newBanner));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class RewardListenerTests
     public void A_reward_verification_marks_the_video_earned_whatever_its_verified_flag_says(bool verified)
     {
         using var game = new AdGame();
-        var listener = new AD.RewardAdInteractionListener(game.Service!, new StandInRewardVideoAd(game.Ads));
+        var listener = new AD.RewardAdInteractionListener(game.Service!, new StandInRewardVideoAd(game.Ads), new RewardRequest(game.Service!));
 
         listener.OnRewardVerify(verified, 1, "提示", 0, 1f);
 
@@ -27,7 +27,7 @@ public class RewardListenerTests
         using var game = new AdGame(settings: [("ads.loadLatency", "0")]);
         AD.callbackOnMainThread = false;
 
-        game.Service!.LoadExpressRewardAd();
+        game.Service!.LoadExpressRewardAd(new RewardRequest(game.Service));
         game.StepUntil(() => game.Logged("OnRewardVideoCached  on main thread: False"));
 
         Assert.NotNull(game.Service.rewardAd);
@@ -86,7 +86,7 @@ public class RewardListenerTests
 
         Assert.Null(game.Service.mExpressBannerAd);
         Assert.Empty(game.Services.Stage.Open);
-        Assert.True(game.Logged("状态重置234444  False"));
+        Assert.True(game.Logged("template banner asked for, gate open: False"));
     }
 
     [Theory]

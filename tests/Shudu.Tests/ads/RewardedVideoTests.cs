@@ -130,7 +130,7 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(scene, _game.Scene);
         Assert.Equal(frontier, SavedFiles.ReadProgress().nowLevel);
         Assert.Empty(SavedFiles.ReadProgress().levelData!);
-        Assert.False(Model._LookAdJoin);
+        Assert.Null(AD.I!.PendingReward);
         if (outcome == Outcome.LoadFails) Assert.Equal([ListFailure], _game.Menu.Messages("SelectLevel"));
     }
 
@@ -149,7 +149,7 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(scene, _game.Scene);
         if (scene == "GameScene") Assert.Equal("经典：第3关", LevelLabel);
         else Assert.Equal([ListFailure], _game.Menu.Messages("SelectLevel"));
-        Assert.False(Model._bADLevel);
+        Assert.Null(AD.I!.PendingReward);
     }
 
     [Theory]
@@ -169,7 +169,7 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(panelStays, _game.Shows(SuccessPanel));
         Assert.Equal(panelStays ? "经典：第2关" : "经典：第3关", LevelLabel);
         Assert.Equal(panelStays ? [BoardFailure] : [], _game.Menu.Messages("GameScene"));
-        Assert.False(Model._bSuccessADLv);
+        Assert.Null(AD.I!.PendingReward);
     }
 
     [Fact]
@@ -208,9 +208,8 @@ public sealed class RewardedVideoTests : IDisposable
             ? ("SelectLevel", PlacementGame.List + "scoredi/btnAddScore", PlacementGame.List + "scoredi/labScore", ListFailure)
             : ("GameScene", PlacementGame.Board + "scoreBg/btn_add", PlacementGame.Board + "scoreBg/score", BoardFailure);
         if (screen == ScoreScreen.Board) _game.OpenBoard();
-        // The top-up pays whatever purpose flags an earlier request left behind.
+        // The top-up pays score, whatever the model's flag says.
         Model.isNextOrScore = false;
-        Model.adType = 0;
 
         _game.Tap(button);
         Assert.False(ButtonWorks(button));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Shudu.ads;
 using Shudu.audio;
 using Shudu.board;
 using Shudu.Engine;
@@ -24,6 +25,9 @@ sealed class BoardGame : IDisposable
 {
     public const string Board = "GameScene/";
 
+    const string Video = StandInDriver.ElementName + "/VideoPlaceholder";
+    const float VideoSeconds = 0.2f;
+
     /// <summary>The blanks of every level: the whole top-left box, then two cells of puzzle row 6.</summary>
     public static readonly (int Row, int Col)[] Blanks =
         [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2), (6, 7), (6, 8)];
@@ -36,7 +40,12 @@ sealed class BoardGame : IDisposable
     {
         Game = new HeadlessGame(BuildResources(levels), dataPath, typeof(GameScene).Assembly);
         Game.FrameSeconds = 0.1f;
-        _services = StandInServices.Install(providesSdks, new LaunchSettings([]));
+        _services = StandInServices.Install(providesSdks, new LaunchSettings(
+        [
+            new("ads.loadLatency", "0"),
+            new("ads.videoLength", VideoSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        ]));
+        new Element("AdService").AddComponent<AD>();
         _services.InitialiseAds();
         GameMgr.instance.Init();
         SoundMgr.instance.init();
@@ -97,10 +106,16 @@ sealed class BoardGame : IDisposable
         VideoPaid();
     }
 
-    /// <summary>Does what the reward dispatch does when a video the board asked for has paid.</summary>
+    /// <summary>Whether a rewarded video is on screen.</summary>
+    public bool VideoShown => Shows(Video);
+
+    /// <summary>Watches the video the board asked for to its end and closes it, as a player would.</summary>
     public void VideoPaid()
     {
-        Scene.onADCallBack();
+        for (var i = 0; i < 20 && !Shows(Video); i++) Game.Step();
+        Assert.True(Shows(Video), "the video never came");
+        Game.StepSeconds(VideoSeconds + 0.1f);
+        Tap(Video + "/" + VideoPlayback.Close);
         Game.Step();
     }
 

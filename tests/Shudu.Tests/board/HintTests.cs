@@ -13,7 +13,6 @@ public class HintTests
         board.Tap(BoardGame.CellPath(1, 1));
 
         board.Tap(BoardGame.Board + "btn_Tips");
-        Assert.Equal((0, true, 1), (GameData.instance.adType, GameData.instance.isNextOrScore, GameData.instance._recStatus));
         board.VideoPaid();
 
         Assert.Equal(BoardGame.Solution(1, 1).ToString(), board.CellLabel(1, 1).Text);

@@ -41,7 +41,7 @@ public class ResultPanelTests
         board.Game.Step(10);
 
         Assert.Equal(markAfter, board.Game.Host.Preferences.GetInt("first1", 1));
-        Assert.Equal(waitsForVideo, GameData.instance._bSuccessADLv);
+        Assert.Equal(waitsForVideo, board.VideoShown);
         Assert.Equal(waitsForVideo, board.Shows(BoardGame.Board + "endPre"));
     }
 
@@ -80,8 +80,9 @@ public class ResultPanelTests
 
         board.Tap(BoardGame.Board + "losePre/btn_Next");
 
-        Assert.False(GameData.instance.isNextOrScore);
-        Assert.Equal(2, GameData.instance._recStatus);
+        board.Game.Step(3);
+
+        Assert.True(board.VideoShown);
         Assert.False(board.ButtonAvailable(BoardGame.Board + "losePre/btn_Next"));
     }
 }

@@ -61,7 +61,6 @@ public class WrongEntryTests
         board.LoseAllHearts();
         board.StepSeconds(1.1f);
         board.Tap(Offer + "/btn_ok");
-        Assert.Equal(1, GameData.instance.adType);
         var clock = board.Text(BoardGame.Board + "timebg/labShowTime");
 
         board.VideoPaid();

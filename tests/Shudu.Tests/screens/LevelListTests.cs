@@ -1,3 +1,4 @@
+using Shudu.ads;
 using Shudu.Engine;
 using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
@@ -21,6 +22,16 @@ public sealed class LevelListTests : IDisposable
     {
         _game = new MenuGame(catalogue: catalogue, progress: progress);
         _game.OpenList();
+    }
+
+    /// <summary>Waits for the video the list asked for, watches it to its end or not, and closes it.</summary>
+    void CloseVideo(bool watched)
+    {
+        const string video = StandInDriver.ElementName + "/VideoPlaceholder";
+        _game.StepUntil(() => _game.Shows(video), "the video to show");
+        if (watched) _game.Game.StepSeconds(5.2f);
+        _game.Tap(video + "/" + VideoPlayback.Close);
+        _game.Game.Step(3);
     }
 
     static BasePlayerData ClassicAt(int frontier, params (int Time, int LevelID)[] finished) => new()
@@ -278,7 +289,7 @@ public sealed class LevelListTests : IDisposable
         Assert.Equal(atRest, padlock.Position);
         Assert.Equal("SelectLevel", _game.Scene);
         Assert.Empty(_game.Messages("SelectLevel"));
-        Assert.False(Model._LookAdJoin || Model._bADLevel);
+        Assert.Null(AD.I!.PendingReward);
     }
 
     [Fact]
@@ -288,13 +299,11 @@ public sealed class LevelListTests : IDisposable
 
         _game.Tap(_game.Tile(2).Element);
         Assert.Equal("SelectLevel", _game.Scene);
-        Assert.True(Model._LookAdJoin);
+        Assert.Same(_game.Tile(2), AD.I!.PendingReward?.Asker);
 
-        SelectLevel.Instance!.JoinGame();
-        _game.Game.Step();
+        CloseVideo(watched: true);
 
         Assert.Equal("GameScene", _game.Scene);
-        Assert.False(Model._LookAdJoin);
         Assert.Equal(2, SavedFiles.ReadProgress().nowLevel);
     }
 
@@ -307,13 +316,11 @@ public sealed class LevelListTests : IDisposable
         _game.Tap(_game.Tile(3).Element);
 
         Assert.Equal("SelectLevel", _game.Scene);
-        Assert.True(Model._bADLevel);
+        Assert.Same(_game.Tile(3), AD.I!.PendingReward?.Asker);
         Assert.Equal(3, _game.Game.Host.Preferences.GetInt("first1"));
 
-        SelectLevel.Instance!.JoinADLevel();
-        _game.Game.Step();
+        CloseVideo(watched: false);
         Assert.Equal("GameScene", _game.Scene);
-        Assert.False(Model._bADLevel);
         Assert.Equal(3, Model._level);
     }
 
@@ -326,7 +333,7 @@ public sealed class LevelListTests : IDisposable
         _game.Tap(_game.Tile(3).Element);
 
         Assert.Equal("GameScene", _game.Scene);
-        Assert.False(Model._bADLevel);
+        Assert.Null(AD.I!.PendingReward);
         Assert.Equal(9, _game.Game.Host.Preferences.GetInt("first1"));
     }
 

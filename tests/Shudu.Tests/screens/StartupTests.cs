@@ -82,7 +82,7 @@ public sealed class StartupTests : IDisposable
         Assert.True(_game.Toggle(AgreeToggle).IsOn);
         Assert.True(StoredAgreement);
         Assert.True(Store.UserAgreed);
-        _game.StepUntil(() => _game.Logged("初次进入？？   False"), "the ad service started, without a splash");
+        _game.StepUntil(() => _game.Logged("returning player: False"), "the ad service started, without a splash");
 
         _game.Tap(StartButton);
         _game.StepUntil(() => _game.Scene == "SelectLevel", "the level list after the login");
