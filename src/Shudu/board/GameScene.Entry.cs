@@ -1,3 +1,4 @@
+using Shudu.audio;
 using Shudu.Engine.UI;
 using Shudu.model;
 using Shudu.runtime;
@@ -15,8 +16,13 @@ public sealed partial class GameScene
 {
     void onClickShuzi(string name)
     {
-        if (_clickGrid == -1) return;
-        switch (_board.Enter(_recRow, _clickGrid, int.Parse(name)))
+        var digit = int.Parse(name);
+        if (_clickGrid == -1)
+        {
+            RefuseDigit(digit);
+            return;
+        }
+        switch (_board.Enter(_recRow, _clickGrid, digit))
         {
             case EntryResult.Right:
                 BoardChanged();
@@ -27,7 +33,17 @@ public sealed partial class GameScene
                 onSetGrey();
                 BoardChanged();
                 break;
+            default:
+                RefuseDigit(digit);
+                break;
         }
+    }
+
+    /// <summary>A digit that changes nothing is still answered: its key shakes and clicks.</summary>
+    void RefuseDigit(int digit)
+    {
+        SoundMgr.instance.playChickSound(UIButton.ClickSound);
+        _btnShuzi[digit - 1]?.Element.GetComponent<Shake>()?.Play();
     }
 
     /// <summary>A heart lost; the last one pauses the clock and offers the revive a second later.</summary>

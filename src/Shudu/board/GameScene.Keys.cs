@@ -4,7 +4,7 @@ namespace Shudu.board;
 
 /// <summary>
 /// Keyboard play on the desktop: the arrows move the selection as a tap on the next cell would,
-/// a digit key acts as its button (only while that button is available), Shift with a digit
+/// a digit key acts as its button (a digit the pad does not take is answered with a cue), Shift with a digit
 /// toggles that mark, N the notes switch, Ctrl+Z undoes, Delete and Backspace act as the delete
 /// button. A panel or message over the board takes the keys before they get here.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed partial class GameScene : IKeyHandler
                 var digit = key.Key - Key.D1 + 1;
                 if (key.Shift) ToggleMark(digit);
                 else if (PadTakes(digit)) OnDigit(digit);
+                else RefuseDigit(digit);
                 return true;
             case Key.N: ToggleNotesMode(); return true;
             case Key.Z when key.Control: onUndo(); return true;

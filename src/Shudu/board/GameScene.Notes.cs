@@ -57,7 +57,7 @@ public sealed partial class GameScene
     /// <summary>Toggles the digit's mark in the target cell when that cell shows no digit.</summary>
     void ToggleMark(int digit)
     {
-        if (_clickGrid == -1 || _recRow == -1) return;
-        if (_board.ToggleMark(_recRow, _clickGrid, digit)) BoardChanged();
+        if (_clickGrid != -1 && _board.ToggleMark(_recRow, _clickGrid, digit)) BoardChanged();
+        else RefuseDigit(digit);
     }
 }

@@ -13,7 +13,8 @@ public sealed partial class GameScene
 {
     /// <summary>
     /// After every act that changed the board: the model's play grid and the recorded score
-    /// follow the board state, the board is drawn, the undo button follows, and the board is saved.
+    /// follow the board state, the board and the pad are drawn, the undo button follows, and the
+    /// board is saved.
     /// </summary>
     void BoardChanged()
     {
@@ -22,6 +23,7 @@ public sealed partial class GameScene
         if (_board.Score != RecordedScore) Model.RecordScore(_board.Score);
         DrawBoard();
         ShowScore();
+        ShowPadForTarget();
         ShowUndoAvailable();
         SaveBoard();
     }

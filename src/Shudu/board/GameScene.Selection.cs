@@ -13,7 +13,7 @@ namespace Shudu.board;
 /// </summary>
 public sealed partial class GameScene
 {
-    /// <summary>Which digits the pad offers for the cell tapped last (index d − 1); all of them before any cell is chosen.</summary>
+    /// <summary>Which digits the pad offers for the target cell (index d − 1); all of them before any cell is chosen.</summary>
     bool[] _padOffered = [true, true, true, true, true, true, true, true, true];
 
     /// <summary>The cell tap; the row handler has set <c>_clickRow</c>, tag is the column in decimal.</summary>
@@ -28,8 +28,7 @@ public sealed partial class GameScene
     {
         Reset();
         _recRow = iValue;
-        _padOffered = _board.PadDigits(_clickRow, _clickGrid);
-        ShowPad();
+        ShowPadForTarget();
         _chickBgObj = AttachDecoration("prefabs/itemBg", obj);
         var digit = _board.Digit(_clickRow, _clickGrid);
         if (digit == 0) return;
@@ -71,7 +70,14 @@ public sealed partial class GameScene
         ReleaseAll(_RelevanceNumObj);
     }
 
-    /// <summary>The pad as the last tap set it; with the notes switch on, every digit.</summary>
+    /// <summary>The pad for the target cell as the board state has it now.</summary>
+    void ShowPadForTarget()
+    {
+        if (_clickGrid != -1) _padOffered = _board.PadDigits(_recRow, _clickGrid);
+        ShowPad();
+    }
+
+    /// <summary>The pad as it was last worked out; with the notes switch on, every digit.</summary>
     void ShowPad()
     {
         for (var d = 1; d <= 9; d++) SetAvailable(_btnShuzi[d - 1], PadTakes(d));

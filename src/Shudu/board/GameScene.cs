@@ -109,6 +109,7 @@ public sealed partial class GameScene : Component
             var digit = d;
             button.onClick += () => OnDigit(digit);
         }
+        if (KorvoExtern.Find<DigitPad>(Element, "btnShuzi") is { } pad) pad.Refused += key => RefuseDigit(int.Parse(key.Name));
         _ShowTimer = KorvoExtern.Find<Label>(Element, "timebg/labShowTime");
         _ShowLevel = KorvoExtern.Find<Label>(Element, "leveltextbg/labLevel");
         if (_ShowLevel is not null) _ShowLevel.Text = LevelLabel(Model.gameMoude, Model._level);

@@ -2,9 +2,10 @@ namespace Shudu.model;
 
 /// <summary>
 /// Which digits the pad offers for a cell. A cell holding a given, a right digit or a hint takes
-/// none. Otherwise every digit is offered, except that the digits shown in the cell's
+/// none. Otherwise every digit is offered, except that the digits already accepted in the cell's
 /// row, column and box are held back in simple mode always, and in the other modes once that
-/// column, row or box has at most two empty cells.
+/// column, row or box has at most two cells left to fill. Wrong digits count for nothing here:
+/// they stand only until deleted, so they never keep the right digit from being entered.
 /// </summary>
 public sealed partial class BoardState
 {
@@ -16,7 +17,7 @@ public sealed partial class BoardState
         Array.Fill(offered, true);
         if (GameMoude != 0 && !NearlyFull(row, col)) return offered;
         foreach (var (r, c) in Peers(row, col))
-            if (_digits[r, c] is var digit and > 0) offered[digit - 1] = false;
+            if (AcceptedDigit(r, c) is var digit and > 0) offered[digit - 1] = false;
         return offered;
     }
 
@@ -27,9 +28,9 @@ public sealed partial class BoardState
         var (top, left) = (row / 3 * 3, col / 3 * 3);
         for (var i = 0; i < Size; i++)
         {
-            if (_digits[i, col] == 0) column++;
-            if (_digits[row, i] == 0) line++;
-            if (_digits[top + i / 3, left + i % 3] == 0) box++;
+            if (AcceptedDigit(i, col) == 0) column++;
+            if (AcceptedDigit(row, i) == 0) line++;
+            if (AcceptedDigit(top + i / 3, left + i % 3) == 0) box++;
         }
         return column <= 2 || line <= 2 || box <= 2;
     }
