@@ -1,7 +1,6 @@
 using Shudu.Engine.Scene;
 using Shudu.model;
 using Shudu.persistence;
-using Shudu.platform;
 
 namespace Shudu.ads;
 
@@ -15,18 +14,8 @@ public static class ScoreTopUp
     /// <summary>As much as a new player starts with: ten more digit checks or hints.</summary>
     public const int Points = 100;
 
-    /// <summary>
-    /// Asks for a top-up video for <paramref name="screen"/>, whose <paramref name="refresh"/>
-    /// shows the score and gives the button back. Where the platform has no SDKs no video can
-    /// come, so the screen gets its button back at once.
-    /// </summary>
-    public static void Ask(Component screen, Action refresh, Action<string, int> loadFailed)
-    {
-        if (!GamePlatform.Current.ProvidesSdks)
-        {
-            refresh();
-            return;
-        }
+    /// <summary>Asks for a top-up video for <paramref name="screen"/>, whose <paramref name="refresh"/> shows the score and gives the button back.</summary>
+    public static void Ask(Component screen, Action refresh, Action<string, int> loadFailed) =>
         AD.AskForReward(new RewardRequest(screen)
         {
             Earned = () =>
@@ -37,7 +26,6 @@ public static class ScoreTopUp
             NotEarned = refresh,
             LoadFailed = loadFailed,
         });
-    }
 
     /// <summary>Adds the points to the recorded score and saves it.</summary>
     public static void Credit()

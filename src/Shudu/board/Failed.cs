@@ -11,6 +11,7 @@ public sealed class Failed : ResultPanel
     {
         base.OnCreate();
         if (btn_NextLevel is not null) btn_NextLevel.Interactable = true;
+        VideoControls.WithholdUnlessAvailable(btn_NextLevel);
     }
 
     public override void onResetGame() => GameMgr.instance.loadScene(SceneNames.GameScene);

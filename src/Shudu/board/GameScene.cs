@@ -1,4 +1,5 @@
 using System.Collections;
+using Shudu.ads;
 using Shudu.audio;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
@@ -82,6 +83,8 @@ public sealed partial class GameScene : Component
         resetGame();
         FindNoteControls();
         FindUndoButton();
+        VideoControls.WithholdUnlessAvailable(_btnTips, "tag");
+        VideoControls.WithholdUnlessAvailable(_btnAddScore);
     }
 
     /// <summary>Builds the board's state and controls; called once, on creation.</summary>

@@ -40,7 +40,8 @@ public sealed class Successful : ResultPanel
             _addObj?.GetComponent<Tips>()?.Init("当前暂未开放，请选择其他关卡。", autoCloseTips, autoCloseTips, "提示");
             return;
         }
-        if (Model._level % 3 == 0 && Model._level > Frontier())
+        // Where no video can come, the gate is not there.
+        if (VideoControls.Available && Model._level % 3 == 0 && Model._level > Frontier())
         {
             var markKey = "first" + Model.gameMoude;
             if (Model._level >= Host.Preferences.GetInt(markKey, 1))

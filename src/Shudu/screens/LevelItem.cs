@@ -49,8 +49,10 @@ public sealed class LevelItem : Component
         }
     }
 
+    /// <summary>Fills the tile; where no video can come, the video-unlock level is shown locked.</summary>
     public void Init(int levelID, string time, bool block, bool isAD)
     {
+        if (isAD && !VideoControls.Available) (block, isAD) = (true, false);
         _levelID = levelID;
         if (text_Level is not null) text_Level.Text = levelID.ToString();
         if (text_Time is not null) text_Time.Text = time;
@@ -91,7 +93,7 @@ public sealed class LevelItem : Component
     /// Locked: the padlock shakes (the button clicks as for every tap) and nothing opens. Video-unlock: a video first. The mode's frontier level when its number
     /// is a multiple of 3: a video first, unless the mode's ad-gate mark already stands above it
     /// (the progress file was reset behind the preferences' back), which enters the level as the
-    /// success panel's next-level button does. Any other tile enters its level.
+    /// success panel's next-level button does, or no video can come here. Any other tile enters its level.
     /// </summary>
     void onClick()
     {
@@ -108,7 +110,7 @@ public sealed class LevelItem : Component
         }
         var mode = Model.gameMoude;
         var current = (GameMode.Find(mode)?.Frontier(Model._baseData!) ?? 0) - 1;
-        if (_levelID % 3 == 0 && _levelID > current)
+        if (VideoControls.Available && _levelID % 3 == 0 && _levelID > current)
         {
             var prefs = Host.Preferences;
             var markKey = "first" + mode;

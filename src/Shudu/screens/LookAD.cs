@@ -1,3 +1,4 @@
+using Shudu.ads;
 using Shudu.runtime;
 
 namespace Shudu.screens;
@@ -5,10 +6,16 @@ namespace Shudu.screens;
 /// <summary>
 /// The offer to watch a rewarded video, "prefabs/LookAD". OK runs the owner's action and leaves
 /// the offer on screen for the owner to remove; close runs the owner's cancel action, then
-/// removes the offer itself.
+/// removes the offer itself. Where no video can come, OK is greyed and close is the way on.
 /// </summary>
 public sealed class LookAD : MessageDialog
 {
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        VideoControls.WithholdUnlessAvailable(btn_ok, "videoMark");
+    }
+
     public override void onCancel()
     {
         base.onCancel();

@@ -64,6 +64,7 @@ public sealed class SelectLevel : Component
 
         if (btn_Setting is not null) btn_Setting.onClick += onClickSetting;
         if (btn_addScore is not null) btn_addScore.onClick += onClickAdd;
+        VideoControls.WithholdUnlessAvailable(btn_addScore);
         if (GamePlatform.Current.ProvidesSdks) AD.I?.DisposeAds();
     }
 

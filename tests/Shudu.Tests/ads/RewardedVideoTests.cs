@@ -224,31 +224,6 @@ public sealed class RewardedVideoTests : IDisposable
         if (screen == ScoreScreen.Board) Assert.Equal(0, _game.Answered());
     }
 
-    [Fact]
-    public void Without_the_sdks_the_lists_score_button_works_again_at_once()
-    {
-        using var list = new MenuGame(providesSdks: false);
-        list.OpenList();
-
-        list.Tap(MenuGame.List + "scoredi/btnAddScore");
-        list.Game.Step(2);
-
-        var button = list.Find(MenuGame.List + "scoredi/btnAddScore")!.GetComponent<Shudu.runtime.UIButton>()!;
-        Assert.True(button.Interactable && button.Enabled);
-    }
-
-    [Fact]
-    public void Without_the_sdks_the_boards_score_button_works_again_at_once()
-    {
-        using var board = new BoardGame(providesSdks: false);
-
-        board.Tap(BoardGame.Board + "scoreBg/btn_add");
-        board.Game.Step(2);
-
-        Assert.True(board.ButtonAvailable(BoardGame.Board + "scoreBg/btn_add"));
-        Assert.Equal("100", board.Text(BoardGame.Board + "scoreBg/score"));
-    }
-
     [Theory]
     [InlineData(Outcome.Watched)]
     [InlineData(Outcome.ClosedEarly)]
