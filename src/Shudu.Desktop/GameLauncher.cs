@@ -62,7 +62,7 @@ static class GameLauncher
         if (scripted is not null) backend = scripted;
 
         int exit;
-        var (host, services) = StartHost(data, resources, log, backend, settings, sceneName);
+        var (host, services) = StartHost(data, resources, log, backend, settings, sceneName, options.Headless);
         using (host)
         using (services)
         {
@@ -119,13 +119,15 @@ static class GameLauncher
     }
 
     /// <summary>The host with its first scene loaded. Whatever fails on the way is a failed start: one line, no stack.</summary>
-    static (Host, StandInServices) StartHost(DataDirectory data, ResourceStore resources, Log log, IBackend backend, LaunchSettings settings, string sceneName)
+    static (Host, StandInServices) StartHost(DataDirectory data, ResourceStore resources, Log log, IBackend backend, LaunchSettings settings, string sceneName, bool headless)
     {
         try
         {
             var host = new Host(data, resources, log, backend);
             host.Scenes.CollectOnChange = true;
             host.Shared(() => settings);
+            // A headless run looks the same on every machine, whatever its desktop prefers.
+            if (!headless) host.Shared<global::Shudu.platform.IDesktopLook>(() => new DesktopPortal(log));
             var services = StandInServices.Install(settings);
             global::Shudu.runtime.RunStart.Open(sceneName);
             return (host, services);
@@ -266,7 +268,11 @@ static class GameLauncher
         var theme = resources.Theme;
         var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { IconFile = resources.FindFile(WindowIcon), WindowSize = size };
         if (float.IsFinite(theme.SmallestTypeSize)) options = options with { MinimumScale = SmallestReadableText / theme.SmallestTypeSize };
-        if (theme.Has("paper")) options = options with { BarColour = theme.Colour("paper") };
+        if (theme.Has("paper"))
+        {
+            var paper = theme.Colour("paper");
+            options = options with { BarColour = () => Host.Current.Palette.Drawn(paper) };
+        }
         try
         {
             return new RaylibWindowBackend(options, log);

@@ -37,7 +37,7 @@ public sealed class RaylibWindowBackend : IBackend
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
-    Color BarColour { get; }
+    readonly Func<Rgba> _barColour;
 
     /// <summary>Opens the window; throws <see cref="WindowOpenException"/> when there is no display or no OpenGL.</summary>
     public RaylibWindowBackend(RaylibWindowOptions options, Log log)
@@ -58,7 +58,7 @@ public sealed class RaylibWindowBackend : IBackend
             throw;
         }
         _audio = audio.GetAwaiter().GetResult();
-        BarColour = options.BarColour.ToRaylib();
+        _barColour = options.BarColour;
         Input = new RaylibInput(_renderer);
         _assets = new RaylibAssetLoader(_audio.Available);
         _platform = new RaylibPlatform(options.CanvasSize, options.MinimumScale);
@@ -88,7 +88,7 @@ public sealed class RaylibWindowBackend : IBackend
     {
         _drawing = true;
         Rl.BeginDrawing();
-        Rl.ClearBackground(BarColour);
+        Rl.ClearBackground(_barColour().ToRaylib());
         _renderer.BeginFrame();
     }
 

@@ -15,8 +15,8 @@ public sealed record RaylibWindowOptions(string Title, Vector2 CanvasSize)
     /// </summary>
     public float MinimumScale { get; init; }
 
-    /// <summary>The colour of the bars beside the canvas where the window's shape differs from it.</summary>
-    public Rgba BarColour { get; init; } = new(30, 28, 26);
+    /// <summary>The colour of the bars beside the canvas where the window's shape differs from it, asked for at every drawn frame.</summary>
+    public Func<Rgba> BarColour { get; init; } = static () => new(30, 28, 26);
 
     /// <summary>A PNG file for the window's icon; none keeps the desktop's default.</summary>
     public string? IconFile { get; init; }

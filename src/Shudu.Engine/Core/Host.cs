@@ -5,6 +5,7 @@ using Shudu.Engine.Headless;
 using Shudu.Engine.Input;
 using Shudu.Engine.Rendering;
 using Shudu.Engine.Resources;
+using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Storage;
@@ -44,6 +45,9 @@ public sealed class Host : IDisposable
     public SceneManager Scenes { get; }
     public EventSystem EventSystem { get; } = new();
     public Preferences Preferences { get; }
+
+    /// <summary>The colours every graphic draws in place of the theme's own; <see cref="Palette.Plain"/> until the game picks another.</summary>
+    public Palette Palette { get; set; } = Palette.Plain;
 
     /// <summary>How saved files are read and written, and whether writing has started failing.</summary>
     public SavedFileGuard SavedFiles { get; }

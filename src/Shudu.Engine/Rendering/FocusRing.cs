@@ -21,6 +21,7 @@ public sealed class FocusRing(EventSystem events, ResourceStore resources)
         if (!events.FocusVisible || events.Selected is not { ActiveInHierarchy: true, IsDestroyed: false } target) return;
         var theme = resources.Theme;
         var colour = theme.Colour("focusRing", FallbackColour);
+        colour = Core.Host.Running?.Palette.Drawn(colour) ?? colour;
         var width = theme.Number("focusRingWidth", 4);
         var rect = target.CanvasRect;
         var ring = new RectF(rect.X - Gap - width, rect.Y - Gap - width, rect.Width + 2 * (Gap + width), rect.Height + 2 * (Gap + width));

@@ -27,8 +27,11 @@ public abstract class Graphic : Component
     /// <summary>The tint the current fade ends on.</summary>
     public Rgba TargetTint => _tintTo;
 
-    /// <summary>The colour drawn: <see cref="Color"/> under the current tint.</summary>
-    public Rgba DrawnColor => Color.Multiply(Tint);
+    /// <summary>The colour drawn: <see cref="Color"/> in the palette in use, under the current tint.</summary>
+    public Rgba DrawnColor => Themed(Color).Multiply(Tint);
+
+    /// <summary>A colour of the theme as the palette in use draws it.</summary>
+    protected Rgba Themed(Rgba colour) => (Element?.Owner ?? Core.Host.Running)?.Palette.Drawn(colour) ?? colour;
 
     /// <summary>Fades the tint from where it is now to <paramref name="target"/> over unscaled seconds (0: at once).</summary>
     public void FadeTint(Rgba target, float seconds)

@@ -151,6 +151,16 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>
+    /// The second theme of that name ("Theme/" + name) laid over <see cref="Theme"/>, read once;
+    /// null when the store has no such file. A malformed one throws <see cref="ViewFormatException"/>.
+    /// </summary>
+    public Palette? LoadPalette(string name)
+    {
+        var file = FindFile("Theme/" + name);
+        return file is null ? null : Cached(file, () => Palette.Read(Theme, name, file, File.ReadAllText(file)));
+    }
+
     /// <summary>The checked view template under the key, or null; a malformed file throws <see cref="ViewFormatException"/>.</summary>
     public ViewTemplate? LoadTemplate(string key)
     {

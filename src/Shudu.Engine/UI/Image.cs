@@ -102,7 +102,7 @@ public sealed class Image : Graphic
     /// <summary>Layers of the shape, each a little larger and fainter, so the edge fades out.</summary>
     void DrawShadow(IRenderer renderer, RectF rect, float radius, float unit, byte alpha)
     {
-        var layer = ShadowColor.WithAlpha(alpha / 255f / ShadowLayers);
+        var layer = Themed(ShadowColor).WithAlpha(alpha / 255f / ShadowLayers);
         if (layer.A == 0) return;
         if (Shade == ShadeMode.Greyscale) layer = Greyed(layer);
         var offset = ShadowOffset * unit;

@@ -52,7 +52,7 @@ public sealed class ScrollIndicator : Graphic
         {
             var share = (i + 1f) / FadeSteps;
             var y = fromTop ? band.Bottom - (i + 1) * step : band.Y + i * step;
-            renderer.FillRect(new RectF(band.X, y, band.Width, step), FadeColor.WithAlpha(share * share));
+            renderer.FillRect(new RectF(band.X, y, band.Width, step), Themed(FadeColor).WithAlpha(share * share));
         }
     }
 }

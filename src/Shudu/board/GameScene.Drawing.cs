@@ -6,8 +6,8 @@ using Shudu.runtime;
 namespace Shudu.board;
 
 /// <summary>
-/// Drawing the board state: each cell's digit in the colour of its kind (givens keep the colour
-/// of the layout), a wrong digit's tint and bar, the marks, and the hearts.
+/// Drawing the board state: each cell's digit in the look of its kind (givens keep the layout's),
+/// the marks, and the hearts.
 /// </summary>
 public sealed partial class GameScene
 {
@@ -27,21 +27,10 @@ public sealed partial class GameScene
         if (CellLabel(_allGrid[row, col]) is { } label)
         {
             label.Text = DigitTexts[_board.Digit(row, col)];
-            var kind = _board.Kind(row, col);
-            if (kind != CellKind.Given) ShowDigit(label, wrong: kind == CellKind.Wrong);
+            BoardColors.Show(label, _board.Kind(row, col));
         }
         var marks = _board.Marks(row, col);
         for (var d = 1; d <= 9; d++) _markViews[row, col, d - 1]?.SetActive((marks & CellNotes.Bit(d)) != 0);
-    }
-
-    /// <summary>
-    /// Colours a player's digit as entered or wrong. A wrong digit also tints its cell and gets a
-    /// bar beneath it, so it reads as wrong without telling red from green.
-    /// </summary>
-    static void ShowDigit(Label label, bool wrong)
-    {
-        label.Color = wrong ? BoardColors.Wrong : BoardColors.Entry;
-        label.Element.Parent?.Find("wrongMark")?.SetActive(wrong && label.Text.Length > 0);
     }
 
     /// <summary>The hearts lost are greyed from the last one towards the first.</summary>

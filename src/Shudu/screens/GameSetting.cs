@@ -11,7 +11,9 @@ namespace Shudu.screens;
 
 /// <summary>
 /// The settings panel: music and sound on or off (each change saved at once and applied to what
-/// plays), the privacy policy, leaving the game through the store's confirmation, and close.
+/// plays), the theme (dark, light or the desktop's) and reduced motion (on, off or the desktop's),
+/// each saved in the preferences and applied at once, the privacy policy, leaving the game through
+/// the store's confirmation, and close.
 /// </summary>
 public sealed class GameSetting : Component
 {
@@ -23,6 +25,11 @@ public sealed class GameSetting : Component
     public UIButton? btn_exit;
     public UIButton? btn_continue;
     public Button? btn_close;
+    /// <summary>The theme's answers: dark, light, the desktop's.</summary>
+    public readonly Toggle?[] themeChoices = new Toggle?[3];
+
+    /// <summary>Reduced motion's answers: on, off, the desktop's.</summary>
+    public readonly Toggle?[] motionChoices = new Toggle?[3];
     public float musicV;
     public float soundV;
     public Element? _addObj;
@@ -45,6 +52,8 @@ public sealed class GameSetting : Component
         if (btn_exit is not null) btn_exit.onClick += onExit;
         if (btn_continue is not null) btn_continue.onClick += onContinue;
         if (btn_close is not null) btn_close.onClick += onClose;
+        FindChoices("bgTheme", themeChoices, Appearance.Theme, Appearance.SetTheme);
+        FindChoices("bgMotion", motionChoices, Appearance.Motion, Appearance.SetMotion);
 
         var saved = ConfigTable.instance.ReadVolumeRecord();
         musicV = saved.music;
@@ -82,6 +91,25 @@ public sealed class GameSetting : Component
     public void autoCloseTips() => OverlaySlot.Release(ref _addObj);
 
     // ---- helpers --------------------------------------------------------------------------------
+
+    /// <summary>The choice each toggle of an appearance row stands for, in the row's order (深色 or 开 first).</summary>
+    static readonly LookChoice[] Answers = [LookChoice.On, LookChoice.Off, LookChoice.FollowDesktop];
+
+    /// <summary>Shows the row's saved answer and saves each answer the player picks.</summary>
+    void FindChoices(string row, Toggle?[] toggles, LookChoice saved, Action<LookChoice> choose)
+    {
+        for (var i = 0; i < toggles.Length; i++)
+        {
+            var toggle = toggles[i] = KorvoExtern.Find<Toggle>(Element, $"{row}/Toggle{i}");
+            if (toggle is null) continue;
+            var answer = Answers[i];
+            toggle.IsOn = answer == saved;
+            toggle.onValueChanged += isOn =>
+            {
+                if (isOn) choose(answer);
+            };
+        }
+    }
 
     /// <summary>Turns the "on" toggle on and then the "off" toggle off, or the other way round; each real change reports.</summary>
     static void ShowPair(bool on, Toggle? onToggle, Toggle? offToggle)

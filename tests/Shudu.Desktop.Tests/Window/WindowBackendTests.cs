@@ -131,7 +131,7 @@ public class WindowBackendTests : IDisposable
     public void The_bars_beside_the_canvas_take_the_bar_colour()
     {
         var paper = new Rgba(0xF5, 0xF1, 0xE8);
-        using var window = Open(new RaylibWindowOptions("test", Canvas) { BarColour = paper });
+        using var window = Open(new RaylibWindowOptions("test", Canvas) { BarColour = () => paper });
         window.Platform.SetResolution(1000, 1000, fullScreen: false);
         for (var i = 0; i < 3; i++) Frame(window);
         var area = ((RaylibRenderer)window.Renderer).Transform.CanvasPixels;

@@ -3,6 +3,7 @@ using Shudu.Engine.Backend;
 using Shudu.Engine.Resources.Views;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Tests.Fixtures;
+using Shudu.Engine.UI;
 
 namespace Shudu.Engine.Tests.Resources;
 
@@ -206,6 +207,36 @@ public sealed class ViewFileTests : IDisposable
         _game.Write("prefabs/Test.view", view);
         var refusal = Assert.Throws<ViewFormatException>(() => _game.Host.Resources.LoadTemplate("prefabs/Test"));
         Assert.Contains(Path.DirectorySeparatorChar + folder + Path.DirectorySeparatorChar, refusal.File);
+        Assert.Equal(line, refusal.Line);
+        Assert.Contains(problem, refusal.Message);
+    }
+
+    [Fact]
+    public void A_second_theme_changes_what_graphics_draw_and_leaves_the_rest()
+    {
+        _game.Write("Theme/default.theme", "ink: #2E2B27\ntext: theme(\"ink\")\ncard: #FFFEFB\nonButton: #FFFFFF\nbody: 36\n");
+        _game.Write("Theme/dark.theme", "ink: #EDE8DE\ncard: #2A2724\n");
+        var label = Template("element A { component Label { color: theme(\"text\") } }").Instantiate().GetComponent<Label>()!;
+        var palette = _game.Host.Resources.LoadPalette("dark")!;
+
+        Assert.Equal(new Rgba(0xED, 0xE8, 0xDE), palette.Drawn(_game.Host.Resources.Theme.Colour("text")));
+        Assert.Equal((new Rgba(0x2A, 0x27, 0x24), Rgba.White, new Rgba(1, 2, 3)), (palette.Drawn(new Rgba(0xFF, 0xFE, 0xFB)), palette.Drawn(Rgba.White), palette.Drawn(new Rgba(1, 2, 3))));
+        _game.Host.Palette = palette;
+        Assert.Equal(new Rgba(0xED, 0xE8, 0xDE), label.DrawnColor);
+        Assert.Equal(new Rgba(0x2E, 0x2B, 0x27), label.Color);
+        Assert.Null(_game.Host.Resources.LoadPalette("none"));
+    }
+
+    [Theory]
+    [InlineData("paper: #000000\n", 1, "has no value \"paper\" to change")]
+    [InlineData("body: #000000\n", 1, "\"body\" is no colour in the theme")]
+    [InlineData("\ncard: #000000\n", 2, "\"onButton\" and \"card\" share #FFFFFF")]
+    [InlineData("ink: 12\n", 1, "takes a colour here, not the number 12")]
+    public void A_second_theme_that_cannot_be_drawn_is_refused_with_its_line(string dark, int line, string problem)
+    {
+        _game.Write("Theme/default.theme", "ink: #2E2B27\ncard: #FFFFFF\nonButton: #FFFFFF\nbody: 36\n");
+        _game.Write("Theme/dark.theme", dark);
+        var refusal = Assert.Throws<ViewFormatException>(() => _game.Host.Resources.LoadPalette("dark"));
         Assert.Equal(line, refusal.Line);
         Assert.Contains(problem, refusal.Message);
     }

@@ -180,7 +180,10 @@ sealed class BoardGame : IDisposable
         return cells;
     }
 
-    public static Rgba Green => new(61, 183, 1);
+    /// <summary>The theme's colours of an entered, a hinted and a wrong digit.</summary>
+    public static Rgba Green => Shudu.Engine.Core.Host.Current.Resources.Theme.Colour("entry");
 
-    public static Rgba Red => new(255, 0, 0);
+    public static Rgba Violet => Shudu.Engine.Core.Host.Current.Resources.Theme.Colour("hint");
+
+    public static Rgba Red => Shudu.Engine.Core.Host.Current.Resources.Theme.Colour("wrong");
 }

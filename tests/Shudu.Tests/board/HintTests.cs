@@ -16,7 +16,7 @@ public class HintTests
         board.VideoPaid();
 
         Assert.Equal(BoardGame.Solution(1, 1).ToString(), board.CellLabel(1, 1).Text);
-        Assert.Equal(BoardGame.Green, board.CellLabel(1, 1).Color);
+        Assert.Equal(BoardGame.Violet, board.CellLabel(1, 1).Color);
         Assert.Equal(BoardGame.Solution(1, 1), GameData.instance.nowSudoku![1, 1]);
         Assert.Equal("90", board.Text(BoardGame.Board + "scoreBg/score"));
         Assert.True(board.Shows(Notice));

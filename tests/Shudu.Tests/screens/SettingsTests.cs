@@ -104,4 +104,56 @@ public sealed class SettingsTests : IDisposable
         Assert.True(_game.Logged("退出游戏"));
         Assert.True(confirm || _game.Shows(Panel), "a cancelled exit leaves the panel open");
     }
+
+    sealed class DesktopWish(bool? dark, bool? reducedMotion) : IDesktopLook
+    {
+        public bool? PrefersDark { get; set; } = dark;
+        public bool? PrefersReducedMotion => reducedMotion;
+        public int Version { get; set; }
+    }
+
+    string PaletteName => _game.Game.Host.Palette.Name;
+
+    [Fact]
+    public void The_theme_follows_the_desktop_until_the_player_picks_one_saved_and_drawn_at_once()
+    {
+        OpenPanel();
+        var desktop = new DesktopWish(dark: true, reducedMotion: null);
+        _game.Game.Host.Shared<IDesktopLook>(() => desktop);
+        new Shudu.Engine.Scene.Element("Look").AddComponent<AppearanceWatch>();
+        Assert.True(On("bgTheme/Toggle2"));
+        Assert.Equal(Appearance.DarkTheme, PaletteName);
+
+        _game.Tap(Panel + "bgTheme/Toggle1");
+        Assert.Equal(("", 1), (PaletteName, _game.Game.Host.Preferences.GetInt(Appearance.ThemeKey)));
+        _game.Tap(Panel + "bgTheme/Toggle0");
+        Assert.Equal(Appearance.DarkTheme, PaletteName);
+
+        _game.Tap(Panel + "bgTheme/Toggle2");
+        desktop.PrefersDark = false;
+        desktop.Version++;
+        _game.Game.Step();
+        Assert.Equal("", PaletteName);
+
+        _game.Tap(Panel + "btn_close");
+        _game.Tap(MenuGame.List + "btnSetting");
+        Assert.Equal([false, false, true], new[] { On("bgTheme/Toggle0"), On("bgTheme/Toggle1"), On("bgTheme/Toggle2") });
+    }
+
+    [Theory]
+    [InlineData("bgMotion/Toggle0", null, true)]
+    [InlineData("bgMotion/Toggle1", true, false)]
+    [InlineData("bgMotion/Toggle2", true, true)]
+    [InlineData("bgMotion/Toggle2", null, false)]
+    public void Reduced_motion_is_the_players_answer_or_the_desktops(string answer, bool? desktopReduces, bool reduced)
+    {
+        OpenPanel();
+        _game.Game.Host.Shared<IDesktopLook>(() => new DesktopWish(dark: null, desktopReduces));
+
+        _game.Tap(Panel + "bgMotion/Toggle0");
+        _game.Tap(Panel + answer);
+
+        Assert.Equal(reduced, Appearance.ReducedMotion);
+        Assert.True(On(answer));
+    }
 }

@@ -83,6 +83,17 @@ public sealed class Theme
         }
     }
 
+    /// <summary>The names whose value, aliases followed, is a colour.</summary>
+    internal IEnumerable<string> ColourNames()
+    {
+        foreach (var property in _values.Values)
+            if (Resolve(property.Name, property.Line, File) is ColourSyntax) yield return property.Name;
+    }
+
+    /// <summary>The value as the file writes it for the name, an alias left unfollowed; refused with the asking file and line when the theme lacks it.</summary>
+    internal ValueSyntax Written(string name, string askingFile, int line) =>
+        _values.TryGetValue(name, out var property) ? property.Value : throw new ViewFormatException(askingFile, line, $"the theme has no value \"{name}\"");
+
     /// <summary>The colour of the name; throws when the theme lacks it or it is not a colour.</summary>
     public Rgba Colour(string name) =>
         Resolve(name, 0, "code") is ColourSyntax colour ? colour.Value : throw new InvalidOperationException($"The theme value \"{name}\" is not a colour.");
