@@ -25,6 +25,17 @@ sealed class Screenshot : IDisposable
         return new Rgba(c.R, c.G, c.B, c.A);
     }
 
+    /// <summary>Every pixel inside the canvas rectangle, row by row.</summary>
+    public IEnumerable<Rgba> Pixels(RectF canvasRect)
+    {
+        for (var y = (int)(canvasRect.Y * _scale); y < (int)(canvasRect.Bottom * _scale); y++)
+        for (var x = (int)(canvasRect.X * _scale); x < (int)(canvasRect.Right * _scale); x++)
+        {
+            var c = Raylib.GetImageColor(_image, x, y);
+            yield return new Rgba(c.R, c.G, c.B, c.A);
+        }
+    }
+
     /// <summary>How many pixels inside the canvas rectangle are within the tolerance of the colour.</summary>
     public int Count(RectF canvasRect, Rgba colour, int tolerance = 40)
     {
