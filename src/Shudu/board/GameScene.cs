@@ -52,6 +52,9 @@ public sealed partial class GameScene : Component
     /// <summary>The one-shot delays this board armed (revive offer, success panel); stopped with the board.</summary>
     readonly List<Timer> _delays = new();
 
+    /// <summary>How often a running clock saves the board: a game killed outright loses at most this much of its time.</summary>
+    const int ClockSaveSeconds = 5;
+
     /// <summary>The board in play; until the level is drawn, an empty one that takes no acts.</summary>
     BoardState _board = BoardState.NotDrawn(0);
 
@@ -181,6 +184,7 @@ public sealed partial class GameScene : Component
         _board.Tick();
         Host.Log.Info("定时器回调  时间消耗  " + _board.Seconds);
         ShowClock();
+        if (_board.Seconds % ClockSaveSeconds == 0) SaveBoard();
     }
 
     /// <summary>Clock back to zero and stopped.</summary>

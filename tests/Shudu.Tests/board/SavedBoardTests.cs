@@ -152,6 +152,40 @@ public sealed class SavedBoardTests : IDisposable
         Assert.Null(SavedBoardOfMode(1));
     }
 
+    [Fact]
+    public void A_clock_at_its_largest_count_stays_there_and_its_board_is_kept()
+    {
+        PlayAndClose();
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(BoardFile).TrimStart('\uFEFF'))!;
+        node["boards"]![0]!["seconds"] = int.MaxValue;
+        File.WriteAllText(BoardFile, node.ToJsonString());
+
+        using (var board = Open())
+        {
+            board.Tap(Prompt + "/btn_continue");
+            board.StepSeconds(2.05f);
+        }
+
+        Assert.Equal(int.MaxValue, SavedBoardOfMode(1)?.GetProperty("seconds").GetInt32());
+        using (var board = Open())
+            Assert.True(board.Shows(Prompt));
+        Assert.Empty(Directory.GetFiles(_data, "board.json.mismatch-*"));
+    }
+
+    [Fact]
+    public void A_running_clock_is_saved_often_enough_that_a_kill_loses_at_most_five_seconds_of_it()
+    {
+        using var board = Open();
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+        for (var step = 0; step < 13; step++)
+        {
+            board.StepSeconds(1f);
+            var shown = board.Text(BoardGame.Board + "timebg/labShowTime").Split(':').Select(int.Parse).ToArray();
+            var saved = SavedBoardOfMode(1)!.Value.GetProperty("seconds").GetInt32();
+            Assert.InRange(shown[0] * 60 + shown[1] - saved, 0, 5);
+        }
+    }
+
     JsonElement? SavedBoardOfMode(int gameMoude)
     {
         if (!File.Exists(BoardFile)) return null;

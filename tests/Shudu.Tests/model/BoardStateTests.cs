@@ -199,6 +199,23 @@ public class BoardStateTests
     }
 
     [Fact]
+    public void Counters_stop_at_their_largest_value_and_a_board_saved_there_still_fits()
+    {
+        var saved = NewBoard(score: int.MinValue + 5).ToSaved();
+        saved.seconds = int.MaxValue;
+        saved.hintsUsed = int.MaxValue;
+        var board = NewBoard(score: int.MinValue + 5);
+        board.Restore(saved);
+
+        board.Tick();
+        board.Hint(8, 0);
+        board.Enter(8, 1, WrongFor(8, 1));
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MinValue), (board.Seconds, board.HintsUsed, board.Score));
+        Assert.Null(NewBoard().Misfit(board.ToSaved()));
+    }
+
+    [Fact]
     public void A_saved_board_of_other_givens_does_not_fit()
     {
         var saved = NewBoard().ToSaved();
