@@ -21,6 +21,8 @@ namespace Shudu.Desktop;
 static class GameLauncher
 {
     const string WindowTitle = "数独 Shudu";
+    /// <summary>The window's class; the desktop entry's <c>StartupWMClass</c> names it.</summary>
+    const string WindowClass = "shudu";
     const string WindowIcon = "Icons/shudu";
     const string JitProfileFile = "startup.jitprofile";
 
@@ -266,7 +268,7 @@ static class GameLauncher
     static RaylibWindowBackend OpenWindow(ResourceStore resources, (int Width, int Height)? size, Log log)
     {
         var theme = resources.Theme;
-        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { IconFile = resources.FindFile(WindowIcon), WindowSize = size };
+        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { ClassName = WindowClass, IconFile = resources.FindFile(WindowIcon), WindowSize = size };
         if (float.IsFinite(theme.SmallestTypeSize)) options = options with { MinimumScale = SmallestReadableText / theme.SmallestTypeSize };
         if (theme.Has("paper"))
         {

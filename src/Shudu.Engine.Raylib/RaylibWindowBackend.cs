@@ -140,9 +140,12 @@ public sealed class RaylibWindowBackend : IBackend
         // units, and text is baked for the framebuffer's pixels so it stays sharp.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen, options.MinimumScale);
-        Rl.InitWindow(width, height, options.Title);
+        // The window system names the window's class after the title it is created with and
+        // keeps that class when the title changes, so it is created under its class name.
+        Rl.InitWindow(width, height, options.ClassName ?? options.Title);
         if (!Rl.IsWindowReady())
             throw new WindowOpenException("Could not open a window: the display offers no OpenGL 3.3 (install libgl1-mesa-dri).");
+        if (options.ClassName is not null) Rl.SetWindowTitle(options.Title);
         if (options.WindowSize is null) FitToScreen(options.CanvasSize, options.MinimumScale);
         var (minWidth, minHeight) = WindowSizing.Minimum(options.CanvasSize, options.MinimumScale);
         Rl.SetWindowMinSize(Math.Max(180, minWidth), Math.Max(180, minHeight));

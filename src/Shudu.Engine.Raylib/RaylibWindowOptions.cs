@@ -6,6 +6,12 @@ namespace Shudu.Engine.Raylib;
 /// <summary>How the window opens.</summary>
 public sealed record RaylibWindowOptions(string Title, Vector2 CanvasSize)
 {
+    /// <summary>
+    /// The window's class (both parts of X11's WM_CLASS), by which docks match the window to its
+    /// desktop entry (<c>StartupWMClass</c>); null leaves the window system's default, the title.
+    /// </summary>
+    public string? ClassName { get; init; }
+
     /// <summary>An exact window size in pixels; null fits the window to the screen.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
