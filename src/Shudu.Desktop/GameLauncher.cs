@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
@@ -24,7 +23,6 @@ static class GameLauncher
     /// <summary>The window's class; the desktop entry's <c>StartupWMClass</c> names it.</summary>
     const string WindowClass = "shudu";
     const string WindowIcon = "Icons/shudu";
-    const string JitProfileFile = "startup.jitprofile";
 
     /// <summary>The fewest screen pixels any text of the game may shrink to in the smallest window.</summary>
     const float SmallestReadableText = 12;
@@ -47,16 +45,17 @@ static class GameLauncher
 
     static int Play(LaunchOptions options, DateTime launched)
     {
+        CreationMask.LetOwnerReadAndWrite();
         var data = OpenDataDirectory(options.DataDir);
-        using var claim = ClaimDataDirectory(data, out var unlockedBecause);
-        if (!options.Headless) CompileAheadAsLastTime(data);
+        using var claim = ClaimDataDirectory(data);
+        using var profile = options.Headless ? null : StartupProfile.Start(data);
         var resources = OpenResources(options.Resources);
         var script = options.Script is null ? null : ReadScript(options.Script);
         var sceneName = options.Scene ?? SceneNames.Loading;
         // The checks and the log's files need neither the window nor the engine, so they run while
         // the window opens; the log only writes anywhere once they have passed.
         using var log = new Log();
-        var checks = Task.Run(() => CheckAndOpenLog(options, data, unlockedBecause, resources, sceneName, log));
+        var checks = Task.Run(() => CheckAndOpenLog(options, data, profile, resources, sceneName, log));
         var (backend, settings) = OpenBeside(checks, () => options.Headless ? new HeadlessBackend() : OpenWindow(resources, options.Window, log));
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
@@ -71,13 +70,14 @@ static class GameLauncher
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);
         }
+        profile?.Save(log);
         if (stats is not null)
             foreach (var line in stats.Report().Lines()) Console.WriteLine(line);
         return exit;
     }
 
     /// <summary>The start's checks, then the log's console and file and the clean-up of the data directory.</summary>
-    static LaunchSettings CheckAndOpenLog(LaunchOptions options, DataDirectory data, string? unlockedBecause, ResourceStore resources, string sceneName, Log log)
+    static LaunchSettings CheckAndOpenLog(LaunchOptions options, DataDirectory data, StartupProfile? profile, ResourceStore resources, string sceneName, Log log)
     {
         // Scene files name the game's component types, so the game registers them before any check.
         resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
@@ -87,7 +87,7 @@ static class GameLauncher
 
         log.WriteToConsoleAndFile(data, options.Verbose);
         log.Info($"Started on the data directory {data.Path}.");
-        if (unlockedBecause is not null) log.Warning($"The data directory {data.Path} is used without a lock ({unlockedBecause}).");
+        profile?.ReportTo(log);
         foreach (var stale in FileStore.RemoveStaleTemporaries(data.Path)) log.Info($"Removed {stale}, left by a write that never finished.");
         return settings;
     }
@@ -142,23 +142,21 @@ static class GameLauncher
     }
 
     /// <summary>
-    /// A window start records which methods it compiles, and the next one compiles them on spare
-    /// cores ahead of their first call (those the ahead-of-time images cannot hold, such as the
-    /// framework's collections of the game's own structs), so the first frame waits for less.
-    /// A missing, stale or damaged profile only loses that head start; the runtime rewrites it
-    /// when the game ends.
+    /// One copy of the game per data directory: a second start on it ends here, and so does one
+    /// on a directory that cannot be locked, where two copies could write at once.
     /// </summary>
-    static void CompileAheadAsLastTime(DataDirectory data)
+    static DataDirectoryLock ClaimDataDirectory(DataDirectory data)
     {
-        ProfileOptimization.SetProfileRoot(data.Path);
-        ProfileOptimization.StartProfile(JitProfileFile);
-    }
-
-    /// <summary>One copy of the game per data directory: a second start on it ends here.</summary>
-    static DataDirectoryLock ClaimDataDirectory(DataDirectory data, out string? unlockedBecause)
-    {
-        if (DataDirectoryLock.TryClaim(data, out var claim, out unlockedBecause)) return claim;
-        throw new StartupException($"another copy of the game is running on the data directory \"{data.Path}\".");
+        DataDirectoryLock? claim;
+        try
+        {
+            claim = DataDirectoryLock.TryClaim(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"cannot use the data directory \"{data.Path}\": {e.Message}");
+        }
+        return claim ?? throw new StartupException($"another copy of the game is running on the data directory \"{data.Path}\".");
     }
 
     static LaunchSettings CheckSettings(LaunchOptions options)

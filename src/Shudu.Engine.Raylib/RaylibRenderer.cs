@@ -195,16 +195,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1);
     }
 
-    /// <summary>
-    /// Saves the canvas area of the frame being drawn once it is complete; between frames, of the
-    /// next frame. The folder is made at once so that a bad path fails here, with the caller.
-    /// </summary>
-    public void SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        _pendingScreenshots.Add(full);
-    }
+    /// <summary>Saves the canvas area of the frame being drawn once it is complete; between frames, of the next frame.</summary>
+    public void SaveScreenshot(string path) => _pendingScreenshots.Add(Path.GetFullPath(path));
 
     bool IsClippedAway(PixelRect pixels) => pixels.Intersect(_clips[^1]) is { Width: 0 } or { Height: 0 };
 

@@ -30,7 +30,10 @@ public sealed class Log : IDisposable
     public void WriteToConsoleAndFile(Storage.DataDirectory data, bool verbose)
     {
         AddSink(new ConsoleLogSink(verbose ? LogLevel.Info : LogLevel.Warning));
-        AddSink(new FileLogSink(System.IO.Path.Combine(data.Path, FileName)));
+        var path = System.IO.Path.Combine(data.Path, FileName);
+        var file = new FileLogSink(path);
+        AddSink(file);
+        if (file.KeptAside is { } aside) Error($"The log file {path} was not a file to write to; kept aside as {aside}; a new log begins.");
     }
 
     public void AddSink(ILogSink sink)

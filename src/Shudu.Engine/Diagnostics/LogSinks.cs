@@ -1,7 +1,3 @@
-using System.Text;
-using Serilog;
-using Serilog.Events;
-
 namespace Shudu.Engine.Diagnostics;
 
 /// <summary>
@@ -22,45 +18,6 @@ public sealed class ConsoleLogSink(LogLevel least) : ILogSink
             default: Console.Out.WriteLine(text); break;
         }
     }
-}
-
-/// <summary>
-/// Every line, time-stamped, to one file that rolls: at <see cref="RollBytes"/> the next line
-/// starts a new file (shudu_001.log, shudu_002.log, …) and only the newest
-/// <see cref="OldFilesKept"/> older files are kept. A file that cannot be written loses its
-/// lines, never the game.
-/// </summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    public const long RollBytes = 1024 * 1024;
-    public const int OldFilesKept = 2;
-
-    readonly Serilog.Core.Logger _logger;
-
-    public FileLogSink(string path, long rollBytes = RollBytes)
-    {
-        _logger = new LoggerConfiguration()
-            .MinimumLevel.Verbose()
-            .WriteTo.File(
-                path,
-                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u3} {Text:l}{NewLine}",
-                fileSizeLimitBytes: rollBytes,
-                rollOnFileSizeLimit: true,
-                retainedFileCountLimit: OldFilesKept + 1,
-                encoding: new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
-            .CreateLogger();
-    }
-
-    public void Write(LogLevel level, string text) => _logger.Write(ToEventLevel(level), "{Text}", text);
-
-    static LogEventLevel ToEventLevel(LogLevel level) => level switch
-    {
-        LogLevel.Error => LogEventLevel.Error,
-        LogLevel.Warning => LogEventLevel.Warning,
-        _ => LogEventLevel.Information,
-    };
-
-    public void Dispose() => _logger.Dispose();
 }
 
 /// <summary>Keeps lines in memory; tests read what the game logged.</summary>

@@ -1,6 +1,7 @@
 using Shudu.Engine.Core;
 using Shudu.Engine.Input;
 using Shudu.Engine.Scene;
+using Shudu.Engine.Storage;
 using Shudu.Engine.UI;
 
 namespace Shudu.Engine.Driving;
@@ -19,7 +20,7 @@ public sealed class ScriptRunner
     int _next;
     int _framesToPass;
     double? _waitUntil;
-    (ScreenshotCommand Command, string Path)? _screenshot;
+    (ScreenshotCommand Command, string Path, string Temporary)? _screenshot;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, string scriptName, Host host, ScriptedInput input)
     {
@@ -56,7 +57,7 @@ public sealed class ScriptRunner
         if (_screenshot is { } shot)
         {
             _screenshot = null;
-            if (!File.Exists(shot.Path)) { Fail(shot.Command, $"the screenshot \"{shot.Path}\" was not written"); return; }
+            if (!PutScreenshotInPlace(shot.Command, shot.Path, shot.Temporary)) return;
         }
         // A quit ends the script where it stands: the steps after it never run.
         while (_next < _commands.Count && Failure is null && _framesToPass == 0 && _waitUntil is null && _screenshot is null && !_host.QuitRequested)
@@ -141,22 +142,57 @@ public sealed class ScriptRunner
             Fail(command, element.ActiveInHierarchy ? "the element is active" : "the element is not active");
     }
 
+    /// <summary>
+    /// Asks for the picture in a new file of its own beside the path; after the frame it replaces
+    /// what stands at the path. Only a missing name or a regular file is replaced, in a folder
+    /// that exists: a device, a link or a folder at the path is refused, and no folder is made.
+    /// </summary>
     void TakeScreenshot(ScreenshotCommand command)
     {
         var path = Path.GetFullPath(command.File);
+        if (ScreenshotRefusal(path) is { } refusal) { Fail(command, refusal); return; }
         try
         {
-            if (File.Exists(path)) File.Delete(path);
-            _host.Backend.Renderer.SaveScreenshot(path);
+            var temporary = FileStore.CreateTemporaryBeside(path);
+            _screenshot = (command, path, temporary);
+            _host.Backend.Renderer.SaveScreenshot(temporary);
             _host.Frames.RequestRedraw();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            if (_screenshot is { } made) File.Delete(made.Temporary);
+            _screenshot = null;
             Fail(command, e.Message);
             return;
         }
-        _screenshot = (command, path);
         _framesToPass = 1;
+    }
+
+    bool PutScreenshotInPlace(ScreenshotCommand command, string path, string temporary)
+    {
+        try
+        {
+            var refusal = new FileInfo(temporary).Length == 0 ? $"the screenshot \"{path}\" was not written" : ScreenshotRefusal(path);
+            if (refusal is null)
+            {
+                File.Move(temporary, path, overwrite: true);
+                return true;
+            }
+            File.Delete(temporary);
+            Fail(command, refusal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(command, e.Message);
+        }
+        return false;
+    }
+
+    static string? ScreenshotRefusal(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder)) return $"the folder \"{folder}\" does not exist";
+        return FileStore.NotARegularFile(path) is { } what ? $"\"{path}\" is {what}; a screenshot only makes a new file or replaces a regular one" : null;
     }
 
     Element? Find(ScriptCommand command, string path)

@@ -43,7 +43,6 @@ static class HeadlessPainter
                     break;
             }
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, EncodePng(pixels, width, height));
     }
 

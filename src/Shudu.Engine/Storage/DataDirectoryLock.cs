@@ -1,51 +1,49 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Shudu.Engine.Storage;
 
 /// <summary>
-/// Claims a data directory for one running copy of the game: an advisory lock on a file inside
-/// it, held for as long as this object lives. The system drops the lock when the process ends,
-/// however it ends, so a copy that was killed never blocks the next start.
+/// Claims a data directory for one running copy of the game, for as long as this object lives.
+/// On Linux the directory itself is locked, so nothing that stands inside it (a lock file of
+/// another user's, a folder in its place, a full disk) can let a second copy in or keep the first
+/// out; elsewhere a lock file inside it is locked. The system drops the lock when the process
+/// ends, however it ends, so a copy that was killed never blocks the next start.
 /// </summary>
 public sealed class DataDirectoryLock : IDisposable
 {
+    /// <summary>The lock file, where the directory itself cannot be locked.</summary>
     public const string FileName = "shudu.lock";
 
-    readonly FileStream? _held;
+    readonly IDisposable _held;
 
-    DataDirectoryLock(FileStream? held) => _held = held;
+    DataDirectoryLock(IDisposable held) => _held = held;
 
-    /// <summary>False while another copy holds the directory. True with the lock otherwise.</summary>
-    /// <remarks>
-    /// A directory where the lock file cannot even be made (read-only) is taken without a lock,
-    /// with the reason in <paramref name="unlockedBecause"/>: nothing can be saved there, so a
-    /// second copy cannot lose anything either.
-    /// </remarks>
-    public static bool TryClaim(DataDirectory data, out DataDirectoryLock claim, out string? unlockedBecause)
+    /// <summary>
+    /// The claim, or null while another copy holds the directory. Throws <see cref="IOException"/>
+    /// or <see cref="UnauthorizedAccessException"/>, naming the reason, when the directory cannot
+    /// be locked at all: then no copy may use it, since two could write at once.
+    /// </summary>
+    public static DataDirectoryLock? TryClaim(DataDirectory data)
     {
+        if (OperatingSystem.IsLinux())
+        {
+            var directory = Posix.Open(data.Path, Posix.ReadOnly | Posix.DirectoryOnly);
+            if (Posix.TryLockExclusive(directory)) return new DataDirectoryLock(directory);
+            directory.Dispose();
+            return null;
+        }
         var path = Path.Combine(data.Path, FileName);
-        unlockedBecause = null;
         try
         {
-            claim = new DataDirectoryLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-            return true;
+            return new DataDirectoryLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (UnauthorizedAccessException e)
+        catch (IOException) when (File.Exists(path) && IsHeldElsewhere(path))
         {
-            unlockedBecause = e.Message;
+            return null;
         }
-        catch (IOException e) when (e is not (FileNotFoundException or DirectoryNotFoundException) && IsHeldElsewhere(path))
-        {
-            claim = new DataDirectoryLock(null);
-            return false;
-        }
-        catch (IOException e)
-        {
-            unlockedBecause = e.Message;
-        }
-        claim = new DataDirectoryLock(null);
-        return true;
     }
 
-    /// <summary>A read-only look at the lock: only a lock held by someone else makes it fail the same way.</summary>
+    /// <summary>A read-only look at the lock file: only a lock held by someone else makes it fail the same way.</summary>
     static bool IsHeldElsewhere(string path)
     {
         try
@@ -63,5 +61,5 @@ public sealed class DataDirectoryLock : IDisposable
         }
     }
 
-    public void Dispose() => _held?.Dispose();
+    public void Dispose() => _held.Dispose();
 }

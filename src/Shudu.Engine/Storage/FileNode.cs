@@ -1,19 +1,14 @@
-using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
 namespace Shudu.Engine.Storage;
 
 /// <summary>
-/// Opens a path for reading only when it is a regular file, without blocking on a named pipe and
-/// without trusting a device to end: the node's type and size are asked of the open descriptor,
-/// so what is checked is what is read.
+/// Opens a path only when it is a regular file, without blocking on a named pipe and without
+/// trusting a device to end: the node's type and size are asked of the open descriptor, so what
+/// is checked is what is read or written.
 /// </summary>
-static partial class FileNode
+static class FileNode
 {
-    const int OpenReadOnly = 0;
-    const int OpenNonBlocking = 0x800;
-    const int OpenCloseOnExec = 0x80000;
-    const int AtEmptyPath = 0x1000;
     const uint WantTypeAndSize = 0x1 | 0x200;
     const int TypeMask = 0xF000;
     const int RegularFile = 0x8000;
@@ -22,15 +17,21 @@ static partial class FileNode
     const int StatxBufferSize = 256;
 
     static bool _systemCallsFound = OperatingSystem.IsLinux();
+    static bool _statxWorks = true;
 
-    /// <summary>The whole content, or an <see cref="IOException"/> saying why the node is not a readable regular file within the size.</summary>
-    public static byte[] ReadRegular(string path, long maxBytes)
+    /// <summary>
+    /// The whole content, or an <see cref="IOException"/> saying why the node is not a readable
+    /// regular file within the size. Without <paramref name="followLinks"/> a link is refused too.
+    /// </summary>
+    public static byte[] ReadRegular(string path, long maxBytes, bool followLinks = true)
     {
         if (_systemCallsFound)
         {
             try
             {
-                return ReadOnLinux(path, maxBytes);
+                using var handle = OpenRegular(path, Posix.ReadOnly | (followLinks ? 0 : Posix.NoFollow), 0, out var size);
+                if (size > maxBytes) throw new IOException(TooLarge(maxBytes));
+                return ReadUpTo(handle, maxBytes);
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
@@ -38,30 +39,93 @@ static partial class FileNode
                 _systemCallsFound = false;
             }
         }
-        return ReadElsewhere(path, maxBytes);
-    }
-
-    static byte[] ReadOnLinux(string path, long maxBytes)
-    {
-        var descriptor = open(path, OpenReadOnly | OpenNonBlocking | OpenCloseOnExec);
-        if (descriptor < 0) throw new IOException(Describe(path, Marshal.GetLastPInvokeError()));
-        using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        var status = new byte[StatxBufferSize];
-        if (statx(descriptor, "", AtEmptyPath, WantTypeAndSize, status) != 0)
-            throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
-        var mode = BitConverter.ToUInt16(status, StatxModeOffset);
-        if ((mode & TypeMask) != RegularFile) throw new IOException(DescribeType(mode & TypeMask));
-        var size = BitConverter.ToInt64(status, StatxSizeOffset);
-        if (size > maxBytes) throw new IOException(TooLarge(maxBytes));
-        return ReadUpTo(handle, maxBytes);
-    }
-
-    static byte[] ReadElsewhere(string path, long maxBytes)
-    {
         if (Directory.Exists(path)) throw new IOException("a folder, not a file");
-        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (RandomAccess.GetLength(handle) > maxBytes) throw new IOException(TooLarge(maxBytes));
-        return ReadUpTo(handle, maxBytes);
+        using var plain = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (RandomAccess.GetLength(plain) > maxBytes) throw new IOException(TooLarge(maxBytes));
+        return ReadUpTo(plain, maxBytes);
+    }
+
+    /// <summary>
+    /// The file opened for appending, made (readable by its owner alone) when missing; never
+    /// through a link, never blocking, never anything but a regular file: an
+    /// <see cref="IOException"/> says what stands there instead.
+    /// </summary>
+    public static SafeFileHandle OpenForAppend(string path)
+    {
+        if (!_systemCallsFound) return File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        return OpenRegular(path, Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow, Posix.OwnerReadWrite, out _);
+    }
+
+    /// <summary>Makes what was renamed or created in the folder last through a power cut; a file system that cannot sync folders is left as it is.</summary>
+    public static void SyncFolder(string folder)
+    {
+        if (!_systemCallsFound) return;
+        using var handle = Posix.Open(folder, Posix.ReadOnly | Posix.DirectoryOnly);
+        try
+        {
+            Posix.Sync(handle);
+        }
+        catch (PosixException e) when (e.Error == Posix.InvalidArgument)
+        {
+            // This file system has nothing to sync for a folder.
+        }
+    }
+
+    /// <summary>What the node at the path is, in words, when it is not a regular file (a link counts as one); null for a regular file.</summary>
+    public static string? DescribeIfNotRegular(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return "a link, not a file";
+        if (Directory.Exists(path)) return DescribeType(0x4000);
+        if (!_systemCallsFound || !_statxWorks) return null;
+        var status = new byte[StatxBufferSize];
+        if (Posix.StatxPath(path, WantTypeAndSize, status) != 0) return null;
+        var type = BitConverter.ToUInt16(status, StatxModeOffset) & TypeMask;
+        return type == RegularFile ? null : DescribeType(type);
+    }
+
+    static SafeFileHandle OpenRegular(string path, int flags, int mode, out long size)
+    {
+        SafeFileHandle handle;
+        try
+        {
+            handle = Posix.Open(path, flags | Posix.NonBlocking, mode);
+        }
+        catch (PosixException e)
+        {
+            throw new IOException(Describe(path, e.Error, (flags & Posix.NoFollow) != 0), e);
+        }
+        try
+        {
+            size = RegularSize(handle);
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    static long RegularSize(SafeFileHandle handle)
+    {
+        if (_statxWorks)
+        {
+            var status = new byte[StatxBufferSize];
+            var error = Posix.Statx(handle, WantTypeAndSize, status);
+            if (error == 0)
+            {
+                var mode = BitConverter.ToUInt16(status, StatxModeOffset);
+                if ((mode & TypeMask) != RegularFile) throw new IOException(DescribeType(mode & TypeMask));
+                return BitConverter.ToInt64(status, StatxSizeOffset);
+            }
+            if (error is not (Posix.NotImplemented or Posix.NotPermitted)) throw new PosixException(error);
+            // An old kernel, or a sandbox that forbids the call: ask the descriptor the older ways.
+            _statxWorks = false;
+        }
+        if ((File.GetAttributes(handle) & FileAttributes.Directory) != 0) throw new IOException(DescribeType(0x4000));
+        if (!Posix.CanSeek(handle)) throw new IOException("a pipe or socket, not a file");
+        return RandomAccess.GetLength(handle);
     }
 
     /// <summary>Reads to the end, refusing a file that grows past the size while it is read.</summary>
@@ -80,11 +144,12 @@ static partial class FileNode
 
     static string TooLarge(long maxBytes) => $"larger than {maxBytes / (1024 * 1024)} MB";
 
-    static string Describe(string path, int error)
+    static string Describe(string path, int error, bool linksRefused)
     {
-        const int NoSuchEntry = 2;
-        if (error == NoSuchEntry && new FileInfo(path).LinkTarget is { } target) return $"a link to \"{target}\", which does not exist";
-        return Marshal.GetPInvokeErrorMessage(error);
+        if (error == Posix.NoSuchEntry && new FileInfo(path).LinkTarget is { } target) return $"a link to \"{target}\", which does not exist";
+        if (error == Posix.TooManyLinks && linksRefused) return "a link, not a file";
+        if (error == Posix.NoDeviceOrAddress) return "a named pipe or device, not a file";
+        return new PosixException(error).Message;
     }
 
     static string DescribeType(int type) => type switch
@@ -95,10 +160,4 @@ static partial class FileNode
         0xC000 => "a socket, not a file",
         _ => "not a regular file",
     };
-
-    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int open(string path, int flags);
-
-    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int statx(int directory, string path, int flags, uint mask, byte[] status);
 }

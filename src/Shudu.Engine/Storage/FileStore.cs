@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -17,14 +18,15 @@ public static partial class FileStore
     /// <summary>
     /// The content of a saved file, opened for reading only: a regular file of at most
     /// <paramref name="maxBytes"/>. A directory, named pipe, device, broken link, link loop, an
-    /// oversized or forbidden file is <see cref="FileReadOutcome.Unreadable"/> with the reason.
+    /// oversized or forbidden file is <see cref="FileReadOutcome.Unreadable"/> with the reason;
+    /// so is any link, without <paramref name="followLinks"/>.
     /// </summary>
-    public static FileRead ReadGuarded(string path, long maxBytes = MaxSavedFileBytes)
+    public static FileRead ReadGuarded(string path, long maxBytes = MaxSavedFileBytes, bool followLinks = true)
     {
         if (!Exists(path)) return FileRead.Missing;
         try
         {
-            return FileRead.Of(FileNode.ReadRegular(path, maxBytes));
+            return FileRead.Of(FileNode.ReadRegular(path, maxBytes, followLinks));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -40,18 +42,21 @@ public static partial class FileStore
     }
 
     /// <summary>
-    /// Writes beside the target, flushes to disk, then replaces the target in one rename. Throws
-    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot; the
-    /// target is then untouched and nothing is left beside it.
+    /// Writes beside the target under a name nobody can guess, made new for this write (so no
+    /// link or file planted there is ever written through), flushes it to disk, replaces the
+    /// target in one rename and syncs the folder, so the new name lasts through a power cut.
+    /// Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it
+    /// cannot; the target is then untouched and nothing is left beside it.
     /// </summary>
     public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temporary = full + TemporaryMark + Environment.ProcessId;
+        var folder = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(folder);
+        var temporary = "";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = CreateBeside(full, "", out temporary))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -60,10 +65,38 @@ public static partial class FileStore
         }
         catch
         {
-            TryDelete(temporary);
+            if (temporary.Length > 0) TryDelete(temporary);
             throw;
         }
+        FileNode.SyncFolder(folder);
     }
+
+    /// <summary>
+    /// A new, empty file beside <paramref name="path"/> under a name nobody can guess that ends
+    /// as the path does (a writer may go by the extension); the caller renames it into place or
+    /// deletes it.
+    /// </summary>
+    public static string CreateTemporaryBeside(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var extension = Path.GetExtension(full);
+        using var _ = CreateBeside(full[..^extension.Length], extension, out var temporary);
+        return temporary;
+    }
+
+    static FileStream CreateBeside(string full, string extension, out string temporary)
+    {
+        temporary = full + TemporaryMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + extension;
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(temporary, options);
+    }
+
+    /// <summary>
+    /// What stands at the path when it is anything but a regular file (a link, a folder, a pipe, a
+    /// device), in words; null when it is a regular file or nothing stands there.
+    /// </summary>
+    public static string? NotARegularFile(string path) => Exists(path) ? FileNode.DescribeIfNotRegular(path) : null;
 
     /// <summary>The file's text (UTF-8, byte-order mark skipped) as <see cref="ReadGuarded"/> reads it; null when it is missing or cannot be read.</summary>
     public static string? ReadText(string path)
@@ -102,12 +135,20 @@ public static partial class FileStore
     /// <summary>
     /// Deletes what killed or failed writes left beside the files of <paramref name="directory"/>.
     /// Only safe while no other copy of the game writes there (see <see cref="DataDirectoryLock"/>).
+    /// A folder that cannot be listed has nothing to clean that the game could see.
     /// </summary>
     public static IReadOnlyList<string> RemoveStaleTemporaries(string directory)
     {
         var removed = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(directory, "*" + TemporaryMark + "*"))
-            if (TemporaryName().IsMatch(Path.GetFileName(file)) && TryDelete(file)) removed.Add(file);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(directory, "*" + TemporaryMark + "*"))
+                if (TemporaryName().IsMatch(Path.GetFileName(file)) && TryDelete(file)) removed.Add(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be listed is not deleted; the files stay as they are.
+        }
         return removed;
     }
 
@@ -124,6 +165,6 @@ public static partial class FileStore
         }
     }
 
-    [GeneratedRegex(@"\.tmp-\d+$")]
+    [GeneratedRegex(@"\.tmp-[0-9a-f]+$")]
     private static partial Regex TemporaryName();
 }

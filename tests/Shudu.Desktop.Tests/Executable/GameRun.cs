@@ -10,6 +10,8 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     /// <summary>The built executable beside the tests (the project reference puts it there).</summary>
     static string Executable => Path.Combine(AppContext.BaseDirectory, "Shudu.Desktop.dll");
 
+    static readonly Lazy<string> ReachableFolder = new(ProgramFolderNobodyCanReach);
+
     /// <summary>The user id the game runs as in <see cref="Unprivileged"/> runs: nobody.</summary>
     public const int NobodyId = 65534;
 
@@ -19,8 +21,19 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     public static GameRun Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null) =>
         Finish(Launch(arguments, environment, workingDirectory));
 
-    /// <summary>The game as an ordinary user (nobody, where the tests run as root), so file permissions apply.</summary>
-    public static GameRun Unprivileged(IEnumerable<string> arguments) => Finish(Launch(arguments, unprivileged: true));
+    /// <summary>
+    /// The game as an ordinary user (nobody, where the tests run as root), so file permissions
+    /// apply; with <paramref name="creationMask"/> (octal, such as "777") it starts under that mask.
+    /// </summary>
+    public static GameRun Unprivileged(IEnumerable<string> arguments, string? creationMask = null) =>
+        Finish(Launch(arguments, unprivileged: true, creationMask: creationMask));
+
+    /// <summary>
+    /// The folder of the program an unprivileged run starts, with its packaged resources: the
+    /// build's own folder, or, when nobody could enter it (a clone in a home of mode 0700), a copy
+    /// made once in the temporary folder that every user may read.
+    /// </summary>
+    public static string ProgramFolder(bool unprivileged) => unprivileged && AsRoot ? ReachableFolder.Value : AppContext.BaseDirectory;
 
     /// <summary>Starts the game and kills it with SIGKILL, as a crash or a power cut would, once the condition holds.</summary>
     public static GameRun StartAndKillWhen(Func<bool> condition, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null)
@@ -45,22 +58,24 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>Starts the game and returns at once; <see cref="Finish"/> waits for its end.</summary>
-    public static Process Launch(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null, bool unprivileged = false)
+    public static Process Launch(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null, bool unprivileged = false, string? creationMask = null)
     {
         var dropToNobody = unprivileged && AsRoot;
-        var start = new ProcessStartInfo(dropToNobody ? "setpriv" : "dotnet")
+        var program = ProgramFolder(unprivileged);
+        var command = new List<string>();
+        if (dropToNobody) command.AddRange(["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"]);
+        if (creationMask is not null) command.AddRange(["sh", "-c", $"umask {creationMask} && exec \"$0\" \"$@\""]);
+        command.Add("dotnet");
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? program,
         };
-        if (dropToNobody)
-        {
-            foreach (var argument in new[] { $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups", "dotnet" }) start.ArgumentList.Add(argument);
-            start.Environment["HOME"] = Path.GetTempPath();
-        }
-        start.ArgumentList.Add(Executable);
+        foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
+        if (dropToNobody) start.Environment["HOME"] = Path.GetTempPath();
+        start.ArgumentList.Add(Path.Combine(program, Path.GetFileName(Executable)));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
@@ -81,6 +96,32 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
             throw new TimeoutException($"The game did not end within {Limit.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
         }
         return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    static string ProgramFolderNobodyCanReach()
+    {
+        var build = AppContext.BaseDirectory;
+        if (EveryoneMayEnter(build)) return build;
+        var copy = Directory.CreateTempSubdirectory("shudu-program-");
+        CopyReadableByAll(new DirectoryInfo(build), copy);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => copy.Delete(recursive: true);
+        return copy.FullName;
+    }
+
+    static bool EveryoneMayEnter(string folder)
+    {
+        for (var dir = new DirectoryInfo(folder); dir is not null; dir = dir.Parent)
+            if ((dir.UnixFileMode & UnixFileMode.OtherExecute) == 0) return false;
+        return true;
+    }
+
+    static void CopyReadableByAll(DirectoryInfo from, DirectoryInfo to)
+    {
+        const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        const UnixFileMode Enterable = Readable | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        to.UnixFileMode = Enterable;
+        foreach (var file in from.EnumerateFiles()) File.SetUnixFileMode(file.CopyTo(Path.Combine(to.FullName, file.Name)).FullName, Readable);
+        foreach (var dir in from.EnumerateDirectories()) CopyReadableByAll(dir, to.CreateSubdirectory(dir.Name));
     }
 
     public override string ToString() => $"exit {ExitCode}\n--- out\n{Output}\n--- err\n{Errors}";

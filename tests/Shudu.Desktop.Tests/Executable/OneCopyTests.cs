@@ -22,7 +22,7 @@ public sealed class OneCopyTests : IDisposable
         using var first = GameRun.Launch(["--headless", "--no-sdk", "--data-dir", Data]);
         try
         {
-            WaitUntilPlaying(first);
+            PlayFolder.WaitUntilPlaying(first, Data);
             var clock = Stopwatch.StartNew();
 
             var second = GameRun.Start(["--headless", "--no-sdk", "--data-dir", Data, "--script", Script("quit\n")]);
@@ -42,19 +42,6 @@ public sealed class OneCopyTests : IDisposable
         var later = GameRun.Start(["--headless", "--no-sdk", "--data-dir", Data, "--script", Script("frames 3\nquit\n")]);
         Assert.True(later.ExitCode == 0, later.ToString());
         Assert.Equal(progress, File.ReadAllBytes(Progress));
-    }
-
-    /// <summary>The first copy holds the directory once it has logged its first line (the log opens after the lock).</summary>
-    void WaitUntilPlaying(Process game)
-    {
-        var log = Path.Combine(Data, "shudu.log");
-        var clock = Stopwatch.StartNew();
-        while (!(File.Exists(log) && new FileInfo(log).Length > 0))
-        {
-            Assert.False(game.HasExited, "the first copy ended");
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the first copy did not start");
-            Thread.Sleep(20);
-        }
     }
 
     string Script(string text)

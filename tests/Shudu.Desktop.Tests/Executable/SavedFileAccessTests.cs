@@ -17,8 +17,8 @@ public sealed class SavedFileAccessTests : IDisposable
     public SavedFileAccessTests()
     {
         Directory.CreateDirectory(Data);
-        GiveToNobody(_folder);
-        GiveToNobody(Data);
+        PlayFolder.GiveToNobody(_folder);
+        PlayFolder.GiveToNobody(Data);
     }
 
     string Data => Path.Combine(_folder, "data");
@@ -56,7 +56,7 @@ public sealed class SavedFileAccessTests : IDisposable
         if (access == Access.OwnedByAnother) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         else
         {
-            GiveToNobody(path);
+            PlayFolder.GiveToNobody(path);
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         }
         var script = Path.Combine(_folder, "play.txt");
@@ -145,7 +145,7 @@ public sealed class SavedFileAccessTests : IDisposable
     /// <summary>The packaged resources, with catalogues of this folder's own that a test may lock.</summary>
     string ResourcesWithOwnCatalogues()
     {
-        var packaged = Path.Combine(AppContext.BaseDirectory, "resources");
+        var packaged = Path.Combine(GameRun.ProgramFolder(unprivileged: true), "resources");
         var root = Directory.CreateDirectory(Path.Combine(_folder, "resources")).FullName;
         foreach (var folder in Directory.GetDirectories(packaged).Where(f => Path.GetFileName(f) != "Config"))
             Directory.CreateSymbolicLink(Path.Combine(root, Path.GetFileName(folder)), folder);
@@ -168,9 +168,4 @@ public sealed class SavedFileAccessTests : IDisposable
         }
     }
 
-    static void GiveToNobody(string path)
-    {
-        using var chown = Process.Start("chown", [$"{GameRun.NobodyId}:{GameRun.NobodyId}", path])!;
-        chown.WaitForExit();
-    }
 }

@@ -13,7 +13,7 @@ namespace Shudu.Desktop.Tests.Window;
 public class WindowBackendTests : IDisposable
 {
     static readonly Vector2 Canvas = new(720, 1640);
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "shudu-window-" + Guid.NewGuid().ToString("N"));
+    readonly string _folder = Directory.CreateTempSubdirectory("shudu-window-").FullName;
 
     TestDisplay? _display;
 
