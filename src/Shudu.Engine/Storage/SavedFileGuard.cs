@@ -19,6 +19,12 @@ public sealed class SavedFileGuard
 
     public SavedFileGuard(Log log) => _log = log;
 
+    /// <summary>Replaces one file whole, or throws.</summary>
+    public delegate void FileWriter(string path, ReadOnlySpan<byte> bytes);
+
+    /// <summary>How each file is written (see <see cref="FileStore.WriteAllBytesAtomic"/>); a test puts a disk that refuses in its place.</summary>
+    public FileWriter Writer { get; set; } = FileStore.WriteAllBytesAtomic;
+
     /// <summary>Raised by the first write that fails while no file is failing: after the start, or once every failing file was written again.</summary>
     public event Action? WritingFailed;
 
@@ -68,7 +74,7 @@ public sealed class SavedFileGuard
     {
         try
         {
-            FileStore.WriteAllBytesAtomic(path, bytes);
+            Writer(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

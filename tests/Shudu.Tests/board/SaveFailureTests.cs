@@ -1,5 +1,6 @@
 using Shudu.model;
 using Shudu.persistence;
+using Shudu.Tests.Fixtures;
 
 namespace Shudu.Tests.board;
 
@@ -7,15 +8,13 @@ public sealed class SaveFailureTests
 {
     const string Notice = "SaveFailed";
 
-    /// <summary>A folder where a write of the progress file puts its new content: every such write fails, even for root.</summary>
-    static string BlockProgressWrites(BoardGame board) =>
-        Directory.CreateDirectory(Path.Combine(board.Game.DataPath, "localData.json.tmp-" + Environment.ProcessId)).FullName;
+    static RefusedWrites RefuseProgressWrites(BoardGame board) => new(board.Game.Host, Path.Combine(board.Game.DataPath, "localData.json"));
 
     [Fact]
     public void Entries_are_judged_while_saves_fail_the_player_is_told_once_and_the_next_save_that_works_keeps_every_charge()
     {
         using var board = new BoardGame();
-        var blocker = BlockProgressWrites(board);
+        var refused = RefuseProgressWrites(board);
 
         board.Enter(0, 0, BoardGame.Solution(0, 0));
         board.Game.Step();
@@ -35,7 +34,7 @@ public sealed class SaveFailureTests
         Assert.Null(board.Find(Notice));
         Assert.Equal(100, board.Progress().GetProperty("score").GetInt32());
 
-        Directory.Delete(blocker);
+        refused.Dispose();
         board.Enter(2, 2, BoardGame.Solution(2, 2));
 
         Assert.Equal(70, board.Progress().GetProperty("score").GetInt32());
@@ -48,7 +47,7 @@ public sealed class SaveFailureTests
         using var board = new BoardGame();
         var boardFile = Path.Combine(board.Game.DataPath, "board.json");
         File.Delete(boardFile);
-        Directory.CreateDirectory(boardFile + ".tmp-" + Environment.ProcessId);
+        using var refused = new RefusedWrites(board.Game.Host, boardFile);
 
         board.Enter(0, 0, BoardGame.Solution(0, 0));
         Assert.NotNull(ConfigTable.instance.ReadSavedBoard(1));

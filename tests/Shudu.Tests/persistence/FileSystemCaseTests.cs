@@ -73,7 +73,8 @@ public sealed class FileSystemCaseTests : IDisposable
     {
         if (name == "catalogue") Directory.CreateDirectory(Path.GetDirectoryName(For(name).File)!);
         var subject = For(name);
-        var blocker = Arrange(subject.File, subject.Content, node);
+        Arrange(subject.File, subject.Content, node);
+        using var refused = node == Node.FailingWrite ? new RefusedWrites(_game.Host, subject.File) : null;
         var before = Describe(subject.File);
         var readable = node is Node.NoByteOrderMark or Node.ByteOrderMark or Node.FailingWrite;
 
@@ -96,7 +97,7 @@ public sealed class FileSystemCaseTests : IDisposable
             {
                 Assert.Equal(subject.Readable, subject.Saved(File.ReadAllText(subject.File), 30));
                 Assert.True(_game.Host.SavedFiles.Failing);
-                Directory.Delete(blocker!);
+                refused!.Dispose();
                 kept = subject.Change(subject.Read(), 20);
             }
             Assert.Equal(kept, subject.Saved(File.ReadAllText(subject.File), 20));
@@ -107,8 +108,8 @@ public sealed class FileSystemCaseTests : IDisposable
         Assert.Empty(Directory.GetFiles(_game.DataPath, "*.tmp-*"));
     }
 
-    /// <summary>Puts the case at the path; for a failing write, returns what blocks the writes.</summary>
-    static string? Arrange(string path, string content, Node node)
+    /// <summary>Puts the case at the path (a failing write is a readable file whose writes the disk refuses).</summary>
+    static void Arrange(string path, string content, Node node)
     {
         switch (node)
         {
@@ -126,12 +127,8 @@ public sealed class FileSystemCaseTests : IDisposable
                 break;
             case Node.LinkToDevZero: File.CreateSymbolicLink(path, "/dev/zero"); break;
             case Node.Oversized: File.WriteAllText(path, content + new string(' ', (int)FileStore.MaxSavedFileBytes)); break;
-            case Node.FailingWrite:
-                File.WriteAllText(path, content);
-                // A folder where the write puts its new content makes every write fail, even for root.
-                return Directory.CreateDirectory(path + ".tmp-" + Environment.ProcessId).FullName;
+            case Node.FailingWrite: File.WriteAllText(path, content); break;
         }
-        return null;
     }
 
     /// <summary>What stands at the path, enough to tell that it is the same thing after a move.</summary>

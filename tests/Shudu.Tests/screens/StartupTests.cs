@@ -49,9 +49,7 @@ public sealed class StartupTests : IDisposable
     public void A_save_failure_notice_sits_clear_of_the_title_and_waits_dimmed_under_the_consent_dialog()
     {
         _game = new MenuGame();
-        // A folder where each file's new content would be written: every save fails, even for root.
-        foreach (var file in new[] { ConfigTable.instance.volumePath, ConfigTable.instance.jsonPath })
-            Directory.CreateDirectory(file + ".tmp-" + Environment.ProcessId);
+        using var refused = new RefusedWrites(_game.Game.Host, ConfigTable.instance.volumePath, ConfigTable.instance.jsonPath);
         _game.Launch();
         _game.StepUntil(() => _game.Scene == "StartGame" && _game.Shows(Consent), "the start screen with the consent dialog");
 
