@@ -14,12 +14,16 @@ namespace Shudu.Engine.Core;
 
 /// <summary>
 /// One running game: its backend, data directory, resource store, log, clock, scenes and the
-/// shared instances that live as long as it does. A process runs one host; each test makes its
-/// own, so nothing leaks between tests.
+/// shared instances that live as long as it does. A host is current in the flow of work that
+/// made it (the game's main thread and the threads it starts; one test), not process-wide: tests
+/// that each make their own run side by side without meeting.
 /// </summary>
 public sealed class Host : IDisposable
 {
-    static Host? _current;
+    static readonly AsyncLocal<Host?> _current = new();
+
+    /// <summary>The host made last in the process, woken by threads that run outside any host's flow.</summary>
+    static Host? _lastMade;
 
     readonly Dictionary<Type, object> _shared = new();
     readonly InputFrame _input = new();
@@ -29,13 +33,17 @@ public sealed class Host : IDisposable
     System.Numerics.Vector2 _lastPointer;
     bool _quitRequested;
 
-    /// <summary>The running host. Set by the constructor; the last host made wins.</summary>
-    public static Host Current => _current ?? throw new InvalidOperationException("No engine host is running.");
+    /// <summary>The host of this flow of work: set by the constructor, for the code that runs after it and the threads it starts.</summary>
+    public static Host Current => _current.Value ?? throw new InvalidOperationException("No engine host is running.");
 
-    internal static Host? Running => Volatile.Read(ref _current);
+    internal static Host? Running => _current.Value;
 
-    /// <summary>Wakes the running host's frame loop, if there is one; for work handed over from other threads.</summary>
-    public static void WakeRunning() => Running?.Frames.Wake();
+    /// <summary>
+    /// Wakes the running host's frame loop, if there is one; for work handed over from other
+    /// threads. A thread outside every host's flow (a system callback) wakes the host made last:
+    /// a frame drawn for nothing is harmless.
+    /// </summary>
+    public static void WakeRunning() => (Running ?? Volatile.Read(ref _lastMade))?.Frames.Wake();
 
     public IBackend Backend { get; }
     public DataDirectory Data { get; }
@@ -88,7 +96,8 @@ public sealed class Host : IDisposable
         _drawingFailures = new RepeatedFailure(log, "Drawing failed");
         resources.AttachLoader(backend.Assets);
         _sceneRenderer.FocusRing = new FocusRing(EventSystem, resources);
-        _current = this;
+        _current.Value = this;
+        Volatile.Write(ref _lastMade, this);
     }
 
     /// <summary>True once <see cref="Quit"/> was called or the backend asked to close.</summary>
@@ -193,6 +202,7 @@ public sealed class Host : IDisposable
         Scenes.DestroyRoots(keepMarked: false);
         Audio.Dispose();
         Backend.Dispose();
-        if (_current == this) _current = null;
+        if (_current.Value == this) _current.Value = null;
+        Interlocked.CompareExchange(ref _lastMade, null, this);
     }
 }

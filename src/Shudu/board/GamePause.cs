@@ -38,7 +38,7 @@ public sealed class GamePause : Component
     public void onRestart()
     {
         ResMgr.instance.Release(Element);
-        GameScene.Instance?.ForgetBoard();
+        Element.Parent?.GetComponent<GameScene>()?.ForgetBoard();
         GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 

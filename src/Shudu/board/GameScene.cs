@@ -46,9 +46,6 @@ public sealed partial class GameScene : Component
     float _sfTimer;
     Image? imgMask;
 
-    /// <summary>The live board, for the ad service's callbacks; null while no board is alive.</summary>
-    public static GameScene? Instance { get; private set; }
-
     /// <summary>The one-shot delays this board armed (revive offer, success panel); stopped with the board.</summary>
     readonly List<Timer> _delays = new();
 
@@ -63,7 +60,6 @@ public sealed partial class GameScene : Component
     protected override void OnCreate()
     {
         Host.Log.Info("游戏场景 awake");
-        Instance = this;
         // Opened straight from the command line the board is the first scene: nothing has
         // started the engine root, the sound or the model before it.
         GameMgr.instance.Init();
@@ -207,7 +203,6 @@ public sealed partial class GameScene : Component
         _time?.Stop();
         foreach (var delay in _delays) delay.Stop();
         _delays.Clear();
-        if (Instance == this) Instance = null;
     }
 
     void AddHearts()

@@ -1,3 +1,4 @@
+using Shudu.Engine.Core;
 using Shudu.Engine.Resources;
 using Shudu.Engine.UI;
 
@@ -8,10 +9,11 @@ public static class UIUtils
 {
     public const string GreyMaterialKey = "Material/sprShader";
 
-    static Material? m_garyMaterial;
+    /// <summary>The grey material, loaded on first use and shared by every grey image of the running game.</summary>
+    public static Material? GaryMaterial =>
+        Host.Current.Shared(static () => new GreyMaterial(ResMgr.instance.GetResources<Material>(GreyMaterialKey))).Material;
 
-    /// <summary>The grey material, loaded on first use and shared by every grey image.</summary>
-    public static Material? GaryMaterial => m_garyMaterial ??= ResMgr.instance.GetResources<Material>(GreyMaterialKey);
+    sealed record GreyMaterial(Material? Material);
 
     /// <summary>Greys the image, or takes the grey away; its sprite and colour stay as they are.</summary>
     public static void SetImgGary(Image? img, bool isGary)

@@ -10,13 +10,7 @@ namespace Shudu.screens;
 /// <summary>Three seconds after it starts, asks the activity to hide the system navigation bar.</summary>
 public sealed class HideAndroidNavigationBar : Component
 {
-    public static HideAndroidNavigationBar? instance;
-
-    protected override void OnStart()
-    {
-        instance = this;
-        StartRoutine(Hide());
-    }
+    protected override void OnStart() => StartRoutine(Hide());
 
     /// <summary>Every start waits its own three seconds and queues its own call; calls are not merged.</summary>
     public IEnumerator Hide()

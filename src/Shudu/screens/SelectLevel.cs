@@ -37,16 +37,10 @@ public sealed class SelectLevel : Component
     /// <summary>The tile build under way, if any.</summary>
     Routine? _build;
 
-    /// <summary>The live level list; kept after its scene is left.</summary>
-    public static SelectLevel? Instance => Live.Screen;
-
-    static LiveScreen<SelectLevel> Live => Host.Current.Shared(static () => new LiveScreen<SelectLevel>());
-
     static GameData Model => GameData.instance;
 
     protected override void OnCreate()
     {
-        Live.Screen = this;
         Model.GetGameData();
         _nowLevelType = 1;
 

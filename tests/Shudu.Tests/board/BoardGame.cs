@@ -58,7 +58,7 @@ sealed class BoardGame : IDisposable
 
     public static GameData Model => GameData.instance;
 
-    public GameScene Scene => GameScene.Instance ?? throw new InvalidOperationException("No board is alive.");
+    public GameScene Scene => Find("GameScene")?.GetComponent<GameScene>() ?? throw new InvalidOperationException("No board is alive.");
 
     public static int Solution(int row, int col) => (row * 3 + row / 3 + col) % 9 + 1;
 

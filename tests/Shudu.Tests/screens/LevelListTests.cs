@@ -365,7 +365,7 @@ public sealed class LevelListTests : IDisposable
         _game.Tap(addScore.Element);
         Assert.False(addScore.Enabled || addScore.Interactable);
 
-        SelectLevel.Instance!.onShowTips("no ad to show", 40001);
+        _game.Find("SelectLevel")!.GetComponent<SelectLevel>()!.onShowTips("no ad to show", 40001);
 
         Assert.True(addScore.Enabled && addScore.Interactable);
         Assert.Equal(["no ad to show 错误码：40001"], _game.Messages("SelectLevel"));
