@@ -43,7 +43,8 @@ strip --strip-unneeded "$lib/libraylib.so"
 mkdir -p "$root/DEBIAN" "$root/usr/games" "$share/applications" "$share/metainfo" "$share/man/man6" \
   "$share/doc/shudu" "$share/icons/hicolor/scalable/apps"
 ln -s ../lib/shudu/Shudu.Desktop "$root/usr/games/shudu"
-install -m 644 packaging/shudu.desktop "$share/applications/shudu.desktop"
+# The menu entry names the command by its full path: not every session's PATH has /usr/games.
+sed 's|^Exec=shudu$|Exec=/usr/games/shudu|' packaging/shudu.desktop > "$share/applications/shudu.desktop"
 install -m 644 "$metainfo" "$share/metainfo/"
 install -m 644 packaging/icons/shudu.svg "$share/icons/hicolor/scalable/apps/shudu.svg"
 for icon in packaging/icons/shudu-*.png; do

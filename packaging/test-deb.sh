@@ -19,6 +19,24 @@ entry="$root/unpacked/usr/share/applications/shudu.desktop"
 desktop-file-validate "$entry"
 appstreamcli validate --no-net "$root"/unpacked/usr/share/metainfo/*.metainfo.xml >/dev/null
 
+# Every library beside the game's own assemblies has a paragraph of its own in the copyright
+# file, so a new dependency cannot ship under the game's terms unnoticed.
+copyright="$root/unpacked/usr/share/doc/shudu/copyright"
+patterns=$(awk '/^[A-Za-z-]+:/ { files = /^Files:/ } files { sub(/^Files:/, ""); print }' "$copyright" | tr ' ' '\n' | grep -v '^\*\?$')
+unlisted=()
+for library in $(cd "$root/unpacked" && find usr/lib/shudu -maxdepth 1 \( -name '*.dll' -o -name '*.so' \) ! -name 'Shudu.*'); do
+  listed=false
+  for pattern in $patterns; do
+    # shellcheck disable=SC2053 # the pattern is a glob on purpose
+    [[ $library == $pattern ]] && { listed=true; break; }
+  done
+  $listed || unlisted+=("$library")
+done
+if [ ${#unlisted[@]} -gt 0 ]; then
+  echo "shudu: the copyright file has no paragraph for ${unlisted[*]}" >&2
+  exit 1
+fi
+
 game="$root/unpacked/usr/games/shudu"
 "$game" --headless --data-dir "$root/headless" --script packaging/deb/smoke.txt
 
