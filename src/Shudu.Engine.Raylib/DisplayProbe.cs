@@ -33,17 +33,47 @@ sealed unsafe class DisplayProbe : IDisposable
         var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         // A server that is resetting (its last client just left) refuses for a moment.
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
         for (var attempt = 0; attempt < 5; attempt++)
         {
             var display = open(0);
-            if (display != 0) return new DisplayProbe(x11, display, close);
-            Thread.Sleep(100);
+            if (display == 0)
+            {
+                Thread.Sleep(100);
+                continue;
+            }
+            var probe = new DisplayProbe(x11, display, close);
+            if (probe.MissingForOpenGl(name) is not { } missing) return probe;
+            probe.Dispose();
+            throw new WindowOpenException(missing);
         }
         NativeLibrary.Free(x11);
-        var name = Environment.GetEnvironmentVariable("DISPLAY");
         throw new WindowOpenException(string.IsNullOrEmpty(name)
             ? "Could not open a window: no display (DISPLAY is not set; on a server, run under xvfb-run)."
             : $"Could not open a window: the display \"{name}\" cannot be reached.");
+    }
+
+    /// <summary>
+    /// What the display lacks for an OpenGL window, in words; null when it has it. The window
+    /// library crashes on a display without the GLX extension or without a true-colour visual (an
+    /// 8-bit screen) instead of failing, so both are asked of the server first.
+    /// </summary>
+    string? MissingForOpenGl(string? name)
+    {
+        var queryExtension = (delegate* unmanaged[Cdecl]<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(_x11, "XQueryExtension");
+        var defaultScreen = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(_x11, "XDefaultScreen");
+        var matchVisual = (delegate* unmanaged[Cdecl]<nint, int, int, int, byte*, int>)NativeLibrary.GetExport(_x11, "XMatchVisualInfo");
+        int opcode, firstEvent, firstError;
+        var glx = "GLX\0"u8;
+        fixed (byte* extension = glx)
+            if (queryExtension(_display, extension, &opcode, &firstEvent, &firstError) == 0)
+                return $"Could not open a window: the display \"{name}\" offers no OpenGL (its X server has no GLX extension).";
+        const int TrueColour = 4;
+        var visual = stackalloc byte[256];
+        var screen = defaultScreen(_display);
+        foreach (var depth in new[] { 24, 32, 30, 16, 15 })
+            if (matchVisual(_display, screen, depth, TrueColour, visual) != 0) return null;
+        return $"Could not open a window: the display \"{name}\" has no true-colour visual (an 8-bit screen); the game needs 16-bit colour or more.";
     }
 
     public void Dispose()
