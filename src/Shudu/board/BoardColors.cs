@@ -20,10 +20,11 @@ static class BoardColors
 
     public static Rgba Wrong => Host.Current.Resources.Theme.Colour("wrong");
 
-    /// <summary>Shows the label's digit in the look of its kind; a given keeps the layout's.</summary>
-    public static void Show(Label label, CellKind kind)
+    /// <summary>Shows the cell's digit in the look of its kind; a given keeps the layout's.</summary>
+    public static void Show(CellView cell, CellKind kind)
     {
         if (kind == CellKind.Given) return;
+        var label = cell.Digit;
         var theme = Host.Current.Resources.Theme;
         label.Color = kind switch
         {
@@ -32,9 +33,8 @@ static class BoardColors
             _ => Entry,
         };
         label.FontSize = theme.Number("typeDigit");
-        var cell = label.Element.Parent;
         var shown = label.Text.Length > 0;
-        cell?.Find("wrongMark")?.SetActive(kind == CellKind.Wrong && shown);
-        cell?.Find("hintMark")?.SetActive(kind == CellKind.Hinted && shown);
+        cell.WrongMark.SetActive(kind == CellKind.Wrong && shown);
+        cell.HintMark.SetActive(kind == CellKind.Hinted && shown);
     }
 }

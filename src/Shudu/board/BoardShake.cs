@@ -11,10 +11,12 @@ public sealed class BoardShake : Component
 {
     readonly List<Shake> _parts = new();
 
+    /// <summary>What shakes: the grid and the cells, bound by the board's scene file.</summary>
+    public required Element[] Parts { get; set; }
+
     protected override void OnCreate()
     {
-        foreach (var path in new[] { "GameBg", "btnSudo" })
-            if (Element.Find(path) is { } part) _parts.Add(part.AddComponent<Shake>());
+        foreach (var part in Parts) _parts.Add(part.AddComponent<Shake>());
         Host.Platform.Vibrated += ShakeBoard;
     }
 

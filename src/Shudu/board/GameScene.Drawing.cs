@@ -13,9 +13,6 @@ public sealed partial class GameScene
 {
     static readonly string[] DigitTexts = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
-    /// <summary>The mark views of each cell [board row, column, digit − 1], found when the cell is wired.</summary>
-    readonly Element?[,,] _markViews = new Element?[9, 9, 9];
-
     void DrawBoard()
     {
         for (var row = 0; row < Model.Row; row++)
@@ -24,28 +21,18 @@ public sealed partial class GameScene
 
     void DrawCell(int row, int col)
     {
-        if (CellLabel(_allGrid[row, col]) is { } label)
-        {
-            label.Text = DigitTexts[_board.Digit(row, col)];
-            BoardColors.Show(label, _board.Kind(row, col));
-        }
+        var cell = _allGrid[row, col];
+        cell.Digit.Text = DigitTexts[_board.Digit(row, col)];
+        BoardColors.Show(cell, _board.Kind(row, col));
         var marks = _board.Marks(row, col);
-        for (var d = 1; d <= 9; d++) _markViews[row, col, d - 1]?.SetActive((marks & CellNotes.Bit(d)) != 0);
+        for (var d = 1; d <= 9; d++) cell.Marks[d - 1].SetActive((marks & CellNotes.Bit(d)) != 0);
     }
 
     /// <summary>The hearts lost are greyed from the last one towards the first.</summary>
     void DrawHearts()
     {
-        if (_sprHeart is null) return;
         var count = HeartCount;
         for (var i = 0; i < count; i++)
             UIUtils.SetImgGary(_sprHeart.Element.GetChild(i).GetComponent<Image>(), i >= count - _board.HeartsLost);
     }
-
-    void FindMarkViews(Button cell, int row, int col)
-    {
-        for (var d = 1; d <= 9; d++) _markViews[row, col, d - 1] = KorvoExtern.Find<Element>(cell.Element, "marks/m" + d);
-    }
-
-    static Label? CellLabel(Button? cell) => cell?.Element.GetComponentInChildren<Label>();
 }

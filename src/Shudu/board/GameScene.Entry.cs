@@ -70,7 +70,7 @@ public sealed partial class GameScene
     {
         showPre("");
         _board.Revive();
-        if (_sprHeart is not null) KorvoExtern.DestroyAllChildren(_sprHeart.Element);
+        KorvoExtern.DestroyAllChildren(_sprHeart.Element);
         AddHearts();
         _time?.Start();
         SaveBoard();
@@ -117,7 +117,7 @@ public sealed partial class GameScene
         if (_board.Delete(_recRow, _clickGrid)) BoardChanged();
     }
 
-    int HeartCount => _sprHeart?.Element.ChildCount ?? 0;
+    int HeartCount => _sprHeart.Element.ChildCount;
 
     void StartDelay(float seconds, Action callback)
     {

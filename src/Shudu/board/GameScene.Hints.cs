@@ -39,12 +39,10 @@ public sealed partial class GameScene
         Host.Log.Info("提示信息  " + hint.Digit);
         ShowHintNotice();
         BoardChanged();
-        if (CellLabel(_allGrid[hint.Row, hint.Col]) is { } label)
-        {
-            _sfTimer = 0;
-            label.Element.Scale *= 2;
-            StartRoutine(OnScaleText(label));
-        }
+        var label = _allGrid[hint.Row, hint.Col].Digit;
+        _sfTimer = 0;
+        label.Element.Scale *= 2;
+        StartRoutine(OnScaleText(label));
         onCheckNext();
     }
 
@@ -117,8 +115,8 @@ public sealed partial class GameScene
     void ShowPauseMark(bool paused)
     {
         if (_btnPause is null) return;
-        _btnPause.Element.Find("pauseMark")?.SetActive(!paused);
-        _btnPause.Element.Find("resumeMark")?.SetActive(paused);
+        PauseMark.SetActive(!paused);
+        ResumeMark.SetActive(paused);
     }
 
     /// <summary>Score for a rewarded video: the button waits, switched off, until the video closes or fails.</summary>

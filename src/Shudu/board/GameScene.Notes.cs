@@ -15,17 +15,11 @@ namespace Shudu.board;
 public sealed partial class GameScene
 {
     bool _notesOn;
-    UIButton? _btnNotes;
-    Element? _notesTag;
-    Label? _notesTagLabel;
 
-    void FindNoteControls()
+    void WireNotesSwitch()
     {
-        _btnNotes = KorvoExtern.Find<UIButton>(Element, "btn_notes");
-        _notesTag = KorvoExtern.Find<Element>(Element, "btn_notes/tag");
-        _notesTagLabel = KorvoExtern.Find<Label>(Element, "btn_notes/tag/lab");
-        OnTap(_btnNotes, ToggleNotesMode);
-        if (_btnNotes is not null) _btnNotes.OnDoubleClick += ToggleNotesMode;
+        NotesButton.onClick += ToggleNotesMode;
+        NotesButton.OnDoubleClick += ToggleNotesMode;
         ShowNotesMode();
     }
 
@@ -39,12 +33,9 @@ public sealed partial class GameScene
     void ShowNotesMode()
     {
         var theme = Host.Resources.Theme;
-        if (_notesTagLabel is not null)
-        {
-            _notesTagLabel.Text = _notesOn ? "开" : "关";
-            _notesTagLabel.Color = theme.Colour(_notesOn ? "onPrimary" : "inkSoft");
-        }
-        if (_notesTag?.GetComponent<Image>() is { } tag) tag.Color = theme.Colour(_notesOn ? "success" : "well");
+        NotesTagLabel.Text = _notesOn ? "开" : "关";
+        NotesTagLabel.Color = theme.Colour(_notesOn ? "onPrimary" : "inkSoft");
+        NotesTag.Color = theme.Colour(_notesOn ? "success" : "well");
     }
 
     /// <summary>A digit of the buttons or keys: a mark while the notes switch is on, an entry otherwise.</summary>

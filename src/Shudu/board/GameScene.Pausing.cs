@@ -14,7 +14,6 @@ public sealed partial class GameScene
 {
     bool _clockHeldWhileAway;
     Element? _pausePanel;
-    Element? _cells;
 
     protected override void OnUpdate()
     {
@@ -30,6 +29,6 @@ public sealed partial class GameScene
             ResumeClock();
         }
         var hidden = Exists(_pausePanel) && _addObj == _pausePanel;
-        if (_cells is not null && _cells.ActiveSelf == hidden) _cells.SetActive(!hidden);
+        if (CellGrid.ActiveSelf == hidden) CellGrid.SetActive(!hidden);
     }
 }

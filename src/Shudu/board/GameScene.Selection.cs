@@ -24,7 +24,7 @@ public sealed partial class GameScene
         showRelevanceGrid();
     }
 
-    void onShowSelectBg(Button? obj, int iValue)
+    void onShowSelectBg(CellView obj, int iValue)
     {
         Reset();
         _recRow = iValue;
@@ -86,19 +86,17 @@ public sealed partial class GameScene
     /// <summary>Whether the pad takes the digit now, from its button or its key.</summary>
     bool PadTakes(int digit) => _notesOn || _padOffered[digit - 1];
 
-    void AddHighlight(Button? cell)
+    void AddHighlight(CellView cell)
     {
         var highlight = AttachDecoration("prefabs/itemGreyPre", cell);
         if (highlight is not null) _RelevanceGridObj.Add(highlight);
     }
 
     /// <summary>An instance of the template under "GameBg", moved onto the cell.</summary>
-    Element? AttachDecoration(string key, Button? cell)
+    Element? AttachDecoration(string key, CellView cell)
     {
-        var gameBg = KorvoExtern.Find<Image>(Element, "GameBg");
-        if (gameBg is null) return null;
-        var decoration = AttachTemplate(key, gameBg.Element);
-        if (decoration is not null && cell is not null) decoration.CanvasPosition = cell.Element.CanvasPosition;
+        var decoration = AttachTemplate(key, GameBg.Element);
+        if (decoration is not null) decoration.CanvasPosition = cell.Element.CanvasPosition;
         return decoration;
     }
 }

@@ -11,14 +11,11 @@ namespace Shudu.board;
 /// </summary>
 public sealed partial class GameScene
 {
-    UIButton? _btnUndo;
-
-    void FindUndoButton()
+    void WireUndoButton()
     {
-        _btnUndo = KorvoExtern.Find<UIButton>(Element, "btn_undo");
-        OnTap(_btnUndo, onUndo);
+        UndoButton.onClick += onUndo;
         // Undoing is tapped in quick runs: the second of two quick taps undoes once more.
-        if (_btnUndo is not null) _btnUndo.OnDoubleClick += onUndo;
+        UndoButton.OnDoubleClick += onUndo;
         ShowUndoAvailable();
     }
 
@@ -32,12 +29,11 @@ public sealed partial class GameScene
     void ShowUndoAvailable()
     {
         var available = _board.CanUndo;
-        SetAvailable(_btnUndo, available);
-        if (_btnUndo is null) return;
+        SetAvailable(UndoButton, available);
         var theme = Host.Resources.Theme;
-        if (_btnUndo.Element.GetComponent<Image>() is { } face) face.Color = theme.Colour(available ? "card" : "well");
+        if (UndoButton.Element.GetComponent<Image>() is { } face) face.Color = theme.Colour(available ? "card" : "well");
         var colour = theme.Colour(available ? "ink" : "inkSoft");
-        if (_btnUndo.Element.Find("icon")?.GetComponent<Image>() is { } icon) icon.Color = colour;
-        if (_btnUndo.Element.Find("lab")?.GetComponent<Label>() is { } label) label.Color = colour;
+        UndoIcon.Color = colour;
+        UndoLabel.Color = colour;
     }
 }

@@ -11,7 +11,7 @@ using static Shudu.board.BoardViews;
 namespace Shudu.board;
 
 /// <summary>
-/// The playing screen: finds its controls by path, wires the 81 cells one board row per frame,
+/// The playing screen: its scene file binds its controls, it wires the 81 cells one board row per frame,
 /// draws the level and runs the board clock. What the board holds lives in a
 /// <see cref="BoardState"/>: the screen sends the player's acts to it and draws what it holds.
 /// Selection, digit entry and hints live in the other parts of this class. Board row r shows
@@ -20,21 +20,10 @@ namespace Shudu.board;
 public sealed partial class GameScene : Component
 {
     int[,] _levelData = new int[0, 0];
-    Label? _labScore;
-    Label? _ShowTimer;
-    Label? _ShowLevel;
     Timer? _time;
-    HorizontalLayoutGroup? _sprHeart;
-    UIButton?[] _btnShuzi = [];
-    UIButton? _btnBack;
-    UIButton? _btnTips;
     Element? _addObj;
     Element? _specialObj;
-    UIButton? _btnSetting;
-    UIButton? _btnPause;
-    UIButton? _btnAddScore;
-    UIButton? _btnDelete;
-    Button?[,] _allGrid = new Button?[0, 0];
+    CellView[,] _allGrid = new CellView[0, 0];
     int _clickGrid = -1;
     int _recRow;
     int _clickRow;
@@ -44,7 +33,6 @@ public sealed partial class GameScene : Component
     float _sfTargetScale = 1.0f;
     float _sfDuration = 0.5f;
     float _sfTimer;
-    Image? imgMask;
 
     /// <summary>The one-shot delays this board armed (revive offer, success panel); stopped with the board.</summary>
     readonly List<Timer> _delays = new();
@@ -66,22 +54,14 @@ public sealed partial class GameScene : Component
         if (SoundMgr.sound_play_obj is null) SoundMgr.instance.init();
         if (Model._baseData is null) Model.GetGameData();
         _board = BoardState.NotDrawn(RecordedScore);
-        imgMask = KorvoExtern.Find<Image>(Element, "mask");
-        _btnBack = KorvoExtern.Find<UIButton>(Element, "leveltextbg/btn_back");
-        _btnTips = KorvoExtern.Find<UIButton>(Element, "btn_Tips");
-        _btnPause = KorvoExtern.Find<UIButton>(Element, "timebg/btn_pause");
-        _btnAddScore = KorvoExtern.Find<UIButton>(Element, "scoreBg/btn_add");
-        _labScore = KorvoExtern.Find<Label>(Element, "scoreBg/score");
-        _btnDelete = KorvoExtern.Find<UIButton>(Element, "btn_delete");
-        OnTap(_btnBack, onBack);
-        OnTap(_btnTips, onTips);
-        OnTap(_btnPause, onPause);
-        OnTap(_btnAddScore, onAddScore);
-        OnTap(_btnDelete, onDelete);
-        _cells = KorvoExtern.Find<Element>(Element, "btnSudo");
+        _btnBack.onClick += onBack;
+        _btnTips.onClick += onTips;
+        _btnPause.onClick += onPause;
+        _btnAddScore.onClick += onAddScore;
+        _btnDelete.onClick += onDelete;
         resetGame();
-        FindNoteControls();
-        FindUndoButton();
+        WireNotesSwitch();
+        WireUndoButton();
         VideoControls.WithholdUnlessAvailable(_btnTips, "tag");
         VideoControls.WithholdUnlessAvailable(_btnAddScore);
     }
@@ -93,35 +73,28 @@ public sealed partial class GameScene : Component
         _RelevanceNumObj = new List<Element>();
         SetAvailable(_btnAddScore, true);
         showPre("");
-        imgMask?.Element.SetActive(true);
-        _allGrid = new Button?[Model.Row, Model.Col];
-        _btnShuzi = new UIButton?[9];
+        imgMask.Element.SetActive(true);
+        _allGrid = new CellView[Model.Row, Model.Col];
         _clickRow = 0;
         _clickGrid = -1;
         _recRow = 0;
-        _sprHeart = KorvoExtern.Find<HorizontalLayoutGroup>(Element, "heartLayout");
         initBtn();
         AddHearts();
         for (var d = 1; d <= 9; d++)
         {
-            var button = KorvoExtern.Find<UIButton>(Element, "btnShuzi/btn_shuzi" + d);
-            _btnShuzi[d - 1] = button;
-            if (button is null) continue;
+            var button = _btnShuzi[d - 1];
             button.Element.Name = d.ToString();
             var digit = d;
             button.onClick += () => OnDigit(digit);
         }
-        if (KorvoExtern.Find<DigitPad>(Element, "btnShuzi") is { } pad) pad.Refused += key => RefuseDigit(int.Parse(key.Name));
-        _ShowTimer = KorvoExtern.Find<Label>(Element, "timebg/labShowTime");
-        _ShowLevel = KorvoExtern.Find<Label>(Element, "leveltextbg/labLevel");
-        if (_ShowLevel is not null) _ShowLevel.Text = LevelLabel(Model.gameMoude, Model._level);
+        DigitKeys.Refused += key => RefuseDigit(int.Parse(key.Name));
+        _ShowLevel.Text = LevelLabel(Model.gameMoude, Model._level);
     }
 
     void initBtn()
     {
         ShowScore();
-        _btnSetting = KorvoExtern.Find<UIButton>(Element, "btn_setting");
-        OnTap(_btnSetting, onSetting);
+        _btnSetting.onClick += onSetting;
         StartRoutine(addBtnEvent());
     }
 
@@ -133,13 +106,11 @@ public sealed partial class GameScene : Component
         {
             for (var i = 0; i < Model.Row; i++)
             {
-                var cell = KorvoExtern.Find<Button>(Element, "btnSudo/btn_" + i + j);
+                var cell = Cells[j * Model.Col + i];
                 _allGrid[j, i] = cell;
-                if (cell is null) continue;
-                FindMarkViews(cell, j, i);
                 var row = j;
                 var column = i.ToString();
-                cell.onClick += () =>
+                cell.Button.onClick += () =>
                 {
                     _clickRow = row;
                     OnClickArea(column);
@@ -149,7 +120,7 @@ public sealed partial class GameScene : Component
             j++;
         }
         DrawGame();
-        imgMask?.Element.SetActive(false);
+        imgMask.Element.SetActive(false);
         OfferSavedBoard();
     }
 
@@ -193,7 +164,7 @@ public sealed partial class GameScene : Component
 
     void ShowClock()
     {
-        if (_ShowTimer is not null) _ShowTimer.Text = _board.Seconds == 0 ? "00:00" : TimerMgr.instance.intForTime(_board.Seconds);
+        _ShowTimer.Text = _board.Seconds == 0 ? "00:00" : TimerMgr.instance.intForTime(_board.Seconds);
     }
 
     /// <summary>Saves the board in progress, and stops every timer the board started: none of them may call into a board that is gone.</summary>
@@ -207,21 +178,20 @@ public sealed partial class GameScene : Component
 
     void AddHearts()
     {
-        if (_sprHeart is null) return;
         for (var k = 0; k < 3; k++) AttachTemplate("prefabs/heart", _sprHeart.Element);
     }
 
     void ShowScore()
     {
-        if (_labScore is not null) _labScore.Text = _board.Score.ToString();
+        _labScore.Text = _board.Score.ToString();
     }
 
     static int RecordedScore => Model._baseData?.score ?? 0;
 
     /// <summary>The nine cells of the box holding board cell (row, col).</summary>
-    Button?[,] getGrid(int row, int col)
+    CellView[,] getGrid(int row, int col)
     {
-        var box = new Button?[3, 3];
+        var box = new CellView[3, 3];
         var top = row / 3 * 3;
         var left = col / 3 * 3;
         for (var r = 0; r < 3; r++)

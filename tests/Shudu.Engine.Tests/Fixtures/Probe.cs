@@ -64,3 +64,12 @@ public sealed class Holder : Component
     public List<string> Words { get; set; } = new();
     public float? Optional { get; set; } = 1;
 }
+
+/// <summary>A component with a control it cannot do without.</summary>
+public sealed class Binder : Component
+{
+    public required Element Target { get; set; }
+
+    [System.ComponentModel.DataAnnotations.Length(2, 2)]
+    public Element[] Pair { get; set; } = [];
+}

@@ -130,6 +130,8 @@ public sealed class ViewFileTests : IDisposable
     [InlineData("element A {\n  component Holder {\n    target: ref(\"../Nobody\")\n  }\n}", 3, "leads to no element")]
     [InlineData("element A {\n  component Holder { buddy: ref(\".\") }\n}", 2, "has no Probe")]
     [InlineData("element A {\n  widht: (1, 2)\n}", 2, "an element has no property \"widht\"")]
+    [InlineData("element A {\n  element B { }\n  component Binder { }\n}", 3, "Binder needs \"Target\" set here")]
+    [InlineData("element A {\n  component Binder { target: ref(\".\")\n    pair: [ref(\".\")] }\n}", 3, "Binder.Pair takes exactly 2 items, not 1")]
     [InlineData("element A {\n  component Holder { text: \"open\n}", 2, "a string is not closed")]
     [InlineData("element A { }\nelement B { }", 1, "exactly one top-level element, not 2")]
     [InlineData("element A {\n  component Holder { count: 1 count: 2 }\n}", 2, "\"count\" is set twice")]

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Numerics;
 using Shudu.Engine.Scene;
 
@@ -113,8 +114,12 @@ sealed class ViewChecker
                 if (members.Count == 0) throw Fail(property.Line, $"{component.Type.Name} has no property \"{property.Name}\"");
                 if (members.Count > 1) throw Fail(property.Line, $"\"{property.Name}\" names more than one member of {component.Type.Name}; match its case exactly");
                 var member = members[0];
-                component.Set(member, Bind(property.Value, member.Type, syntax, $"{component.Type.Name}.{member.Name}"));
+                var what = $"{component.Type.Name}.{member.Name}";
+                if (property.Value is ListSyntax list && member.Length is { } length && (list.Items.Length < length.MinimumLength || list.Items.Length > length.MaximumLength))
+                    throw Fail(property.Line, $"{what} takes {Describe(length)} items, not {list.Items.Length}");
+                component.Set(member, Bind(property.Value, member.Type, syntax, what));
             }
+            if (syntax.CopyOf is null) RefuseUnsetRequired(component, componentSyntax.Line);
         }
         foreach (var child in syntax.Children) BindProperties(child);
     }
@@ -254,12 +259,26 @@ sealed class ViewChecker
         return atTop ? null : current;
     }
 
+    /// <summary>
+    /// A component's required members (the controls it binds, mostly) must be set where the
+    /// component is placed; a copy of a template has had its own set in the template.
+    /// </summary>
+    void RefuseUnsetRequired(ComponentPlan component, int line)
+    {
+        foreach (var name in MemberSetter.RequiredNames(component.Type))
+            if (!component.Properties.Exists(p => p.Member.Name == name))
+                throw Fail(line, $"{component.Type.Name} needs \"{name}\" set here (a required member, such as a control it binds with ref)");
+    }
+
     void RefuseRepeats(List<PropertySyntax> properties)
     {
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var property in properties)
             if (!seen.Add(property.Name)) throw Fail(property.Line, $"\"{property.Name}\" is set twice");
     }
+
+    static string Describe(LengthAttribute length) =>
+        length.MinimumLength == length.MaximumLength ? $"exactly {length.MinimumLength}" : $"{length.MinimumLength} to {length.MaximumLength}";
 
     static string Describe(Type type) => type switch
     {

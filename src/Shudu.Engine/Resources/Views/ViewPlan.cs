@@ -1,6 +1,8 @@
 using System.Collections;
+using System.ComponentModel.DataAnnotations;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Shudu.Engine.Scene;
 
@@ -79,6 +81,9 @@ sealed class MemberSetter
     }
 
     public string Name => _property?.Name ?? _field!.Name;
+
+    /// <summary>How many items a list member takes, when the member says.</summary>
+    public LengthAttribute? Length => ((MemberInfo?)_property ?? _field)!.GetCustomAttribute<LengthAttribute>();
     public Type Type => _property?.PropertyType ?? _field!.FieldType;
 
     /// <summary>Assigns the value; a setter's own exception comes out as itself, not wrapped by reflection.</summary>
@@ -93,6 +98,16 @@ sealed class MemberSetter
         {
             ExceptionDispatchInfo.Throw(e.InnerException);
         }
+    }
+
+    /// <summary>The names of the type's members marked required, which every placement of the component must set.</summary>
+    public static IEnumerable<string> RequiredNames(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        foreach (var property in type.GetProperties(flags))
+            if (property.IsDefined(typeof(RequiredMemberAttribute), inherit: true)) yield return property.Name;
+        foreach (var field in type.GetFields(flags))
+            if (field.IsDefined(typeof(RequiredMemberAttribute), inherit: true)) yield return field.Name;
     }
 
     /// <summary>The members a view file may set on the type, matched by name with case ignored.</summary>

@@ -1,0 +1,68 @@
+using Shudu.Engine.Headless;
+using Shudu.Engine.Resources.Views;
+using Shudu.runtime;
+using Shudu.StandIns;
+
+namespace Shudu.Tests;
+
+/// <summary>
+/// The screens' controls are bound by their view files: renaming a bound element in a view file
+/// makes that file fail to load, naming the file and the line of the binding, instead of a
+/// screen that starts with a dead control.
+/// </summary>
+public sealed class ViewBindingTests : IDisposable
+{
+    readonly string _root = Directory.CreateTempSubdirectory("shudu-views-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Theory]
+    [InlineData("scenes/GameScene.scene", "btn_back", "leveltextbg/btn_back")]
+    [InlineData("scenes/GameScene.scene", "labShowTime", "timebg/labShowTime")]
+    [InlineData("scenes/GameScene.scene", "btn_notes", "btn_notes")]
+    [InlineData("scenes/GameScene.scene", "btn_shuzi7", "btnShuzi/btn_shuzi7")]
+    [InlineData("scenes/GameScene.scene", "btn_48", "btnSudo/btn_48")]
+    [InlineData("prefabs/cell.view", "hintMark", "hintMark")]
+    public void Renaming_a_bound_control_is_refused_when_its_view_loads_with_the_file_and_line(string file, string element, string path)
+    {
+        var packaged = Path.Combine(AppContext.BaseDirectory, "resources");
+        var text = File.ReadAllText(Path.Combine(packaged, file));
+        var declaration = $"element {element} ";
+        Assert.Contains(declaration, text);
+        var bindingLine = text[..text.IndexOf($"ref(\"{path}\")", StringComparison.Ordinal)].Count(c => c == '\n') + 1;
+        MirrorWith(packaged, file, text.Replace(declaration, $"element {element}Renamed ", StringComparison.Ordinal));
+
+        using var game = new HeadlessGame(_root, componentAssemblies: [typeof(GameMgr).Assembly, typeof(StandInDriver).Assembly]);
+        var key = Path.ChangeExtension(file, null);
+        var refusal = Assert.Throws<ViewFormatException>(() =>
+        {
+            if (key.StartsWith("scenes/")) game.Host.Resources.LoadScene(key["scenes/".Length..]);
+            else game.Host.Resources.LoadTemplate(key);
+        });
+
+        Assert.EndsWith(file, refusal.File.Replace('\\', '/'));
+        Assert.Equal(bindingLine, refusal.Line);
+        Assert.Contains(path, refusal.Message);
+    }
+
+    /// <summary>The packaged resources under the test's root, with <paramref name="file"/> holding <paramref name="text"/> instead.</summary>
+    void MirrorWith(string packaged, string file, string text)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        foreach (var entry in Directory.GetFileSystemEntries(packaged))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == folder) continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(_root, name), entry);
+            else File.CreateSymbolicLink(Path.Combine(_root, name), entry);
+        }
+        var copy = Directory.CreateDirectory(Path.Combine(_root, folder)).FullName;
+        foreach (var entry in Directory.GetFileSystemEntries(Path.Combine(packaged, folder)))
+        {
+            var target = Path.Combine(copy, Path.GetFileName(entry));
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(target, entry);
+            else if (Path.GetFileName(entry) != Path.GetFileName(file)) File.CreateSymbolicLink(target, entry);
+        }
+        File.WriteAllText(Path.Combine(_root, file), text);
+    }
+}
