@@ -107,6 +107,18 @@ public sealed partial class LegibilityTests : IDisposable
         Assert.Empty(sizes);
     }
 
+    /// <summary>The smallest window keeps the scale's smallest size at 12 pixels, so no label may be drawn smaller on the canvas.</summary>
+    [Theory]
+    [MemberData(nameof(ViewFiles))]
+    public void No_label_is_drawn_below_the_smallest_size_of_the_type_scale(string key)
+    {
+        var smallest = Theme.SmallestTypeSize;
+        var small = Build(key).SelectMany(root => root.SelfAndDescendants()).Select(e => e.GetComponent<Label>()).OfType<Label>()
+            .Where(label => label.FontSize * label.Element.CanvasScale.Y < smallest - 0.01f)
+            .Select(label => $"{label.Element.PathFromRoot}: {label.FontSize * label.Element.CanvasScale.Y:0.#}");
+        Assert.Empty(small);
+    }
+
     [Fact]
     public void The_type_scale_holds_at_most_six_sizes() => Assert.InRange(TypeScale().Count, 1, 6);
 
