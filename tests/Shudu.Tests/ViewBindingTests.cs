@@ -23,6 +23,10 @@ public sealed class ViewBindingTests : IDisposable
     [InlineData("scenes/GameScene.scene", "btn_shuzi7", "btnShuzi/btn_shuzi7")]
     [InlineData("scenes/GameScene.scene", "btn_48", "btnSudo/btn_48")]
     [InlineData("prefabs/cell.view", "hintMark", "hintMark")]
+    [InlineData("prefabs/endPre.view", "btn_Reset", "btn_Reset")]
+    [InlineData("prefabs/losePre.view", "shijian", "shijian/lab")]
+    [InlineData("prefabs/GamePause.view", "btn_restart", "btn_restart")]
+    [InlineData("prefabs/ContinuePrompt.view", "btn_restart", "btn_restart")]
     public void Renaming_a_bound_control_is_refused_when_its_view_loads_with_the_file_and_line(string file, string element, string path)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "resources");

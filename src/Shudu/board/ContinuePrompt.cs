@@ -8,17 +8,17 @@ namespace Shudu.board;
 /// <summary>The prompt of a level left unfinished: "继续上次" restores the board, "重新开始" starts it afresh. Either closes the prompt.</summary>
 public sealed class ContinuePrompt : Component
 {
-    UIButton? _btnContinue;
-    UIButton? _btnRestart;
     Action? _onContinue;
     Action? _onRestart;
 
+    public required UIButton ContinueButton { get; set; }
+    public required UIButton RestartButton { get; set; }
+    public required Label Message { get; set; }
+
     protected override void OnCreate()
     {
-        _btnContinue = KorvoExtern.Find<UIButton>(Element, "btn_continue");
-        _btnRestart = KorvoExtern.Find<UIButton>(Element, "btn_restart");
-        OnTap(_btnContinue, () => Answer(_onContinue));
-        OnTap(_btnRestart, () => Answer(_onRestart));
+        ContinueButton.onClick += () => Answer(_onContinue);
+        RestartButton.onClick += () => Answer(_onRestart);
     }
 
     /// <summary>The two answers, and the time the unfinished board has been played for.</summary>
@@ -26,8 +26,8 @@ public sealed class ContinuePrompt : Component
     {
         _onContinue = onContinue;
         _onRestart = onRestart;
-        if (KorvoExtern.Find<Label>(Element, "lab") is { } message && seconds > 0)
-            message.Text = "这一关上次还没有完成，用时 " + TimerMgr.instance.intForTime(seconds);
+        if (seconds > 0)
+            Message.Text = "这一关上次还没有完成，用时 " + TimerMgr.instance.intForTime(seconds);
     }
 
     void Answer(Action? choice)

@@ -10,7 +10,7 @@ public sealed class Failed : ResultPanel
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (btn_NextLevel is not null) btn_NextLevel.Interactable = true;
+        btn_NextLevel.Interactable = true;
         VideoControls.WithholdUnlessAvailable(btn_NextLevel);
     }
 
