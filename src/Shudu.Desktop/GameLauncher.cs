@@ -131,6 +131,7 @@ static class GameLauncher
             // A headless run looks the same on every machine, whatever its desktop prefers.
             if (!headless) host.Shared<global::Shudu.platform.IDesktopLook>(() => new DesktopPortal(log));
             var services = StandInServices.Install(settings);
+            global::Shudu.runtime.GameServices.Start(host, services.Platform);
             global::Shudu.runtime.RunStart.Open(sceneName);
             return (host, services);
         }

@@ -31,8 +31,9 @@ public sealed class StandInServices : IDisposable
     }
 
     /// <summary>
-    /// Stand-ins set up by the launch settings, installed as the running host's platform and
-    /// driven by its frames; without the SDKs when <see cref="LaunchSettings.NoSdk"/> is given.
+    /// Stand-ins set up by the launch settings and driven by the running host's frames; their
+    /// <see cref="Platform"/> is what the game's services start with. Without the SDKs when
+    /// <see cref="LaunchSettings.NoSdk"/> is given.
     /// </summary>
     public static StandInServices Install(LaunchSettings settings) => Install(!settings.NoSdk, settings);
 
@@ -40,7 +41,6 @@ public sealed class StandInServices : IDisposable
     public static StandInServices Install(bool providesSdks, LaunchSettings settings)
     {
         var services = new StandInServices(providesSdks, settings, Host.Current.Log);
-        GamePlatform.Install(services.Platform);
         StandInDriver.Attach(services);
         return services;
     }

@@ -18,8 +18,11 @@ namespace Shudu.audio;
 /// The music player belongs to the mixer group "music" and the effect player to "sound": each
 /// sounds at its own volume times its group's gain, which stays 1 unless a volume slider moves it.
 /// </remarks>
-public sealed class SoundMgr : Singleton<SoundMgr>
+public sealed class SoundMgr
 {
+    /// <summary>The running game's SoundMgr, made by <see cref="GameServices.Start"/>.</summary>
+    public static SoundMgr instance => GameServices.Current.Sound;
+
     const string MusicGroup = "music";
     const string SoundGroup = "sound";
     const string OneShotName = "one_shot";

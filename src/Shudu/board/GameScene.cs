@@ -48,11 +48,6 @@ public sealed partial class GameScene : Component
     protected override void OnCreate()
     {
         Host.Log.Info("游戏场景 awake");
-        // Opened straight from the command line the board is the first scene: nothing has
-        // started the engine root, the sound or the model before it.
-        GameMgr.instance.Init();
-        if (SoundMgr.sound_play_obj is null) SoundMgr.instance.init();
-        if (Model._baseData is null) Model.GetGameData();
         _board = BoardState.NotDrawn(RecordedScore);
         _btnBack.onClick += onBack;
         _btnTips.onClick += onTips;

@@ -11,8 +11,11 @@ namespace Shudu.model;
 /// by puzzle rows; operations that take a row from the board take a board row (board row r is
 /// puzzle row 8 − r).
 /// </summary>
-public sealed partial class GameData : Singleton<GameData>
+public sealed partial class GameData
 {
+    /// <summary>The running game's GameData, made by <see cref="GameServices.Start"/>.</summary>
+    public static GameData instance => GameServices.Current.Model;
+
     static readonly int _row = 9;
     static readonly int _col = 9;
 

@@ -9,8 +9,11 @@ namespace Shudu.persistence;
 /// The saved files and the level catalogues. Nothing is cached: every read goes to the disk or the
 /// resource store, and every change rewrites a whole file.
 /// </summary>
-public sealed partial class ConfigTable : Singleton<ConfigTable>
+public sealed partial class ConfigTable
 {
+    /// <summary>The running game's ConfigTable, made by <see cref="GameServices.Start"/>.</summary>
+    public static ConfigTable instance => GameServices.Current.Files;
+
     /// <summary>What a catalogue read yields in place of a catalogue that is not packaged.</summary>
     public const string MissingCatalogueText = "配置文件不存在，请检查配置。";
 

@@ -7,8 +7,8 @@ namespace Shudu.platform;
 /// The boundary to what a phone offers beyond the engine: the advertising SDK, the store SDK
 /// and the running activity, with the service settings. The platform the game runs on hands
 /// them over at start, so the game only ever sees these interfaces. Where the game's flows
-/// differ by platform they ask <see cref="ProvidesSdks"/>. One platform belongs to each
-/// running host.
+/// differ by platform they ask <see cref="ProvidesSdks"/>. The platform is handed to the game's
+/// services when a run starts (<see cref="runtime.GameServices.Start"/>).
 /// </summary>
 public sealed class GamePlatform
 {
@@ -23,16 +23,8 @@ public sealed class GamePlatform
         Bridge = bridge;
     }
 
-    /// <summary>The running host's platform, as installed before the game started.</summary>
-    public static GamePlatform Current =>
-        Host.Current.Shared<GamePlatform>(static () => throw new InvalidOperationException("No game platform is installed; install one before the game starts."));
-
-    /// <summary>Makes <paramref name="platform"/> the running host's platform; it must come before the first use of <see cref="Current"/>.</summary>
-    public static void Install(GamePlatform platform)
-    {
-        if (!ReferenceEquals(Host.Current.Shared(() => platform), platform))
-            throw new InvalidOperationException("The game platform is already in use; install it before the game starts.");
-    }
+    /// <summary>The platform the running game's services were started with.</summary>
+    public static GamePlatform Current => runtime.GameServices.Current.Platform;
 
     /// <summary>Whether this platform offers the advertising and store SDKs.</summary>
     public bool ProvidesSdks { get; }

@@ -4,8 +4,11 @@ using Shudu.Engine.Scene;
 namespace Shudu.runtime;
 
 /// <summary>Owns the persistent engine root and is the one place screens load scenes through.</summary>
-public sealed class GameMgr : Singleton<GameMgr>
+public sealed class GameMgr
 {
+    /// <summary>The running game's GameMgr, made by <see cref="GameServices.Start"/>.</summary>
+    public static GameMgr instance => GameServices.Current.Scenes;
+
     public Element? _engineRoot;
 
     /// <summary>Creates the engine root once; later calls do nothing.</summary>

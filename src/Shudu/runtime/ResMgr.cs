@@ -5,8 +5,11 @@ using Shudu.Engine.Scene;
 namespace Shudu.runtime;
 
 /// <summary>Loads assets and view templates from the resource store by key, and releases objects.</summary>
-public sealed class ResMgr : Singleton<ResMgr>
+public sealed class ResMgr
 {
+    /// <summary>The running game's ResMgr, made by <see cref="GameServices.Start"/>.</summary>
+    public static ResMgr instance => GameServices.Current.Resources;
+
     /// <summary>The asset of type T under the key; null, without a log line, when there is none.</summary>
     public T? GetResources<T>(string resPath) where T : class => Host.Current.Resources.Load<T>(resPath);
 

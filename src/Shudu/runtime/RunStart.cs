@@ -12,7 +12,7 @@ namespace Shudu.runtime;
 /// How a run begins. A launch opens the loading screen, which brings the run's services with it.
 /// A run that opens on a chosen screen instead gets the same services first (the sound, the ad
 /// service that hands the SDKs' answers to the main thread, the back key and its history, the
-/// game engine's timers) and, for a player who accepted the notice on an earlier run, the SDKs
+/// game engine's timers, the progress and catalogues read) and, for a player who accepted the notice on an earlier run, the SDKs
 /// initialised as a later launch would, without its splash, so the chosen screen behaves as it
 /// does when play reaches it. Either way, worker threads meanwhile read the view templates, and
 /// make the record serializer and the solver ready, so that no panel's first opening and no
@@ -40,6 +40,7 @@ public static class RunStart
         {
             services.Instantiate();
             GameMgr.instance.Init();
+            GameData.instance.GetGameData();
             InitialiseSdks();
         }
         host.Scenes.Load(scene);

@@ -8,8 +8,11 @@ namespace Shudu.runtime;
 /// is replaced whole on every change (built beside the old one and swapped in by compare and
 /// exchange), so a pass in progress always walks an unchanged list.
 /// </summary>
-public sealed class TimerMgr : Singleton<TimerMgr>
+public sealed class TimerMgr
 {
+    /// <summary>The running game's TimerMgr, made by <see cref="GameServices.Start"/>.</summary>
+    public static TimerMgr instance => GameServices.Current.Timers;
+
     public Action<float>[] TimerLoopCallback = Array.Empty<Action<float>>();
 
     public Timer CreateTimer(float deltaTime, int repeatTimes, Action callback) =>

@@ -1,3 +1,4 @@
+using Shudu.runtime;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Resources;
@@ -28,6 +29,7 @@ public sealed class TestGame : IDisposable
         var log = new Log();
         log.AddSink(Log);
         Host = new Host(new DataDirectory(DataPath), new ResourceStore(ResourcePath), log);
+        GameServices.Start(Host, platform: null);
     }
 
     /// <summary>Stores a text resource under the key, as a .json file.</summary>

@@ -1,3 +1,4 @@
+using Shudu.runtime;
 using System.Threading;
 using Shudu.ads;
 using Shudu.Engine.Diagnostics;
@@ -32,6 +33,7 @@ sealed class AdGame : IDisposable
             Directory.CreateSymbolicLink(Path.Combine(Game.ResourceRoot, folder), Path.Combine(packaged, folder));
         Services = StandInServices.Install(providesSdks,
             new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))));
+        GameServices.Start(Game.Host, Services.Platform);
         if (withService) Service = new Element("AdService").AddComponent<AD>();
         Services.InitialiseAds();
     }

@@ -1,3 +1,4 @@
+using Shudu.runtime;
 using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
@@ -33,6 +34,7 @@ public sealed class AudioRig : IDisposable
         store.Components.RegisterAssembly(typeof(Shudu.audio.SoundMgr).Assembly);
         IBackend backend = soundDevice ? _backend : new WithoutSoundDevice(_backend);
         Host = new Host(new DataDirectory(Path.Combine(_root, "data")), store, Log, backend);
+        GameServices.Start(Host, platform: null);
     }
 
     public Log Log { get; } = new();

@@ -45,6 +45,7 @@ sealed class BoardGame : IDisposable
             new("ads.loadLatency", "0"),
             new("ads.videoLength", VideoSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         ]));
+        GameServices.Start(Game.Host, _services.Platform);
         new Element("AdService").AddComponent<AD>();
         _services.InitialiseAds();
         GameMgr.instance.Init();

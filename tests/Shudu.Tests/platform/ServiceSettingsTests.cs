@@ -39,6 +39,7 @@ public class ServiceSettingsTests
     {
         using var game = new Shudu.Engine.Headless.HeadlessGame();
         using var services = StandInServices.Install(new LaunchSettings { NoSdk = noSdk });
+        Shudu.runtime.GameServices.Start(game.Host, services.Platform);
 
         Assert.Equal(provides, GamePlatform.Current.ProvidesSdks);
     }

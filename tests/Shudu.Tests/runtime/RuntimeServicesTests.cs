@@ -11,14 +11,21 @@ namespace Shudu.Tests.runtime;
 public sealed class RuntimeServicesTests : IDisposable
 {
     readonly HeadlessGame _game = new(componentAssemblies: typeof(GameMgr).Assembly);
+    readonly StandInServices _standIns;
 
     public RuntimeServicesTests()
     {
+        _standIns = StandInServices.Install(new LaunchSettings([]));
+        GameServices.Start(_game.Host, _standIns.Platform);
         Write("prefabs/Card.view", "element Card { size: (200, 100) element Title { } }");
         Write("scenes/Next.scene", "element NextRoot { }");
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _standIns.Dispose();
+        _game.Dispose();
+    }
 
     void Write(string key, string text)
     {
@@ -29,20 +36,17 @@ public sealed class RuntimeServicesTests : IDisposable
 
     bool Logged(string text) => _game.LogLines.Lines.Any(l => l.Text == text);
 
-    sealed class Counted : Singleton<Counted>
-    {
-        public static int Made;
-        public Counted() => Made++;
-    }
-
     [Fact]
-    public void A_shared_instance_is_made_once_on_first_use()
+    public void A_runs_services_are_started_once_for_its_host_and_every_reach_finds_the_same_ones()
     {
-        Counted.Made = 0;
-        var first = Counted.instance;
+        var services = GameServices.Of(_game.Host);
 
-        Assert.Same(first, Counted.instance);
-        Assert.Equal(1, Counted.Made);
+        Assert.Same(services, GameServices.Current);
+        Assert.Same(services.Model, Shudu.model.GameData.instance);
+        Assert.Same(services.Files, Shudu.persistence.ConfigTable.instance);
+        Assert.Same(services.Resources, ResMgr.instance);
+        Assert.Same(_standIns.Platform, Shudu.platform.GamePlatform.Current);
+        Assert.Throws<InvalidOperationException>(() => GameServices.Start(_game.Host, _standIns.Platform));
     }
 
     [Fact]
@@ -131,7 +135,6 @@ public sealed class RuntimeServicesTests : IDisposable
     [Fact]
     public void The_navigation_bar_is_hidden_three_seconds_after_start_once_per_request()
     {
-        using var services = StandInServices.Install(new LaunchSettings([]));
         _game.FrameSeconds = 0.5f;
         var hider = new Element("screen").AddComponent<HideAndroidNavigationBar>();
         _game.Step();

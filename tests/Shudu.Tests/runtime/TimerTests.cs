@@ -12,7 +12,7 @@ public sealed class TimerTests : IDisposable
 
     public TimerTests()
     {
-        _ = new Host(new DataDirectory(_dir), new ResourceStore(_dir), new Log());
+        GameServices.Start(new Host(new DataDirectory(_dir), new ResourceStore(_dir), new Log()), platform: null);
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

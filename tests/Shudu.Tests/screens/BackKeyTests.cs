@@ -1,3 +1,4 @@
+using Shudu.runtime;
 using System.Threading;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Input;
@@ -32,6 +33,7 @@ public sealed class BackKeyTests : IDisposable
     void UsePlatform(bool providesSdks)
     {
         _services = StandInServices.Install(providesSdks, new LaunchSettings([]));
+        GameServices.Start(_game.Host, _services.Platform);
         // The ad service's object survives scene loads and hands the store's answers to the main thread.
         new Shudu.Engine.Scene.Element("AdService") { KeepAcrossScenes = true }.AddComponent<Shudu.ads.AD>();
     }

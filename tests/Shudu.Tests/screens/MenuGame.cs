@@ -44,6 +44,7 @@ sealed class MenuGame : IDisposable
             new("ads.splashLength", "1"),
             .. settings ?? [],
         ]));
+        GameServices.Start(Game.Host, Services.Platform);
         if (volume is not null) File.WriteAllText(ConfigTable.instance.volumePath, JsonRecords.Write(volume));
         if (progress is not null) SavedFiles.WriteProgress(progress);
     }
