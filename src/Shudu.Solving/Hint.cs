@@ -11,20 +11,22 @@ public sealed record Hint(int Cell, Step Reason, bool LooksAhead)
 
     /// <summary>
     /// The hint for a board with the digits <paramref name="digits"/> (81 of them, 0 for an empty
-    /// cell: the player's wrong digits are left out by the caller), worked out from the true
-    /// candidates of those digits. For an empty <paramref name="selected"/> cell: the easiest
-    /// step that places it, or else the first step of all. Otherwise (−1, or a filled cell): the
-    /// first cell the solver places, with the first step it takes on the way. Null when no
+    /// cell), worked out from the true candidates of those digits. Cells in
+    /// <paramref name="closed"/> count as empty but cannot take the hint (a wrong digit stands
+    /// there). For an empty, open <paramref name="selected"/> cell: the easiest step that places
+    /// it, or else the first step of all. Otherwise (−1, or a filled or closed cell): the first
+    /// open cell the solver places, with the first step it takes on the way. Null when no
     /// technique makes progress, or when two of the digits clash.
     /// </summary>
-    public static Hint? For(IReadOnlyList<int> digits, int selected)
+    public static Hint? For(IReadOnlyList<int> digits, int selected, IReadOnlySet<int>? closed = null)
     {
+        closed ??= new HashSet<int>();
         if (Clashes(digits))
             return null;
         var grid = CandidateGrid.FromPuzzle(digits);
         if (grid.IsBroken || grid.IsSolved)
             return null;
-        if (selected is >= 0 and < Geometry.Cells && grid.IsEmpty(selected))
+        if (selected is >= 0 and < Geometry.Cells && grid.IsEmpty(selected) && !closed.Contains(selected))
         {
             if (LogicalSolver.PlacementAt(grid, selected) is { } placing)
                 return new Hint(selected, placing, LooksAhead: false);
@@ -33,9 +35,11 @@ public sealed record Hint(int Cell, Step Reason, bool LooksAhead)
         Step? opening = null;
         while (!grid.IsBroken && Solver.Next(grid) is { } step)
         {
-            opening ??= step;
-            if (step.Places)
-                return new Hint(step.Placements[0].Cell, opening, LooksAhead: !ReferenceEquals(opening, step));
+            var placesClosed = step.Places && closed.Contains(step.Placements[0].Cell);
+            if (!placesClosed)
+                opening ??= step;
+            if (step.Places && !placesClosed)
+                return new Hint(step.Placements[0].Cell, opening!, LooksAhead: !ReferenceEquals(opening, step));
             grid.Apply(step);
         }
         return null;

@@ -60,6 +60,21 @@ public class HintTests
     }
 
     [Fact]
+    public void A_cell_where_a_wrong_digit_stands_never_takes_the_hint()
+    {
+        var digits = Puzzles.Parse(XWingPuzzle);
+        var first = Hint.For(digits, -1)!.Cell;
+        HashSet<int> closed = [first];
+
+        var selectedThere = Hint.For(digits, first, closed)!;
+        var elsewhere = Hint.For(digits, -1, closed)!;
+
+        Assert.NotEqual(first, selectedThere.Cell);
+        Assert.Equal(elsewhere.Cell, selectedThere.Cell);
+        Assert.Equal(0, digits[elsewhere.Cell]);
+    }
+
+    [Fact]
     public void A_full_board_or_one_whose_digits_clash_gets_no_hint()
     {
         var solution = Solution(XWingPuzzle);

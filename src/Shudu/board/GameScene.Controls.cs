@@ -46,6 +46,10 @@ public sealed partial class GameScene
     [Length(9, 9)]
     public required UIButton[] _btnShuzi { get; set; }
 
+    /// <summary>Beneath each digit key, how many of its digit are left; index d − 1 holds digit d's.</summary>
+    [Length(9, 9)]
+    public required Label[] Remaining { get; set; }
+
     /// <summary>The row of digit keys, which reports a tap on a key that was switched off.</summary>
     public required DigitPad DigitKeys { get; set; }
 
@@ -62,4 +66,7 @@ public sealed partial class GameScene
     public required UIButton NotesButton { get; set; }
     public required Image NotesTag { get; set; }
     public required Label NotesTagLabel { get; set; }
+
+    /// <summary>候选: fills every open cell's notes.</summary>
+    public required UIButton FillNotesButton { get; set; }
 }

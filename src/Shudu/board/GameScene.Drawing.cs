@@ -17,6 +17,17 @@ public sealed partial class GameScene
     {
         for (var row = 0; row < Model.Row; row++)
             for (var col = 0; col < Model.Col; col++) DrawCell(row, col);
+        DrawRemaining();
+    }
+
+    /// <summary>Beneath each digit button, how many of that digit are still to be placed; nothing once all nine stand.</summary>
+    void DrawRemaining()
+    {
+        for (var d = 1; d <= 9; d++)
+        {
+            var left = _board.Remaining(d);
+            Remaining[d - 1].Text = left == 0 ? "" : DigitTexts[left];
+        }
     }
 
     void DrawCell(int row, int col)

@@ -32,6 +32,7 @@ public sealed partial class GameScene
                 Host.Platform.Vibrate();
                 onSetGrey();
                 BoardChanged();
+                ShowClashes(_recRow, _clickGrid);
                 break;
             default:
                 RefuseDigit(digit);

@@ -4,6 +4,7 @@ using Shudu.ads;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
+using Shudu.model;
 using Shudu.platform;
 using Shudu.runtime;
 using static Shudu.board.BoardViews;
@@ -20,6 +21,8 @@ public sealed partial class GameScene
     /// <summary>Replaces the overlay slot's content with a new instance of the template; an empty key just empties it.</summary>
     void showPre(string path)
     {
+        // The proof a hint lights up goes with its notice.
+        ClearProof();
         if (Exists(_addObj)) ResMgr.instance.Release(_addObj);
         if (string.IsNullOrEmpty(path)) return;
         _addObj = AttachTemplate(path, Element);
@@ -31,14 +34,21 @@ public sealed partial class GameScene
     void onShowAD(Action reward) =>
         AD.AskForReward(new RewardRequest(this) { Earned = reward, LoadFailed = onShowTips, isNextOrScore = true });
 
-    /// <summary>A hint into the target cell when it is empty, otherwise into the first empty cell in puzzle order, which becomes the target cell.</summary>
+    /// <summary>
+    /// A hint into the cell the solver explains: the target cell when it is empty, otherwise the
+    /// cell the easiest step places (without an explanation, the first empty cell in puzzle
+    /// order). The cell filled becomes the selected one, and the notice says why.
+    /// </summary>
     void onTipsN()
     {
-        if (_board.Hint(_recRow, _clickGrid) is not { } hint) return;
-        (_recRow, _clickGrid) = (hint.Row, hint.Col);
+        var explained = _board.ExplainHint(_recRow, _clickGrid);
+        var (row, col) = explained is null ? (_recRow, _clickGrid) : ProofHighlight.BoardCell(explained.Cell);
+        if (_board.Hint(row, col) is not { } hint) return;
         Host.Log.Info("提示信息  " + hint.Digit);
-        ShowHintNotice();
         BoardChanged();
+        _clickRow = hint.Row;
+        OnClickArea(hint.Col.ToString());
+        ShowHintNotice(explained);
         var label = _allGrid[hint.Row, hint.Col].Digit;
         _sfTimer = 0;
         label.Element.Scale *= 2;
@@ -47,14 +57,18 @@ public sealed partial class GameScene
     }
 
     /// <summary>
-    /// The notice takes the overlay slot, except from a revive offer that came up while the hint's
-    /// video played: replaced, the offer would be gone with no heart left.
+    /// The notice takes the overlay slot, saying which step explains the hint and lighting up its
+    /// proof, except from a revive offer that came up while the hint's video played: replaced,
+    /// the offer would be gone with no heart left.
     /// </summary>
-    void ShowHintNotice()
+    void ShowHintNotice(Solving.Hint? explained)
     {
         if (Exists(_addObj) && _addObj!.GetComponent<LookAD>() is not null) return;
         showPre("prefabs/TipsTXT");
-        StartRoutine(CloseTips(_addObj));
+        var notice = _addObj;
+        notice?.GetComponent<HintNotice>()?.Init(explained is null ? null : StepSentence.Of(explained), () => CloseNotice(notice));
+        if (explained is not null) ShowProof(ProofHighlight.Of(explained.Reason));
+        StartRoutine(CloseTips(notice, explained is null ? HintNotice.PlainSeconds : HintNotice.ExplainedSeconds));
     }
 
     /// <summary>Shrinks the hint digit linearly from twice its size to its own in half a second.</summary>
@@ -71,12 +85,19 @@ public sealed partial class GameScene
     }
 
     /// <summary>
-    /// Empties the overlay slot a second later, unless the notice has given way to something else
-    /// by then: a pause or settings panel opened within that second stays.
+    /// Empties the overlay slot when the notice's time is up, unless a tap has kept the notice
+    /// open or it has given way to something else by then: a pause or settings panel opened
+    /// meanwhile stays.
     /// </summary>
-    IEnumerator CloseTips(Element? notice)
+    IEnumerator CloseTips(Element? notice, float seconds)
     {
-        yield return Wait.Seconds(1.0f);
+        yield return Wait.Seconds(seconds);
+        if (notice?.GetComponent<HintNotice>() is { KeptOpen: true }) yield break;
+        CloseNotice(notice);
+    }
+
+    void CloseNotice(Element? notice)
+    {
         if (_addObj == notice) showPre("");
     }
 

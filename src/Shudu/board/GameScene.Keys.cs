@@ -4,9 +4,10 @@ namespace Shudu.board;
 
 /// <summary>
 /// Keyboard play on the desktop: the arrows move the selection as a tap on the next cell would,
-/// a digit key acts as its button (a digit the pad does not take is answered with a cue), Shift with a digit
-/// toggles that mark, N the notes switch, Ctrl+Z undoes, Delete and Backspace act as the delete
-/// button. A panel or message over the board takes the keys before they get here.
+/// a digit key acts as its button (a digit the pad does not take is answered with a cue), Shift
+/// with a digit toggles that mark, N the notes switch, Shift+N fills every cell's notes, Ctrl+Z
+/// undoes, Delete and Backspace act as the delete button. A panel or message over the board takes
+/// the keys before they get here.
 /// </summary>
 public sealed partial class GameScene : IKeyHandler
 {
@@ -21,6 +22,7 @@ public sealed partial class GameScene : IKeyHandler
                 else if (PadTakes(digit)) OnDigit(digit);
                 else RefuseDigit(digit);
                 return true;
+            case Key.N when key.Shift: FillNotes(); return true;
             case Key.N: ToggleNotesMode(); return true;
             case Key.Z when key.Control: onUndo(); return true;
             case Key.Up: MoveSelection(1, 0); return true;

@@ -10,7 +10,7 @@ namespace Shudu.board;
 /// the target cell while the cell shows no digit, with all nine digits available whatever the entry
 /// rules say; Shift with a digit key does so at any time. Marks cost nothing. A right digit or a
 /// hint takes its digit off the marks of its row, column and box; any digit entered hides the
-/// cell's own marks.
+/// cell's own marks. Filling the notes writes every open cell's true candidates at once.
 /// </summary>
 public sealed partial class GameScene
 {
@@ -20,7 +20,14 @@ public sealed partial class GameScene
     {
         NotesButton.onClick += ToggleNotesMode;
         NotesButton.OnDoubleClick += ToggleNotesMode;
+        FillNotesButton.onClick += FillNotes;
         ShowNotesMode();
+    }
+
+    /// <summary>The 候选 button and Shift+N: every cell that shows no digit gets its true candidates as marks, for nothing; one undo takes them back.</summary>
+    void FillNotes()
+    {
+        if (_board.FillNotes()) BoardChanged();
     }
 
     void ToggleNotesMode()

@@ -8,33 +8,41 @@ namespace Shudu.model;
 readonly record struct BoardStep(int Row, int Col, int MarksBefore, int WrongDigitBefore, int WrongDigit);
 
 /// <summary>
-/// The player's changes to marks and wrong digits, newest last. A step whose cell has moved on
+/// The player's changes to marks and wrong digits, newest last; changes made by one act (filling
+/// every cell's notes) are kept together and taken back together. A step whose cell has moved on
 /// since (a right digit placed there, the wrong digit deleted) can no longer be taken back: the
 /// board tells which steps still apply, and those that do not are passed over.
 /// </summary>
 sealed class BoardHistory
 {
-    readonly List<BoardStep> _steps = new();
+    readonly List<BoardStep[]> _acts = new();
 
-    public void Record(BoardStep step) => _steps.Add(step);
+    public void Record(BoardStep step) => _acts.Add([step]);
 
-    /// <summary>The newest step that still applies, taken off with every step above it; null when none applies.</summary>
-    public BoardStep? TakeLast(Func<BoardStep, bool> applies)
+    public void RecordTogether(IEnumerable<BoardStep> steps) => _acts.Add(steps.ToArray());
+
+    /// <summary>
+    /// The steps that still apply of the newest act that has any, taken off with every act above
+    /// it; empty when none applies.
+    /// </summary>
+    public BoardStep[] TakeLast(Func<BoardStep, bool> applies)
     {
-        while (_steps.Count > 0)
+        while (_acts.Count > 0)
         {
-            var step = _steps[^1];
-            _steps.RemoveAt(_steps.Count - 1);
-            if (applies(step)) return step;
+            var act = _acts[^1];
+            _acts.RemoveAt(_acts.Count - 1);
+            var left = act.Where(applies).ToArray();
+            if (left.Length > 0) return left;
         }
-        return null;
+        return [];
     }
 
     /// <summary>Whether any step still applies: the undo button is available.</summary>
     public bool Any(Func<BoardStep, bool> applies)
     {
-        foreach (var step in _steps)
-            if (applies(step)) return true;
+        foreach (var act in _acts)
+            foreach (var step in act)
+                if (applies(step)) return true;
         return false;
     }
 
@@ -44,10 +52,11 @@ sealed class BoardHistory
     /// </summary>
     public void ForgetMarksCleanedBy(int row, int col, int digit)
     {
-        for (var i = 0; i < _steps.Count; i++)
-        {
-            var step = _steps[i];
-            _steps[i] = step with { MarksBefore = CellNotes.LeftAfterPlacing(step.MarksBefore, step.Row, step.Col, row, col, digit) };
-        }
+        foreach (var act in _acts)
+            for (var i = 0; i < act.Length; i++)
+            {
+                var step = act[i];
+                act[i] = step with { MarksBefore = CellNotes.LeftAfterPlacing(step.MarksBefore, step.Row, step.Col, row, col, digit) };
+            }
     }
 }

@@ -85,10 +85,18 @@ public sealed partial class BoardState
         return true;
     }
 
-    /// <summary>Takes back the newest change that still applies; false when none does.</summary>
+    /// <summary>Takes back the newest change that still applies (every cell of it, for a fill of all notes); false when none does.</summary>
     public bool Undo()
     {
-        if (Over || _history.TakeLast(_stepApplies) is not { } step) return false;
+        if (Over) return false;
+        var steps = _history.TakeLast(_stepApplies);
+        foreach (var step in steps) TakeBack(step);
+        if (steps.Length > 0) Touched = true;
+        return steps.Length > 0;
+    }
+
+    void TakeBack(BoardStep step)
+    {
         var (row, col) = (step.Row, step.Col);
         if (step.WrongDigit != 0)
         {
@@ -98,8 +106,6 @@ public sealed partial class BoardState
             _kinds[row, col] = step.WrongDigitBefore == 0 ? CellKind.Empty : CellKind.Wrong;
         }
         _marks[row, col] = step.MarksBefore;
-        Touched = true;
-        return true;
     }
 
     /// <summary>A revive: every heart back; the wrong digits stay.</summary>

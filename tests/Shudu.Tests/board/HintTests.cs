@@ -1,3 +1,4 @@
+using Shudu.board;
 using Shudu.model;
 
 namespace Shudu.Tests.board;
@@ -7,7 +8,7 @@ public class HintTests
     const string Notice = BoardGame.Board + "TipsTXT";
 
     [Fact]
-    public void A_hint_fills_an_empty_target_cell_with_its_answer_and_shows_the_notice_for_a_second()
+    public void A_hint_fills_an_empty_target_cell_with_its_answer_and_its_notice_says_why_while_it_can_be_read()
     {
         using var board = new BoardGame();
         board.Tap(BoardGame.CellPath(1, 1));
@@ -20,8 +21,34 @@ public class HintTests
         Assert.Equal(BoardGame.Solution(1, 1), GameData.instance.nowSudoku![1, 1]);
         Assert.Equal("90", board.Text(BoardGame.Board + "scoreBg/score"));
         Assert.True(board.Shows(Notice));
-        board.StepSeconds(1.1f);
+        Assert.Equal($"隐性唯一：第1宫里，{BoardGame.Solution(1, 1)}只能放在第2行第2列", board.Text(Notice));
+        Assert.True(board.Shows(BoardGame.CellPath(1, 1) + "/proofCell"));
+        Assert.True(board.Shows(BoardGame.CellPath(0, 0) + "/proofHouse"), "the cell's box is the proof's house");
+        Assert.False(board.Shows(BoardGame.CellPath(1, 8) + "/proofHouse"));
+        board.StepSeconds(HintNotice.PlainSeconds + 0.1f);
+        Assert.True(board.Shows(Notice));
+        board.StepSeconds(HintNotice.ExplainedSeconds - HintNotice.PlainSeconds);
         Assert.False(board.Shows(Notice));
+        Assert.False(board.Shows(BoardGame.CellPath(1, 1) + "/proofCell"));
+        Assert.False(board.Shows(BoardGame.CellPath(0, 0) + "/proofHouse"));
+    }
+
+    [Fact]
+    public void A_tap_keeps_the_notice_and_its_proof_up_until_a_second_tap_closes_them()
+    {
+        using var board = new BoardGame();
+        board.Tap(BoardGame.CellPath(1, 1));
+        board.Hint();
+
+        board.Tap(Notice);
+        board.StepSeconds(HintNotice.ExplainedSeconds + 1);
+        Assert.True(board.Shows(Notice));
+        Assert.True(board.Shows(BoardGame.CellPath(1, 1) + "/proofCell"));
+
+        board.Tap(Notice);
+        board.Game.Step();
+        Assert.False(board.Shows(Notice));
+        Assert.False(board.Shows(BoardGame.CellPath(1, 1) + "/proofCell"));
     }
 
     [Fact]
@@ -72,7 +99,7 @@ public class HintTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void With_no_empty_target_a_hint_fills_the_first_empty_cell_in_puzzle_order(bool tapAGivenFirst)
+    public void With_no_empty_target_a_hint_fills_and_selects_the_cell_the_easiest_step_places(bool tapAGivenFirst)
     {
         using var board = new BoardGame();
         board.Enter(0, 0, BoardGame.Solution(0, 0));
@@ -81,8 +108,14 @@ public class HintTests
 
         board.Hint();
 
-        Assert.Equal(BoardGame.Solution(0, 1).ToString(), board.CellLabel(0, 1).Text);
+        // The bottom-right box, looked at first, has one place left for each of its two missing digits.
+        Assert.Equal(BoardGame.Solution(6, 7).ToString(), board.CellLabel(6, 7).Text);
+        Assert.Equal("", board.CellLabel(0, 1).Text);
         Assert.Equal("80", board.Text(BoardGame.Board + "scoreBg/score"));
+        Assert.Equal(board.Find(BoardGame.CellPath(6, 7))!.CanvasPosition, board.Find(BoardGame.Board + "GameBg/itemBg")!.CanvasPosition);
+        Assert.Equal($"隐性唯一：第9宫里，{BoardGame.Solution(6, 7)}只能放在第7行第8列", board.Text(Notice));
+        Assert.True(board.Shows(BoardGame.CellPath(8, 8) + "/proofHouse"));
+        Assert.False(board.Shows(BoardGame.CellPath(5, 8) + "/proofHouse"));
     }
 
     [Fact]
