@@ -27,6 +27,13 @@ public sealed class ViewBindingTests : IDisposable
     [InlineData("prefabs/losePre.view", "shijian", "shijian/lab")]
     [InlineData("prefabs/GamePause.view", "btn_restart", "btn_restart")]
     [InlineData("prefabs/ContinuePrompt.view", "btn_restart", "btn_restart")]
+    [InlineData("prefabs/TipsBg.view", "btn_cancel", "btn_cancel")]
+    [InlineData("prefabs/LookAD.view", "tittle", "tittle")]
+    [InlineData("prefabs/userAgreement.view", "lab", "Scroll View/Viewport/Content/lab")]
+    [InlineData("prefabs/PrivacyPolicy.view", "Text", "Scroll View/Viewport/Content/Text")]
+    [InlineData("prefabs/FirstAgreement.view", "btn_Privacy", "btn_Privacy")]
+    [InlineData("prefabs/SaveFailed.view", "shade", "box/shade")]
+    [InlineData("scenes/SelectLevel.scene", "labScore", "scoredi/labScore")]
     public void Renaming_a_bound_control_is_refused_when_its_view_loads_with_the_file_and_line(string file, string element, string path)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "resources");
@@ -34,7 +41,8 @@ public sealed class ViewBindingTests : IDisposable
         var declaration = $"element {element} ";
         Assert.Contains(declaration, text);
         var bindingLine = text[..text.IndexOf($"ref(\"{path}\")", StringComparison.Ordinal)].Count(c => c == '\n') + 1;
-        MirrorWith(packaged, file, text.Replace(declaration, $"element {element}Renamed ", StringComparison.Ordinal));
+        var at = text.IndexOf(declaration, StringComparison.Ordinal);
+        MirrorWith(packaged, file, text[..at] + $"element {element}Renamed " + text[(at + declaration.Length)..]);
 
         using var game = new HeadlessGame(_root, componentAssemblies: [typeof(GameMgr).Assembly, typeof(StandInDriver).Assembly]);
         var key = Path.ChangeExtension(file, null);

@@ -7,16 +7,14 @@ namespace Shudu.screens;
 /// <summary>The user-agreement viewer: the whole text in a scroll view and a close button that removes the viewer.</summary>
 public sealed class Agreement : Component
 {
-    public Button? btn_close;
-    public Label? lab;
+    public required Button btn_close { get; set; }
+    public required Label lab { get; set; }
     Action? _onAgree;
     Action? _onRefuse;
 
     protected override void OnCreate()
     {
-        btn_close = KorvoExtern.Find<Button>(Element, "btn_close");
-        if (btn_close is not null) btn_close.onClick += onClose;
-        lab = KorvoExtern.Find<Label>(Element, "Scroll View/Viewport/Content/lab");
+        btn_close.onClick += onClose;
         LegalText.Fill(lab, LegalText.UserAgreementKey);
     }
 

@@ -10,28 +10,22 @@ namespace Shudu.screens;
 /// </summary>
 public sealed class FirstAgreement : Component
 {
-    public UIButton? btn_agree;
-    public UIButton? btn_refuse;
-    public Button? btn_close;
-    public Button? btn_Agreement;
-    public Button? btn_Privacy;
-    public Label? lab;
+    public required UIButton btn_agree { get; set; }
+    public required UIButton btn_refuse { get; set; }
+    public required Button btn_close { get; set; }
+    public required Button btn_Agreement { get; set; }
+    public required Button btn_Privacy { get; set; }
     Action? _onAgree;
     Action? _onRefuse;
     Element? _addObj;
 
     protected override void OnCreate()
     {
-        btn_agree = KorvoExtern.Find<UIButton>(Element, "btn_Agree");
-        btn_refuse = KorvoExtern.Find<UIButton>(Element, "btn_Refuse");
-        btn_close = KorvoExtern.Find<Button>(Element, "btn_close");
-        btn_Agreement = KorvoExtern.Find<Button>(Element, "btn_Agreement");
-        btn_Privacy = KorvoExtern.Find<Button>(Element, "btn_Privacy");
-        if (btn_agree is not null) btn_agree.onClick += onAgree;
-        if (btn_refuse is not null) btn_refuse.onClick += onRefuse;
-        if (btn_close is not null) btn_close.onClick += onRefuse;
-        if (btn_Agreement is not null) btn_Agreement.onClick += () => moveObj("prefabs/userAgreement");
-        if (btn_Privacy is not null) btn_Privacy.onClick += () => moveObj("prefabs/PrivacyPolicy");
+        btn_agree.onClick += onAgree;
+        btn_refuse.onClick += onRefuse;
+        btn_close.onClick += onRefuse;
+        btn_Agreement.onClick += () => moveObj("prefabs/userAgreement");
+        btn_Privacy.onClick += () => moveObj("prefabs/PrivacyPolicy");
     }
 
     public void init(Action onAgree, Action onRefuse)

@@ -15,9 +15,8 @@ public static class LegalText
     /// over all of it. The height is taken after the text is set: taken before, it would follow
     /// whatever the template's label held and cut the text off.
     /// </summary>
-    public static void Fill(Label? label, string key)
+    public static void Fill(Label label, string key)
     {
-        if (label is null) return;
         var text = Host.Current.Resources.LoadText(key);
         if (text is null)
         {

@@ -12,7 +12,6 @@ public sealed class LookAD : MessageDialog
 {
     protected override void OnCreate()
     {
-        base.OnCreate();
         VideoControls.WithholdUnlessAvailable(btn_ok, "videoMark");
     }
 

@@ -6,24 +6,17 @@ namespace Shudu.screens;
 
 /// <summary>
 /// What the two dialogs share: a title, a message, an OK and a close button, and the two actions
-/// the owner passes in. The dialogs hold no logic of their own; every button runs an owner's action.
+/// the owner passes in, bound by the dialog's view file. The dialogs hold no logic of their own;
+/// every button runs an owner's action.
 /// </summary>
 public abstract class MessageDialog : Component
 {
-    public Label? lab;
-    public UIButton? btn_ok;
-    public Button? btn_close;
-    public Label? labTittle;
+    public required Label lab { get; set; }
+    public required UIButton btn_ok { get; set; }
+    public required Button btn_close { get; set; }
+    public required Label labTittle { get; set; }
     protected Action? _onOk;
     protected Action? _onCancel;
-
-    protected override void OnCreate()
-    {
-        lab = KorvoExtern.Find<Label>(Element, "lab");
-        btn_ok = KorvoExtern.Find<UIButton>(Element, "btn_ok");
-        btn_close = KorvoExtern.Find<Button>(Element, "btn_close");
-        labTittle = KorvoExtern.Find<Label>(Element, "tittle");
-    }
 
     /// <summary>
     /// Stores the actions, shows the message and the title, and binds the buttons. Meant to be
@@ -33,10 +26,10 @@ public abstract class MessageDialog : Component
     {
         _onOk = onOk;
         _onCancel = onCancelA;
-        if (lab is not null) lab.Text = tips;
-        if (labTittle is not null) labTittle.Text = tittle;
-        if (btn_ok is not null) btn_ok.onClick += onConfirm;
-        if (btn_close is not null) btn_close.onClick += onCancel;
+        lab.Text = tips;
+        labTittle.Text = tittle;
+        btn_ok.onClick += onConfirm;
+        btn_close.onClick += onCancel;
     }
 
     /// <summary>Runs the OK action; the dialog stays until its owner removes it.</summary>

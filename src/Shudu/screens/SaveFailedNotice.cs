@@ -20,9 +20,11 @@ public sealed class SaveFailedNotice : Component
 
     const float ShownSeconds = 3f;
 
-    Element? _shade;
     float _secondsLeft = ShownSeconds;
     bool _coveredLastFrame;
+
+    /// <summary>The dimming of the notice while something covers the screen, bound by the notice's view file.</summary>
+    public required Element Shade { get; set; }
 
     /// <summary>Shows the notice when the running game's saved files stop being written.</summary>
     public static void Watch(Host host) => host.SavedFiles.WritingFailed += Show;
@@ -35,12 +37,11 @@ public sealed class SaveFailedNotice : Component
         notice.SortOrder = OnTop;
     }
 
-    protected override void OnCreate() => _shade = Element.Find("box/shade");
 
     protected override void OnUpdate()
     {
         var covered = KeyLayer.AnyModalShown(Host.Scenes.Roots, Element);
-        if (_shade is not null && _shade.ActiveSelf != covered) _shade.SetActive(covered);
+        if (Shade.ActiveSelf != covered) Shade.SetActive(covered);
         if (covered)
         {
             _coveredLastFrame = true;

@@ -14,19 +14,20 @@ namespace Shudu.screens;
 
 /// <summary>
 /// The level list: the score, the three mode toggles and one tile per level of the chosen mode,
-/// made 15 a frame. Opens the settings panel and asks for a video from the add-score button.
+/// made 15 a frame. Opens the settings panel and asks for a video from the add-score button. The
+/// scene file binds its controls.
 /// </summary>
 public sealed class SelectLevel : Component
 {
     public const string TileTemplate = "prefabs/levelItem";
     const int TilesPerFrame = 15;
 
-    public UIButton? btn_Setting;
-    public UIButton? btn_addScore;
-    public Label? lab_Score;
-    public ToggleGroup? _Toggle;
-    public ScrollView? _ViewLevel;
-    public Element? _content;
+    public required UIButton btn_Setting { get; set; }
+    public required UIButton btn_addScore { get; set; }
+    public required Label lab_Score { get; set; }
+    public required ToggleGroup _Toggle { get; set; }
+    public required ScrollView _ViewLevel { get; set; }
+    public required Element _content { get; set; }
     public GridLayoutGroup? layout;
     public Element? _addObj;
     public int _recLevel;
@@ -43,21 +44,14 @@ public sealed class SelectLevel : Component
     {
         Model.GetGameData();
         _nowLevelType = 1;
-
-        btn_Setting = KorvoExtern.Find<UIButton>(Element, "btnSetting");
-        btn_addScore = KorvoExtern.Find<UIButton>(Element, "scoredi/btnAddScore");
-        lab_Score = KorvoExtern.Find<Label>(Element, "scoredi/labScore");
-        _Toggle = KorvoExtern.Find<ToggleGroup>(Element, "buttombg");
-        _ViewLevel = KorvoExtern.Find<ScrollView>(Element, "ViewLevel");
-        _content = KorvoExtern.Find<Element>(Element, "ViewLevel/Viewport/Content");
         ShowScore();
 
         var toggles = ModeToggles();
         foreach (var toggle in toggles) toggle.onValueChanged += isOn => onSudokuDi(toggle, isOn);
         SelectMode(toggles, Model.gameMoude);
 
-        if (btn_Setting is not null) btn_Setting.onClick += onClickSetting;
-        if (btn_addScore is not null) btn_addScore.onClick += onClickAdd;
+        btn_Setting.onClick += onClickSetting;
+        btn_addScore.onClick += onClickAdd;
         VideoControls.WithholdUnlessAvailable(btn_addScore);
         if (GamePlatform.Current.ProvidesSdks) AD.I?.DisposeAds();
     }
@@ -107,7 +101,7 @@ public sealed class SelectLevel : Component
     void BuildTiles()
     {
         if (_build is not null) StopRoutine(_build);
-        if (_content is not null) KorvoExtern.DestroyAllChildren(_content);
+        KorvoExtern.DestroyAllChildren(_content);
         _build = StartRoutine(createLevelItem());
     }
 
@@ -127,7 +121,7 @@ public sealed class SelectLevel : Component
         {
             if (i % TilesPerFrame == 0) yield return Wait.EndOfFrame;
             var tile = ResMgr.instance.GetInstance(TileTemplate);
-            if (tile is null || _content is null) yield break;
+            if (tile is null) yield break;
             tile.SetParent(_content);
             var item = tile.GetComponent<LevelItem>();
             if (i <= rec) item?.Init(i + 1, TimerMgr.instance.intForTime(BestTime(finished, i + 1)), false, false);
@@ -138,10 +132,10 @@ public sealed class SelectLevel : Component
         // scrolled from the top, as a fresh list, so another mode's scroll left behind cannot
         // put the frontier just above the view.
         yield return Wait.NextFrame;
-        if (_content is { ChildCount: > 0 } content && _ViewLevel is not null)
+        if (_content.ChildCount > 0)
         {
             _ViewLevel.VerticalNormalizedPosition = 0;
-            _ViewLevel.ScrollIntoView(content.GetChild(Math.Min(rec + 1, content.ChildCount - 1)));
+            _ViewLevel.ScrollIntoView(_content.GetChild(Math.Min(rec + 1, _content.ChildCount - 1)));
         }
     }
 
@@ -150,7 +144,6 @@ public sealed class SelectLevel : Component
     List<Toggle> ModeToggles()
     {
         var toggles = new List<Toggle>();
-        if (_Toggle is null) return toggles;
         foreach (var child in _Toggle.Element.Children)
             if (child.GetComponent<Toggle>() is { } toggle) toggles.Add(toggle);
         return toggles;
@@ -180,12 +173,11 @@ public sealed class SelectLevel : Component
 
     void ShowScore()
     {
-        if (lab_Score is not null && Model._baseData is { } record) lab_Score.Text = record.score.ToString();
+        if (Model._baseData is { } record) lab_Score.Text = record.score.ToString();
     }
 
     void EnableAddScore(bool enabled)
     {
-        if (btn_addScore is null) return;
         btn_addScore.Interactable = enabled;
         btn_addScore.Enabled = enabled;
     }

@@ -8,17 +8,11 @@ namespace Shudu.screens;
 /// </summary>
 public sealed class Tips : MessageDialog
 {
-    public UIButton? btn_cancel;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        btn_cancel = KorvoExtern.Find<UIButton>(Element, "btn_cancel");
-    }
+    public required UIButton btn_cancel { get; set; }
 
     public override void Init(string tips, Action? onOk, Action? onCancelA, string tittle)
     {
         base.Init(tips, onOk, onCancelA, tittle);
-        if (btn_cancel is not null) btn_cancel.onClick += onCancel;
+        btn_cancel.onClick += onCancel;
     }
 }
