@@ -57,6 +57,9 @@ public sealed class Host : IDisposable
     /// <summary>The colours every graphic draws in place of the theme's own; <see cref="Palette.Plain"/> until the game picks another.</summary>
     public Palette Palette { get; set; } = Palette.Plain;
 
+    /// <summary>Motion kept to a minimum: controls change their looks at once and scrolled content comes to rest without gliding.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>How saved files are read and written, and whether writing has started failing.</summary>
     public SavedFileGuard SavedFiles { get; }
     public AudioSystem Audio { get; }

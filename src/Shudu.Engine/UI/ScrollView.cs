@@ -234,13 +234,16 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         return end < view ? view - end : 0;
     }
 
-    /// <summary>One frame of an axis after release: springing back into range, or gliding and slowing down.</summary>
+    /// <summary>
+    /// One frame of an axis after release: springing back into range, or gliding and slowing down;
+    /// with motion reduced, back in range at once and no glide.
+    /// </summary>
     float Glide(float position, float offset, ref float velocity, bool enabled, float seconds)
     {
-        if (!enabled)
+        if (!enabled || Host.ReducedMotion)
         {
             velocity = 0;
-            return position;
+            return enabled ? position + offset : position;
         }
         if (offset != 0)
         {

@@ -116,7 +116,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     public void ShowLook(SelectionState state, bool instant)
     {
         TargetGraphic ??= Element?.GetComponent<Graphic>();
-        TargetGraphic?.FadeTint(ColorOf(state), instant ? 0 : FadeDuration);
+        TargetGraphic?.FadeTint(ColorOf(state), instant || Host.ReducedMotion ? 0 : FadeDuration);
     }
 
     /// <summary>Shows the look of the state the selectable is in now.</summary>

@@ -97,17 +97,23 @@ public sealed partial class GameScene
         ForgetBoard();
         _time?.reset();
         Model.costTime = _board.Seconds;
+        _bestBefore = Successful.BestTimeOf(Model.gameMoude, Model._level);
         Model.isNextOrScore = true;
         Model._level += 1;
         Host.Log.Info("设置关卡诗句  ");
         Model.setNextLevel();
+        Element.GetComponent<WinWave>()?.Play(_allGrid[_recRow, _clickGrid].Element);
         StartDelay(2.0f, onShowNextLevel);
     }
+
+    /// <summary>The won level's best time before this win, read before the win is recorded; null for a first finish.</summary>
+    int? _bestBefore;
 
     /// <summary>The success panel, which reads the won level's time when it is made.</summary>
     void onShowNextLevel()
     {
         _chickBgObj = AttachTemplate("prefabs/endPre", Element);
+        _chickBgObj?.GetComponent<Successful>()?.ShowBest(_bestBefore);
         Model.costTime = 0;
     }
 

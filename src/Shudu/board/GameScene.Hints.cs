@@ -49,10 +49,13 @@ public sealed partial class GameScene
         _clickRow = hint.Row;
         OnClickArea(hint.Col.ToString());
         ShowHintNotice(explained);
-        var label = _allGrid[hint.Row, hint.Col].Digit;
-        _sfTimer = 0;
-        label.Element.Scale *= 2;
-        StartRoutine(OnScaleText(label));
+        if (!Host.ReducedMotion)
+        {
+            var label = _allGrid[hint.Row, hint.Col].Digit;
+            _sfTimer = 0;
+            label.Element.Scale *= 2;
+            StartRoutine(OnScaleText(label));
+        }
         onCheckNext();
     }
 

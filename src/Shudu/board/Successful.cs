@@ -1,5 +1,7 @@
 using Shudu.ads;
 using Shudu.Engine.Scene;
+using Shudu.Engine.UI;
+using Shudu.persistence;
 using Shudu.model;
 using Shudu.screens;
 using Shudu.runtime;
@@ -8,19 +10,41 @@ using static Shudu.board.BoardViews;
 namespace Shudu.board;
 
 /// <summary>
-/// The success panel, shown after the board has advanced the level: back to the list, the finished
-/// level again, or on to the next one, which past the mode's frontier at a multiple of 3 first
-/// asks for a rewarded video.
+/// The success panel, shown after the board has advanced the level: the level's best time before
+/// this attempt and whether the attempt beat it, then back to the list, the finished level again,
+/// or on to the next one, which past the mode's frontier at a multiple of 3 first asks for a
+/// rewarded video.
 /// </summary>
 public sealed class Successful : ResultPanel
 {
     Element? _addObj;
+
+    /// <summary>The row of the best time before this attempt, its time, and the 新纪录 badge; bound by the view.</summary>
+    public required Element bestRow { get; set; }
+    public required Label bestTime { get; set; }
+    public required Element newBest { get; set; }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         AdRequests.Add(AdRequests.Banner);
     }
+
+    /// <summary>
+    /// Shows the level's best time before this attempt, with 新纪录 when the attempt's time beats
+    /// it; a level finished for the first time has no best before it, and shows neither.
+    /// </summary>
+    public void ShowBest(int? before)
+    {
+        if (before is not { } best) return;
+        bestRow.SetActive(true);
+        bestTime.Text = TimerMgr.instance.intForTime(best);
+        newBest.SetActive(Model.costTime < best);
+    }
+
+    /// <summary>The best time recorded for the level of the mode, or null while it has never been finished.</summary>
+    public static int? BestTimeOf(int gameMoude, int level) =>
+        BasePlayerData.EntryOf(GameMode.OrSimple(gameMoude).Finished(ConfigTable.instance.ReadPlayerRecord()), level) is { time: > 0 } entry ? entry.time : null;
 
     /// <summary>The board has already moved the model on to the next level when the won level's panel appears.</summary>
     protected override int LevelShown => Model._level - 1;

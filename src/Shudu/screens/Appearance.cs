@@ -46,13 +46,18 @@ public static class Appearance
         Apply();
     }
 
-    public static void SetMotion(LookChoice choice) => Host.Current.Preferences.SetInt(MotionKey, (int)choice);
+    public static void SetMotion(LookChoice choice)
+    {
+        Host.Current.Preferences.SetInt(MotionKey, (int)choice);
+        Apply();
+    }
 
-    /// <summary>Draws with the palette the choice and the desktop call for.</summary>
+    /// <summary>Draws with the palette, and moves as much, as the choices and the desktop call for.</summary>
     public static void Apply()
     {
         var host = Host.Current;
         host.Palette = Dark ? host.Resources.LoadPalette(DarkTheme) ?? Palette.Plain : Palette.Plain;
+        host.ReducedMotion = ReducedMotion;
     }
 
     static bool Resolve(LookChoice choice, bool? desktop) => choice switch

@@ -74,6 +74,24 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(0, Offset, 1);
     }
 
+    [Fact]
+    public void With_motion_reduced_released_content_stops_where_it_is_and_comes_back_into_range_at_once()
+    {
+        _game.Host.ReducedMotion = true;
+        _game.PressAt(new Vector2(300, 700));
+        _game.DragTo(new Vector2(300, 700), new Vector2(300, 500), 5);
+        _game.Release();
+        var atRelease = Offset;
+        _game.Step(5);
+        Assert.Equal(atRelease, Offset, 1);
+
+        _game.PressAt(new Vector2(300, 300));
+        _game.DragTo(new Vector2(300, 300), new Vector2(300, 900), 6);
+        _game.Release();
+        _game.Step(2);
+        Assert.Equal(0, Offset, 1);
+    }
+
     [Theory]
     [InlineData(-1, -80)]
     [InlineData(-3, -240)]
