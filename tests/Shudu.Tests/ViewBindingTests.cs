@@ -34,6 +34,8 @@ public sealed class ViewBindingTests : IDisposable
     [InlineData("prefabs/FirstAgreement.view", "btn_Privacy", "btn_Privacy")]
     [InlineData("prefabs/SaveFailed.view", "shade", "box/shade")]
     [InlineData("scenes/SelectLevel.scene", "labScore", "scoredi/labScore")]
+    [InlineData("prefabs/levelItem.view", "padlock", "lock/padlock")]
+    [InlineData("scenes/StartGame.scene", "btn_ys", "controls/agreeRow/btn_ys")]
     public void Renaming_a_bound_control_is_refused_when_its_view_loads_with_the_file_and_line(string file, string element, string path)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "resources");

@@ -11,18 +11,22 @@ namespace Shudu.screens;
 
 /// <summary>
 /// One tile of the level list: open (with its best time), the video-unlock level ("解锁" and the
-/// video mark), or locked. A tap enters the level, asks for a video first, or does nothing.
+/// video mark), or locked. A tap enters the level, asks for a video first, or does nothing. The
+/// tile's view file binds its parts.
 /// </summary>
 public sealed class LevelItem : Component
 {
     public const string NotOpenMessage = "当前暂未开放，请选择其他关卡。";
     public const string UnlockText = "解锁";
 
-    public UIButton? btn;
-    public Label? text_Level;
-    public Label? text_Time;
-    public Image? lockImg;
-    public Image? adImg;
+    public required UIButton btn { get; set; }
+    public required Label text_Level { get; set; }
+    public required Label text_Time { get; set; }
+    public required Image lockImg { get; set; }
+    public required Image adImg { get; set; }
+
+    /// <summary>The padlock on a locked tile, which shakes when the tile is tapped.</summary>
+    public required Element Padlock { get; set; }
     public int _levelID;
     public Element? _addObj;
     public bool _isBlock;
@@ -36,17 +40,9 @@ public sealed class LevelItem : Component
 
     protected override void OnCreate()
     {
-        btn = Element.GetComponent<UIButton>();
-        if (btn is not null) btn.onClick += onClick;
-        text_Level = KorvoExtern.Find<Label>(Element, "labLevel");
-        text_Time = KorvoExtern.Find<Label>(Element, "labTime");
-        lockImg = KorvoExtern.Find<Image>(Element, "lock");
-        adImg = KorvoExtern.Find<Image>(Element, "ad");
-        if (KorvoExtern.Find<Element>(Element, "lock/padlock") is { } padlock)
-        {
-            _padlockShake = padlock.AddComponent<Shake>();
-            _padlockShake.Amplitude = PadlockSwing;
-        }
+        btn.onClick += onClick;
+        _padlockShake = Padlock.AddComponent<Shake>();
+        _padlockShake.Amplitude = PadlockSwing;
     }
 
     /// <summary>Fills the tile; where no video can come, the video-unlock level is shown locked.</summary>
@@ -54,13 +50,13 @@ public sealed class LevelItem : Component
     {
         if (isAD && !VideoControls.Available) (block, isAD) = (true, false);
         _levelID = levelID;
-        if (text_Level is not null) text_Level.Text = levelID.ToString();
-        if (text_Time is not null) text_Time.Text = time;
-        lockImg?.Element.SetActive(block);
+        text_Level.Text = levelID.ToString();
+        text_Time.Text = time;
+        lockImg.Element.SetActive(block);
         _isBlock = block;
         _isAD = isAD;
-        adImg?.Element.SetActive(isAD);
-        if (isAD && text_Time is not null) text_Time.Text = UnlockText;
+        adImg.Element.SetActive(isAD);
+        if (isAD) text_Time.Text = UnlockText;
         if (GameMode.Find(Model.gameMoude) is { } mode && Element.GetComponent<Image>() is { } face)
             face.Sprite = ResMgr.instance.GetResources<Sprite>(mode.TileSprite);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Shudu.ads;
 using Shudu.audio;
 using Shudu.Engine.Core;
@@ -19,20 +20,30 @@ namespace Shudu.screens;
 /// </summary>
 public sealed class StartGame : Component
 {
-    public const string ControlsGroup = "controls";
-    const string AgreeRow = "agreeRow/";
     public const string AgreeFirstMessage = "请仔细阅读并同意用户协议";
     public const string LoginFailedMessage = "登录失败，请稍后再试。";
     const string MusicClip = "Sounds/bg";
 
     public bool bAgree;
-    public UIButton? btn_yhxy;
-    public UIButton? btn_ysbh;
+    public required UIButton btn_yhxy { get; set; }
+    public required UIButton btn_ysbh { get; set; }
     public Element? _addObj;
-    public Toggle? Toggle_Agree;
-    public UIButton? btn_StartGame;
-    public Element? hideObj;
-    public Label? tips;
+    public required Toggle Toggle_Agree { get; set; }
+    public required UIButton btn_StartGame { get; set; }
+
+    /// <summary>The group of controls the splash reveals as it shows; the scene file binds it, as it binds the waiting label.</summary>
+    public Element? hideObj { get; set; }
+
+    public Label? tips { get; set; }
+
+    /// <summary>
+    /// The scene file sets the required controls; a bare start screen made in code (the ad
+    /// service's tests) has none of them, only what its maker sets.
+    /// </summary>
+    [SetsRequiredMembers]
+    public StartGame()
+    {
+    }
 
     /// <summary>The live start screen; kept after its scene is left.</summary>
     public static StartGame? Instance => Live.Screen;
@@ -49,26 +60,16 @@ public sealed class StartGame : Component
     {
         GameData.instance.GetGameData();
         GameMgr.instance.Init();
-
-        hideObj = KorvoExtern.Find<Element>(Element, ControlsGroup);
-        if (hideObj is not null)
-        {
-            btn_yhxy = KorvoExtern.Find<UIButton>(hideObj, AgreeRow + "btn_yhxy");
-            btn_ysbh = KorvoExtern.Find<UIButton>(hideObj, AgreeRow + "btn_ys");
-            Toggle_Agree = KorvoExtern.Find<Toggle>(hideObj, AgreeRow + "Toggle");
-            btn_StartGame = KorvoExtern.Find<UIButton>(hideObj, "btn_StartGame");
-        }
-        tips = KorvoExtern.Find<Label>(Element, "Tips");
-        if (btn_StartGame is not null) btn_StartGame.onClick += onStartGame;
-        if (Toggle_Agree is not null) Toggle_Agree.onValueChanged += onAgree;
-        if (btn_yhxy is not null) btn_yhxy.onClick += onYhxy;
-        if (btn_ysbh is not null) btn_ysbh.onClick += onYsbh;
+        btn_StartGame.onClick += onStartGame;
+        Toggle_Agree.onValueChanged += onAgree;
+        btn_yhxy.onClick += onYhxy;
+        btn_ysbh.onClick += onYsbh;
 
         var agreedBefore = SoundMgr.instance.bNoFirst;
         Host.Log.Info("进入游戏   fssg   " + agreedBefore);
         if (agreedBefore)
         {
-            if (Toggle_Agree is not null) Toggle_Agree.IsOn = true;
+            Toggle_Agree.IsOn = true;
             bAgree = true;
             OverlaySlot.Release(ref _addObj);
         }
@@ -135,7 +136,7 @@ public sealed class StartGame : Component
     /// <summary>The consent dialog's agree: the toggle goes on, the dialog closes, and the store and the ad service start.</summary>
     void onAgreement()
     {
-        if (Toggle_Agree is not null) Toggle_Agree.IsOn = true;
+        Toggle_Agree.IsOn = true;
         bAgree = true;
         SaveAgreement(true);
         OverlaySlot.Release(ref _addObj);
@@ -148,7 +149,7 @@ public sealed class StartGame : Component
 
     void onRefuse()
     {
-        if (Toggle_Agree is not null) Toggle_Agree.IsOn = false;
+        Toggle_Agree.IsOn = false;
         bAgree = false;
         SaveAgreement(false);
         OverlaySlot.Release(ref _addObj);
