@@ -36,6 +36,7 @@ public sealed class ViewBindingTests : IDisposable
     [InlineData("scenes/SelectLevel.scene", "labScore", "scoredi/labScore")]
     [InlineData("prefabs/levelItem.view", "padlock", "lock/padlock")]
     [InlineData("scenes/StartGame.scene", "btn_ys", "controls/agreeRow/btn_ys")]
+    [InlineData("prefabs/GameSetting.view", "btn_exit", "btn_exit")]
     public void Renaming_a_bound_control_is_refused_when_its_view_loads_with_the_file_and_line(string file, string element, string path)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "resources");

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using Shudu.ads;
 using Shudu.audio;
 using Shudu.Engine.Core;
@@ -13,47 +14,42 @@ namespace Shudu.screens;
 /// The settings panel: music and sound on or off (each change saved at once and applied to what
 /// plays), the theme (dark, light or the desktop's) and reduced motion (on, off or the desktop's),
 /// each saved in the preferences and applied at once, the privacy policy, leaving the game through
-/// the store's confirmation, and close.
+/// the store's confirmation, and close. The panel's view file binds its controls.
 /// </summary>
 public sealed class GameSetting : Component
 {
-    public Toggle? musicOpen;
-    public Toggle? musicClose;
-    public Toggle? soundOpen;
-    public Toggle? soundClose;
-    public UIButton? btn_ysbh;
-    public UIButton? btn_exit;
-    public UIButton? btn_continue;
-    public Button? btn_close;
+    public required Toggle musicOpen { get; set; }
+    public required Toggle musicClose { get; set; }
+    public required Toggle soundOpen { get; set; }
+    public required Toggle soundClose { get; set; }
+    public required UIButton btn_ysbh { get; set; }
+    public required UIButton btn_exit { get; set; }
+    public required UIButton btn_continue { get; set; }
+    public required Button btn_close { get; set; }
+
     /// <summary>The theme's answers: dark, light, the desktop's.</summary>
-    public readonly Toggle?[] themeChoices = new Toggle?[3];
+    [Length(3, 3)]
+    public required Toggle[] themeChoices { get; set; }
 
     /// <summary>Reduced motion's answers: on, off, the desktop's.</summary>
-    public readonly Toggle?[] motionChoices = new Toggle?[3];
+    [Length(3, 3)]
+    public required Toggle[] motionChoices { get; set; }
     public float musicV;
     public float soundV;
     public Element? _addObj;
 
     protected override void OnCreate()
     {
-        musicOpen = KorvoExtern.Find<Toggle>(Element, "bgMusic/Toggle0");
-        musicClose = KorvoExtern.Find<Toggle>(Element, "bgMusic/Toggle1");
-        soundOpen = KorvoExtern.Find<Toggle>(Element, "bgSound/Toggle0");
-        soundClose = KorvoExtern.Find<Toggle>(Element, "bgSound/Toggle1");
-        btn_ysbh = KorvoExtern.Find<UIButton>(Element, "btn_ysbh");
-        btn_exit = KorvoExtern.Find<UIButton>(Element, "btn_exit");
-        btn_continue = KorvoExtern.Find<UIButton>(Element, "btn_continue");
-        btn_close = KorvoExtern.Find<Button>(Element, "btn_close");
-        if (musicOpen is not null) musicOpen.onValueChanged += onMusicOpen;
-        if (musicClose is not null) musicClose.onValueChanged += onMusicClose;
-        if (soundOpen is not null) soundOpen.onValueChanged += onSoundOpen;
-        if (soundClose is not null) soundClose.onValueChanged += onSoundClose;
-        if (btn_ysbh is not null) btn_ysbh.onClick += onYsbh;
-        if (btn_exit is not null) btn_exit.onClick += onExit;
-        if (btn_continue is not null) btn_continue.onClick += onContinue;
-        if (btn_close is not null) btn_close.onClick += onClose;
-        FindChoices("bgTheme", themeChoices, Appearance.Theme, Appearance.SetTheme);
-        FindChoices("bgMotion", motionChoices, Appearance.Motion, Appearance.SetMotion);
+        musicOpen.onValueChanged += onMusicOpen;
+        musicClose.onValueChanged += onMusicClose;
+        soundOpen.onValueChanged += onSoundOpen;
+        soundClose.onValueChanged += onSoundClose;
+        btn_ysbh.onClick += onYsbh;
+        btn_exit.onClick += onExit;
+        btn_continue.onClick += onContinue;
+        btn_close.onClick += onClose;
+        WireChoices(themeChoices, Appearance.Theme, Appearance.SetTheme);
+        WireChoices(motionChoices, Appearance.Motion, Appearance.SetMotion);
 
         var saved = ConfigTable.instance.ReadVolumeRecord();
         musicV = saved.music;
@@ -96,12 +92,11 @@ public sealed class GameSetting : Component
     static readonly LookChoice[] Answers = [LookChoice.On, LookChoice.Off, LookChoice.FollowDesktop];
 
     /// <summary>Shows the row's saved answer and saves each answer the player picks.</summary>
-    void FindChoices(string row, Toggle?[] toggles, LookChoice saved, Action<LookChoice> choose)
+    static void WireChoices(Toggle[] toggles, LookChoice saved, Action<LookChoice> choose)
     {
         for (var i = 0; i < toggles.Length; i++)
         {
-            var toggle = toggles[i] = KorvoExtern.Find<Toggle>(Element, $"{row}/Toggle{i}");
-            if (toggle is null) continue;
+            var toggle = toggles[i];
             var answer = Answers[i];
             toggle.IsOn = answer == saved;
             toggle.onValueChanged += isOn =>
@@ -112,12 +107,10 @@ public sealed class GameSetting : Component
     }
 
     /// <summary>Turns the "on" toggle on and then the "off" toggle off, or the other way round; each real change reports.</summary>
-    static void ShowPair(bool on, Toggle? onToggle, Toggle? offToggle)
+    static void ShowPair(bool on, Toggle onToggle, Toggle offToggle)
     {
-        var first = on ? onToggle : offToggle;
-        var second = on ? offToggle : onToggle;
-        if (first is not null) first.IsOn = true;
-        if (second is not null) second.IsOn = false;
+        (on ? onToggle : offToggle).IsOn = true;
+        (on ? offToggle : onToggle).IsOn = false;
     }
 
     void SetMusic(float v)
