@@ -1,4 +1,5 @@
 using Shudu.board;
+using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.platform;
 
@@ -13,11 +14,11 @@ public static class VideoControls
     /// <summary>Whether rewarded videos can be asked for on this platform.</summary>
     public static bool Available => GamePlatform.Current.ProvidesSdks;
 
-    /// <summary>Where no video can come, greys <paramref name="control"/> and hides its badge, the child at <paramref name="badge"/>.</summary>
-    public static void WithholdUnlessAvailable(Selectable? control, string? badge = null)
+    /// <summary>Where no video can come, greys <paramref name="control"/> and hides its video <paramref name="badge"/>.</summary>
+    public static void WithholdUnlessAvailable(Selectable control, Element? badge = null)
     {
-        if (Available || control is null) return;
+        if (Available) return;
         BoardViews.SetAvailable(control, false);
-        if (badge is not null) control.Element.Find(badge)?.SetActive(false);
+        badge?.SetActive(false);
     }
 }

@@ -55,6 +55,10 @@ public sealed partial class GameScene
 
     public required UIButton _btnDelete { get; set; }
     public required UIButton _btnTips { get; set; }
+
+    /// <summary>The hint button's video tag, hidden where no video can come.</summary>
+    public required Element TipsVideoTag { get; set; }
+
     public required UIButton _btnSetting { get; set; }
 
     /// <summary>The undo button, with its icon and label that soften while there is nothing to undo.</summary>

@@ -57,7 +57,7 @@ public sealed partial class GameScene : Component
         resetGame();
         WireNotesSwitch();
         WireUndoButton();
-        VideoControls.WithholdUnlessAvailable(_btnTips, "tag");
+        VideoControls.WithholdUnlessAvailable(_btnTips, TipsVideoTag);
         VideoControls.WithholdUnlessAvailable(_btnAddScore);
     }
 

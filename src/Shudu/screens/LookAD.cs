@@ -1,4 +1,5 @@
 using Shudu.ads;
+using Shudu.Engine.Scene;
 using Shudu.runtime;
 
 namespace Shudu.screens;
@@ -10,9 +11,12 @@ namespace Shudu.screens;
 /// </summary>
 public sealed class LookAD : MessageDialog
 {
+    /// <summary>OK's video mark, hidden where no video can come.</summary>
+    public required Element VideoMark { get; set; }
+
     protected override void OnCreate()
     {
-        VideoControls.WithholdUnlessAvailable(btn_ok, "videoMark");
+        VideoControls.WithholdUnlessAvailable(btn_ok, VideoMark);
     }
 
     public override void onCancel()
