@@ -16,10 +16,9 @@ sealed class PlaceholderView
 {
     const string Folder = "prefabs/standins/";
 
-    readonly Label? _countdown;
+    readonly PlaceholderParts _parts;
     readonly Element? _progress;
     readonly float _progressWidth;
-    readonly Element? _shade;
     Element? _back;
     Element? _primary;
 
@@ -29,17 +28,17 @@ sealed class PlaceholderView
     public PlaceholderView(Placeholder placeholder, Element parent)
     {
         Placeholder = placeholder;
-        Root = Template(placeholder.Kind + "Placeholder").Instantiate(parent);
-        SetText("Title", placeholder.Title);
-        SetText("Message", placeholder.Message);
-        _countdown = Named("Countdown")?.GetComponent<Label>();
-        if (Named("Progress") is { } track)
+        var name = placeholder.Kind + "Placeholder";
+        Root = Template(name).Instantiate(parent);
+        _parts = Root.GetComponent<PlaceholderParts>() ?? throw new InvalidOperationException($"The view \"{Folder + name}\" has no PlaceholderParts on its root.");
+        _parts.Title.Text = placeholder.Title;
+        if (_parts.Message is { } message) message.Text = placeholder.Message;
+        if (_parts.Progress is { } track)
         {
             track.SetActive(placeholder.HasCountdown);
-            _progress = placeholder.HasCountdown ? track.Find("Fill") : null;
+            _progress = placeholder.HasCountdown ? _parts.ProgressFill : null;
             _progressWidth = track.Size.X;
         }
-        _shade = Named("Shade");
         AddButtons();
         // Everything but the strip covers the game, so the keys stop here; a banner leaves them be.
         // A card's primary button takes the focus, so Enter presses it.
@@ -55,8 +54,8 @@ sealed class PlaceholderView
     /// <summary>Brings the countdown and its progress bar up to date.</summary>
     public void Refresh()
     {
-        if (_countdown is null) return;
-        _countdown.Text = Placeholder.CountdownRunning ? $"{Math.Ceiling(Placeholder.SecondsLeft):0} 秒" : Placeholder.HasCountdown ? "已播完" : "";
+        if (_parts.Countdown is not { } countdown) return;
+        countdown.Text = Placeholder.CountdownRunning ? $"{Math.Ceiling(Placeholder.SecondsLeft):0} 秒" : Placeholder.HasCountdown ? "已播完" : "";
         if (_progress is null) return;
         var total = Placeholder.CountdownSeconds;
         var done = total > 0 ? 1 - Placeholder.SecondsLeft / total : 1;
@@ -66,7 +65,7 @@ sealed class PlaceholderView
     /// <summary>A banner under the game's panel or dialog is dimmed with it, and its shade takes the taps its buttons would.</summary>
     public void ShowCovered(bool covered)
     {
-        if (_shade is not null && _shade.ActiveSelf != covered) _shade.SetActive(covered);
+        if (_parts.Shade is { } shade && shade.ActiveSelf != covered) shade.SetActive(covered);
     }
 
     /// <summary>Each button goes to the first slot that takes it, in the placeholder's order.</summary>
@@ -92,17 +91,11 @@ sealed class PlaceholderView
         element.Name = choice.Label;
         if (choice.IsBack) _back = element;
         if (choice.IsPrimary) _primary ??= element;
-        element.GetComponent<Button>()!.onClick += choice.Press;
-        element.Find("Label")!.GetComponent<Label>()!.Text = choice.Label;
+        var face = element.GetComponent<PlaceholderButtonFace>() ?? throw new InvalidOperationException($"The view \"{Folder + style}\" has no PlaceholderButtonFace on its root.");
+        face.Button.onClick += choice.Press;
+        face.Label.Text = choice.Label;
         return element;
     }
-
-    void SetText(string name, string text)
-    {
-        if (Named(name)?.GetComponent<Label>() is { } label) label.Text = text;
-    }
-
-    Element? Named(string name) => Root.SelfAndDescendants().FirstOrDefault(e => e.Name == name);
 
     static ViewTemplate Template(string name) =>
         Host.Current.Resources.LoadTemplate(Folder + name) ?? throw new InvalidOperationException($"The resources hold no view \"{Folder + name}\".");

@@ -37,6 +37,8 @@ public sealed class ViewBindingTests : IDisposable
     [InlineData("prefabs/levelItem.view", "padlock", "lock/padlock")]
     [InlineData("scenes/StartGame.scene", "btn_ys", "controls/agreeRow/btn_ys")]
     [InlineData("prefabs/GameSetting.view", "btn_exit", "btn_exit")]
+    [InlineData("prefabs/standins/VideoPlaceholder.view", "Fill", "Progress/Fill")]
+    [InlineData("prefabs/standins/button.view", "Label", "Label")]
     public void Renaming_a_bound_control_is_refused_when_its_view_loads_with_the_file_and_line(string file, string element, string path)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "resources");
@@ -61,23 +63,20 @@ public sealed class ViewBindingTests : IDisposable
     }
 
     /// <summary>The packaged resources under the test's root, with <paramref name="file"/> holding <paramref name="text"/> instead.</summary>
-    void MirrorWith(string packaged, string file, string text)
+    void MirrorWith(string packaged, string file, string text) => Mirror(packaged, _root, file.Split('/'), text);
+
+    /// <summary>Links every entry of <paramref name="from"/> into <paramref name="to"/> but the folders on the way to the changed file, which are mirrored in turn.</summary>
+    static void Mirror(string from, string to, string[] path, string text)
     {
-        var folder = Path.GetDirectoryName(file)!;
-        foreach (var entry in Directory.GetFileSystemEntries(packaged))
+        Directory.CreateDirectory(to);
+        foreach (var entry in Directory.GetFileSystemEntries(from))
         {
             var name = Path.GetFileName(entry);
-            if (name == folder) continue;
-            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(_root, name), entry);
-            else File.CreateSymbolicLink(Path.Combine(_root, name), entry);
+            var target = Path.Combine(to, name);
+            if (name == path[0] && path.Length == 1) File.WriteAllText(target, text);
+            else if (name == path[0]) Mirror(entry, target, path[1..], text);
+            else if (Directory.Exists(entry)) Directory.CreateSymbolicLink(target, entry);
+            else File.CreateSymbolicLink(target, entry);
         }
-        var copy = Directory.CreateDirectory(Path.Combine(_root, folder)).FullName;
-        foreach (var entry in Directory.GetFileSystemEntries(Path.Combine(packaged, folder)))
-        {
-            var target = Path.Combine(copy, Path.GetFileName(entry));
-            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(target, entry);
-            else if (Path.GetFileName(entry) != Path.GetFileName(file)) File.CreateSymbolicLink(target, entry);
-        }
-        File.WriteAllText(Path.Combine(_root, file), text);
     }
 }
