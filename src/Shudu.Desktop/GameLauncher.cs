@@ -66,6 +66,7 @@ static class GameLauncher
         var (host, services) = StartHost(data, resources, log, backend, settings, sceneName, options.Headless);
         using (host)
         using (services)
+        using (new EndOnSignals(host))
         {
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);
@@ -127,6 +128,8 @@ static class GameLauncher
         {
             var host = new Host(data, resources, log, backend);
             host.Scenes.CollectOnChange = true;
+            host.SavedFiles.WritesBehind = true;
+            host.SavedFiles.WaitsEachFrame = headless;
             host.Shared(() => settings);
             // A headless run looks the same on every machine, whatever its desktop prefers.
             if (!headless) host.Shared<global::Shudu.platform.IDesktopLook>(() => new DesktopPortal(log));

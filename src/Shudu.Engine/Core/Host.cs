@@ -31,7 +31,7 @@ public sealed class Host : IDisposable
     readonly DrawList _drawList;
     readonly RepeatedFailure _drawingFailures;
     System.Numerics.Vector2 _lastPointer;
-    bool _quitRequested;
+    volatile bool _quitRequested;
 
     /// <summary>The host of this flow of work: set by the constructor, for the code that runs after it and the threads it starts.</summary>
     public static Host Current => _current.Value ?? throw new InvalidOperationException("No engine host is running.");
@@ -90,7 +90,7 @@ public sealed class Host : IDisposable
         Destruction = new DestructionQueue(Components);
         Routines = new RoutineScheduler(Time, log);
         Scenes = new SceneManager(resources, Destruction, log);
-        SavedFiles = new SavedFileGuard(log);
+        SavedFiles = new SavedFileGuard(log, wake: () => Frames.Wake());
         Preferences = new Preferences(data, SavedFiles);
         Audio = new AudioSystem(backend.Audio, log);
         Platform = new PlatformFacts(backend.Platform, data, this);
@@ -106,7 +106,7 @@ public sealed class Host : IDisposable
     /// <summary>True once <see cref="Quit"/> was called or the backend asked to close.</summary>
     public bool QuitRequested => _quitRequested || Backend.CloseRequested || Backend.Platform.QuitRequested;
 
-    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    /// <summary>Ends <see cref="Run"/> after the current frame. Any thread may call it (a signal's, say), and then wake the frame loop.</summary>
     public void Quit()
     {
         if (_quitRequested) return;
@@ -123,8 +123,10 @@ public sealed class Host : IDisposable
     /// <summary>
     /// One frame. The order is fixed, and everything else relies on it:
     /// the wait for the frame comes first, as long as the last frame's requests allow (see
-    /// <see cref="FramePacing"/>); components that came into being since the last frame start
-    /// next, so no component sees input before its start (a scene loaded last frame is wired
+    /// <see cref="FramePacing"/>); the saved-file writes handed over before are settled next (a
+    /// headless frame waits for them, so its run goes the same way every time; a write that failed
+    /// is told before anything reacts to the frame); components that came into being since the
+    /// last frame start next, so no component sees input before its start (a scene loaded last frame is wired
     /// before the first tap reaches it); input is dispatched before any update, so handlers and
     /// updates of one frame see the same state; what the handlers made starts before the
     /// updates; routines resume after the updates that started or fed them, and end-of-frame
@@ -138,6 +140,7 @@ public sealed class Host : IDisposable
         var idle = Frames.IdleSeconds();
         Frames.BeginFrame();
         Time.Advance(Backend.BeginFrame(idle));
+        SavedFiles.Settle();
 
         Components.RunStarts();
         _input.Reset();
@@ -199,10 +202,11 @@ public sealed class Host : IDisposable
         }
     }
 
-    /// <summary>Ends the game: every element is destroyed (their OnDestroy runs), then sound and backend close.</summary>
+    /// <summary>Ends the game: every element is destroyed (their OnDestroy runs), the saved-file writer finishes every write handed over, then sound and backend close.</summary>
     public void Dispose()
     {
         Scenes.DestroyRoots(keepMarked: false);
+        SavedFiles.Dispose();
         Audio.Dispose();
         Backend.Dispose();
         if (_current.Value == this) _current.Value = null;

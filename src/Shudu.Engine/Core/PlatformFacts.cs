@@ -73,7 +73,7 @@ public sealed class PlatformFacts
             _host.SavedFiles.SetAside(path, "not an identifier", "a new one made");
         }
         var made = Guid.NewGuid().ToString("N");
-        _host.SavedFiles.TryWriteText(path, made, byteOrderMark: false);
+        _host.SavedFiles.WriteText(path, made, byteOrderMark: false);
         return made;
     }
 }

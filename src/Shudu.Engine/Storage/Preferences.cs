@@ -51,11 +51,11 @@ public sealed class Preferences
         Save();
     }
 
-    /// <summary>Writes every value to the file now; false when the write failed (the values stay in memory).</summary>
-    public bool Save()
+    /// <summary>Hands every value to the saved-file writer; the values stay in memory whether or not the disk takes them.</summary>
+    public void Save()
     {
         var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-        return _files.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(sorted, Indented));
+        _files.Write(_path, JsonSerializer.SerializeToUtf8Bytes(sorted, Indented));
     }
 
     void Read()

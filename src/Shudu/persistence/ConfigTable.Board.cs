@@ -31,7 +31,7 @@ public sealed partial class ConfigTable
     /// </summary>
     public void ForgetBoard(int gameMoude)
     {
-        if (!File.Exists(BoardPath) && !_unsaved.ContainsKey(BoardPath)) return;
+        if (!Host.Current.SavedFiles.Holds(BoardPath)) return;
         var record = ReadBoards();
         var boards = OtherModes(record, gameMoude);
         if (boards.Count == (record.boards?.Count ?? 0)) return;
@@ -46,6 +46,7 @@ public sealed partial class ConfigTable
     public void KeepBoardAside(int gameMoude, string problem)
     {
         var record = ReadBoards();
+        Host.Current.SavedFiles.Flush();
         var aside = SavedFileGuard.KeepAside(BoardPath, "mismatch", out var stays);
         var kept = aside is null ? $"stays where it is ({stays})" : "kept aside as " + aside;
         Host.Current.Log.Error($"The saved board of mode {gameMoude} does not fit its level ({problem}); {BoardPath} {kept}; the level starts afresh.");

@@ -17,9 +17,6 @@ public sealed partial class ConfigTable
     /// <summary>What a catalogue read yields in place of a catalogue that is not packaged.</summary>
     public const string MissingCatalogueText = "配置文件不存在，请检查配置。";
 
-    /// <summary>Texts written while the disk refused them, by path; the game reads these in place of the files.</summary>
-    readonly Dictionary<string, string> _unsaved = new(StringComparer.Ordinal);
-
     /// <summary>The record built when the progress file was last created.</summary>
     public BasePlayerData? basePlayerData;
     public string jsonPath;
@@ -41,25 +38,20 @@ public sealed partial class ConfigTable
     /// meant to write there when that write has not reached the disk, else what the disk holds.
     /// A file that is missing or cannot be read yields the empty text; nothing is written.
     /// </summary>
-    public string GetJsonFile(string filepath)
-    {
-        if (_unsaved.TryGetValue(filepath, out var pending)) return pending;
-        return FileStore.ReadText(filepath) ?? "";
-    }
+    public string GetJsonFile(string filepath) => FileStore.Decode(Host.Current.SavedFiles.ReadQuietly(filepath) ?? []);
 
     public string toJson(object tablelList) => JsonRecords.Write(tablelList);
 
     /// <summary>
-    /// Replaces the file's content with the byte-order mark and the text; the old content stays
-    /// until the new one is complete. When the disk refuses, the text is kept in memory, read back
-    /// in place of the file, and written with the next write that works (of either file).
+    /// Replaces the file's content with the byte-order mark and the text, through the saved-file
+    /// writer: the old content stays until the new one is complete, and reads see the new one at
+    /// once. When the disk refuses, the text is kept, read back in place of the file, and written
+    /// after the next write that works (see <see cref="SavedFileGuard"/>).
     /// </summary>
     public void WriteFile(string text, string path)
     {
         Host.Current.Log.Info("路径  WriteFile  " + path);
-        _unsaved[path] = text;
-        foreach (var (pendingPath, pendingText) in _unsaved.ToArray())
-            if (Host.Current.SavedFiles.TryWriteText(pendingPath, pendingText, byteOrderMark: true)) _unsaved.Remove(pendingPath);
+        Host.Current.SavedFiles.WriteText(path, text, byteOrderMark: true);
     }
 
     public string ReadNorLevelData() => ReadCatalogueText(norLevelPath);
@@ -89,9 +81,13 @@ public sealed partial class ConfigTable
     /// </summary>
     (T record, string text) ReadSaved<T>(string path, Func<T> firstRun) where T : class, new()
     {
-        if (_unsaved.TryGetValue(path, out var pending)) return (JsonRecords.Read<T>(pending), pending);
         const string FirstRunValuesUsed = "first-run values used";
         var files = Host.Current.SavedFiles;
+        if (files.TryUnwritten(path, out var unwritten))
+        {
+            var own = FileStore.Decode(unwritten);
+            return (JsonRecords.Read<T>(own), own);
+        }
         var bytes = files.Read(path, FirstRunValuesUsed);
         if (bytes is not null)
         {
