@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Shudu.Desktop.Tests.Executable;
 
 /// <summary>A display the window cannot draw on ends the start with the one line and exit 2 of a missing display, never a crash.</summary>
@@ -10,16 +8,11 @@ public sealed class DisplayCheckTests
     [InlineData("-screen 0 1280x1024x24 -extension GLX", "offers no OpenGL")]
     public void A_display_without_GLX_or_true_colour_is_named_in_one_line(string server, string message)
     {
-        Skip.If(TestDisplay.FindOnPath("xvfb-run") is null, "the odd displays are made with xvfb-run (apt-get install xvfb)");
+        using var display = TestDisplay.TakeOdd(server);
         using var fixture = new FixtureResources();
-        var start = new ProcessStartInfo("xvfb-run", ["-a", "-s", server, "dotnet", Path.Combine(AppContext.BaseDirectory, "Shudu.Desktop.dll")])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in fixture.Arguments("Demo", fixture.Script("frames 3\nquit\n"))) start.ArgumentList.Add(argument);
 
-        var run = GameRun.Finish(Process.Start(start)!);
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("frames 3\nquit\n")),
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));

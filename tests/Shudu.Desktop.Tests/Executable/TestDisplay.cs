@@ -25,13 +25,17 @@ sealed class TestDisplay : IDisposable
         foreach (var display in Started) display.WaitForStop();
     };
 
+    const string UsualScreen = "-screen 0 1280x1024x24";
+
     readonly VirtualDisplay? _virtual;
+    readonly bool _odd;
     bool _returned;
 
-    TestDisplay(string name, VirtualDisplay? owned)
+    TestDisplay(string name, VirtualDisplay? owned, bool odd = false)
     {
         Name = name;
         _virtual = owned;
+        _odd = odd;
     }
 
     /// <summary>The DISPLAY value to run the game with.</summary>
@@ -42,7 +46,7 @@ sealed class TestDisplay : IDisposable
     {
         if (Xvfb is not null)
         {
-            var display = Idle.TryTake(out var idle) ? idle : VirtualDisplay.Start(Xvfb);
+            var display = Idle.TryTake(out var idle) ? idle : VirtualDisplay.Start(Xvfb, UsualScreen);
             if (display is not null) return new TestDisplay(display.Name, display);
         }
         var session = Environment.GetEnvironmentVariable("DISPLAY");
@@ -57,11 +61,23 @@ sealed class TestDisplay : IDisposable
         throw new InvalidOperationException(why);
     }
 
+    /// <summary>
+    /// A virtual display of its own made with other server options (<paramref name="server"/>,
+    /// such as a screen without true colour), stopped when disposed; skips the test without Xvfb.
+    /// </summary>
+    public static TestDisplay TakeOdd(string server)
+    {
+        Skip.If(Xvfb is null, "odd displays are made with Xvfb (apt-get install xvfb)");
+        var display = VirtualDisplay.Start(Xvfb!, server) ?? throw new InvalidOperationException("Xvfb did not start with " + server);
+        return new TestDisplay(display.Name, display, odd: true);
+    }
+
     public void Dispose()
     {
         if (_returned) return;
         _returned = true;
         if (_virtual is null) SessionTurn.Release();
+        else if (_odd) _virtual.Stop();
         else if (_virtual.Running) Idle.Add(_virtual);
     }
 
@@ -77,14 +93,14 @@ sealed class TestDisplay : IDisposable
         /// one: other test runs on the same machine start theirs too, and two servers on one number
         /// would take each other's clients. Null when ten tries found no number to serve on.
         /// </summary>
-        public static VirtualDisplay? Start(string xvfb)
+        public static VirtualDisplay? Start(string xvfb, string options)
         {
             for (var attempt = 0; attempt < 10; attempt++)
             {
                 var number = Random.Shared.Next(200, 60000);
                 var socket = $"/tmp/.X11-unix/X{number}";
                 if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(socket)) continue;
-                var start = new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp -noreset")
+                var start = new ProcessStartInfo(xvfb, $":{number} {options} -nolisten tcp -noreset")
                 {
                     RedirectStandardOutput = true,
                     RedirectStandardError = true,
