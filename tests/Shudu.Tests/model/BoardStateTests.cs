@@ -224,6 +224,26 @@ public class BoardStateTests
         Assert.NotNull(NewBoard().Misfit(saved));
     }
 
+    [Fact]
+    public void A_wrong_digit_never_holds_back_the_digits_the_pad_offers_around_it()
+    {
+        var board = NewBoard(gameMoude: 0);
+        var right = Solution(8, 0);
+        board.Restore(WithWrongDigit(board.ToSaved(), 7, 1, right));
+
+        Assert.True(board.PadDigits(8, 0)[right - 1]);
+        Assert.Equal(EntryResult.Right, board.Enter(8, 0, right));
+    }
+
+    /// <summary>The saved board with a wrong digit at the board cell, as a board closed with it on would be saved.</summary>
+    static Shudu.persistence.SavedBoard WithWrongDigit(Shudu.persistence.SavedBoard saved, int row, int col, int digit)
+    {
+        var index = (8 - row) * 9 + col;
+        saved.digits = saved.digits[..index] + (char)('0' + digit) + saved.digits[(index + 1)..];
+        saved.wrongEntries = [index];
+        return saved;
+    }
+
     [Theory]
     // simple mode holds back the digits around the cell; classic only once its column, row or box is nearly full
     [InlineData(0, 8, 0, "1")]
