@@ -69,7 +69,6 @@ public sealed partial class GameData
     /// </summary>
     public void LookADToReward()
     {
-        Host.Current.Log.Info("设置关卡诗句111  ");
         if (GetPlayableLevel(_level + 1) is not null)
         {
             _level += 1;

@@ -15,7 +15,6 @@ public sealed class HideAndroidNavigationBar : Component
     /// <summary>Every start waits its own three seconds and queues its own call; calls are not merged.</summary>
     public IEnumerator Hide()
     {
-        Host.Current.Log.Info("点击隐藏111  ");
         yield return Wait.Seconds(3f);
         var platform = GamePlatform.Current;
         if (platform.ProvidesSdks) platform.Activity.RunOnUiThread(HideNavigationBar);

@@ -91,7 +91,6 @@ public sealed class RewardedVideoTests : IDisposable
 
         var watched = outcome == Outcome.Watched;
         Assert.Equal(!watched, _game.Shows(FailurePanel));
-        Assert.Equal(watched, _game.Menu.Logged("设置关卡诗句111"));
         if (!watched) Assert.False(FailurePanelNextWorks());
         Assert.Equal(watched ? "经典：第2关" : "经典：第1关", LevelLabel);
         var saved = SavedFiles.ReadProgress();

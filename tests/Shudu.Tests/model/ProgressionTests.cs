@@ -108,6 +108,5 @@ public sealed class ProgressionTests : IDisposable
         Assert.Empty(saved.levelData!);
         Assert.Equal(level, Model._level);
         Assert.Equal("GameScene", _game.Host.Scenes.PendingSceneName);
-        Assert.True(_game.Logged(LogLevel.Info, "设置关卡诗句111  "));
     }
 }
