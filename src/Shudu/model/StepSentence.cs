@@ -26,28 +26,28 @@ public static class StepSentence
             Technique.LockedCandidates =>
                 $"{House(step.Houses[0])}的{digit}都在{House(step.Houses[1])}，所以{House(step.Houses[1])}其他格不能填{digit}",
             Technique.NakedPair or Technique.NakedTriple =>
-                $"{House(step.Houses[0])}有{Count(step.Cells.Count)}格只能填{List(step.Digits)}，本{Kind(step.Houses[0])}其他格不能再填这些数",
+                $"{House(step.Houses[0])}有{Count(step.Cells.Count)}格只能填{List(step.Digits)}，本{Kind(step.Houses[0])}其他格不能填它们",
             Technique.HiddenPair or Technique.HiddenTriple =>
-                $"{House(step.Houses[0])}的{List(step.Digits)}只能放在同样{Count(step.Cells.Count)}格，这些格去掉其他候选数",
+                $"{House(step.Houses[0])}的{List(step.Digits)}只在{Count(step.Cells.Count)}格里，这{Count(step.Cells.Count)}格不能再填别的数",
             Technique.XWing or Technique.Swordfish => Fish(step, digit),
-            Technique.XYWing => $"{Cell(step.Cells[0])}不论填几，两翼总有一格是{digit}，同时看到两翼的格不能填{digit}",
-            Technique.XYZWing => $"{Cell(step.Cells[0])}和两翼中总有一格是{digit}，同时看到这三格的格不能填{digit}",
+            Technique.XYWing => $"{Cell(step.Cells[0])}无论填几，总有一翼是{digit}，两翼都看到的格不能填{digit}",
+            Technique.XYZWing => $"{Cell(step.Cells[0])}和两翼总有一格是{digit}，三格都看到的格不能填{digit}",
             Technique.SimpleColouring => IsWrap(step)
-                ? $"{digit}的强链涂成两色，同色两格互相看到，这一色都不能填{digit}"
-                : $"{digit}的强链涂成两色，必有一色成立，同时看到两色的格不能填{digit}",
-            Technique.XChain => $"{digit}的这条链两端总有一端是{digit}，同时看到两端的格不能填{digit}",
-            Technique.XYChain => $"这条双值格链两端总有一端是{digit}，同时看到两端的格不能填{digit}",
+                ? $"{digit}的强链分两色，同色两格互相看到，这一色都不是{digit}"
+                : $"{digit}的强链分两色，必有一色成立，两色都看到的格不能填{digit}",
+            Technique.XChain => $"{digit}的这条链两端必有一端是{digit}，两端都看到的格不能填{digit}",
+            Technique.XYChain => $"这条双值格链两端必有一端是{digit}，两端都看到的格不能填{digit}",
             _ => throw new ArgumentOutOfRangeException(nameof(step)),
         };
     }
 
-    /// <summary>The base lines, then the cover lines: "第1、4行的5都只在第2、7列…".</summary>
+    /// <summary>The base lines, then the cover lines: "第1、4行的5只在第2、7列…".</summary>
     static string Fish(Step step, int digit)
     {
         var size = step.Houses.Count / 2;
         var bases = step.Houses.Take(size).ToArray();
         var covers = step.Houses.Skip(size).ToArray();
-        return $"{Lines(bases)}的{digit}都只在{Lines(covers)}，所以这{Count(size)}{Kind(covers[0])}其他格不能填{digit}";
+        return $"{Lines(bases)}的{digit}只在{Lines(covers)}，这{Count(size)}{Kind(covers[0])}其他格不能填{digit}";
     }
 
     /// <summary>A wrap clears the chain's own cells; a trap clears cells outside it.</summary>

@@ -1,5 +1,8 @@
 using Shudu.board;
+using Shudu.Engine.UI;
 using Shudu.model;
+using Shudu.Solving;
+using Shudu.Tests.model;
 
 namespace Shudu.Tests.board;
 
@@ -49,6 +52,39 @@ public class HintTests
         board.Game.Step();
         Assert.False(board.Shows(Notice));
         Assert.False(board.Shows(BoardGame.CellPath(1, 1) + "/proofCell"));
+    }
+
+    /// <summary>The longest sentences of every technique the solver uses on the shipped levels, told as a step on the way.</summary>
+    static IEnumerable<string> LongestSentences()
+    {
+        var solver = new LogicalSolver();
+        var sentences = new HashSet<string>();
+        foreach (var name in new[] { "norLevelData", "hardLevelData" })
+            foreach (var level in StepSentenceTests.ShippedLevels(name))
+            {
+                var grid = CandidateGrid.FromPuzzle(level.levelData!);
+                while (solver.Next(grid) is { } step)
+                {
+                    sentences.Add(StepSentence.LookHereFirst + StepSentence.Of(step));
+                    grid.Apply(step);
+                }
+            }
+        return sentences.GroupBy(text => text[..(text.IndexOf('：') + 1)]).SelectMany(group => group.OrderByDescending(text => text.Length).Take(3));
+    }
+
+    [Fact]
+    public void Every_sentence_fits_the_notice_in_its_two_lines()
+    {
+        using var board = new BoardGame();
+        board.Tap(BoardGame.CellPath(1, 1));
+        board.Hint();
+        var label = board.Find(Notice + "/lab")!.GetComponent<Label>()!;
+
+        foreach (var sentence in LongestSentences())
+        {
+            label.Text = sentence;
+            Assert.True(label.PreferredHeight <= label.Element.RectSize.Y, $"\"{sentence}\" needs {label.PreferredHeight} of {label.Element.RectSize.Y}");
+        }
     }
 
     [Fact]

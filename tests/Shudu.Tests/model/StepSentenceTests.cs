@@ -31,29 +31,29 @@ public class StepSentenceTests
         },
         {
             Step.Clearing(Technique.NakedPair, [1, 2], [Row(1)], [Cell(1, 1), Cell(1, 2)], [new Candidate(Cell(1, 5), 1)]),
-            "显性数对：第1行有两格只能填1、2，本行其他格不能再填这些数"
+            "显性数对：第1行有两格只能填1、2，本行其他格不能填它们"
         },
         {
             Step.Clearing(Technique.HiddenTriple, [1, 2, 3], [Box(9)], [Cell(7, 7), Cell(8, 8), Cell(9, 9)], [new Candidate(Cell(7, 7), 5)]),
-            "隐性三数组：第9宫的1、2、3只能放在同样三格，这些格去掉其他候选数"
+            "隐性三数组：第9宫的1、2、3只在三格里，这三格不能再填别的数"
         },
         {
             Step.Clearing(Technique.XWing, [5], [Row(1), Row(4), Column(2), Column(7)],
                 [Cell(1, 2), Cell(1, 7), Cell(4, 2), Cell(4, 7)], [new Candidate(Cell(7, 2), 5)]),
-            "X翼：第1、4行的5都只在第2、7列，所以这两列其他格不能填5"
+            "X翼：第1、4行的5只在第2、7列，这两列其他格不能填5"
         },
         {
             Step.Clearing(Technique.Swordfish, [9], [Column(1), Column(4), Column(8), Row(1), Row(5), Row(9)],
                 [Cell(1, 1), Cell(5, 4), Cell(9, 8)], [new Candidate(Cell(1, 3), 9)]),
-            "剑鱼：第1、4、8列的9都只在第1、5、9行，所以这三行其他格不能填9"
+            "剑鱼：第1、4、8列的9只在第1、5、9行，这三行其他格不能填9"
         },
         {
             Step.Clearing(Technique.SimpleColouring, [4], [], [Cell(1, 1), Cell(4, 5), Cell(1, 5)], [new Candidate(Cell(1, 1), 4)]) with { ColourSplit = 2 },
-            "简单染色：4的强链涂成两色，同色两格互相看到，这一色都不能填4"
+            "简单染色：4的强链分两色，同色两格互相看到，这一色都不是4"
         },
         {
             Step.Clearing(Technique.SimpleColouring, [4], [], [Cell(1, 1), Cell(6, 4)], [new Candidate(Cell(6, 1), 4)]) with { ColourSplit = 1 },
-            "简单染色：4的强链涂成两色，必有一色成立，同时看到两色的格不能填4"
+            "简单染色：4的强链分两色，必有一色成立，两色都看到的格不能填4"
         },
     };
 
@@ -90,7 +90,7 @@ public class StepSentenceTests
             }
     }
 
-    static List<InitLevelData> ShippedLevels(string name)
+    internal static List<InitLevelData> ShippedLevels(string name)
     {
         var json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Config", name + ".json"));
         Assert.True(JsonRecords.TryRead<BaseLevelData>(json, out var catalogue, out _));
