@@ -18,11 +18,6 @@ static class BoardViews
     /// <summary>An object that was made and not destroyed since.</summary>
     public static bool Exists(Element? view) => view is not null && !view.IsDestroyed && !view.IsDestroyPending;
 
-    public static void OnTap(UIButton? button, Action handler)
-    {
-        if (button is not null) button.onClick += handler;
-    }
-
     /// <summary>Available: interactable, enabled, normal image; otherwise greyed through the grey material.</summary>
     public static void SetAvailable(Selectable? button, bool available)
     {

@@ -40,10 +40,12 @@ public sealed class StartGame : Component
     /// The scene file sets the required controls; a bare start screen made in code (the ad
     /// service's tests) has none of them, only what its maker sets.
     /// </summary>
+#pragma warning disable CS8618 // a bare start screen is made without its controls, as said above
     [SetsRequiredMembers]
     public StartGame()
     {
     }
+#pragma warning restore CS8618
 
     /// <summary>The live start screen; kept after its scene is left.</summary>
     public static StartGame? Instance => Live.Screen;
