@@ -18,16 +18,17 @@ sealed class FrameWait : IDisposable
     /// <summary>How often the window's events are looked at while waiting: short enough that input feels immediate.</summary>
     const double PollSeconds = 1.0 / 120;
 
-    static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-
     readonly AutoResetEvent _woken = new(false);
+    readonly RaylibInput _input;
     readonly Action _whileWaiting;
     bool _focused = true;
     bool _minimised;
 
+    /// <param name="input">Keeps the events each poll brings until the next frame takes them.</param>
     /// <param name="whileWaiting">Called between polls, for work that cannot wait for the next frame (streamed sound).</param>
-    public FrameWait(Action whileWaiting)
+    public FrameWait(RaylibInput input, Action whileWaiting)
     {
+        _input = input;
         _whileWaiting = whileWaiting;
     }
 
@@ -43,6 +44,7 @@ sealed class FrameWait : IDisposable
     public void Poll()
     {
         Rl.PollInputEvents();
+        _input.AfterPoll();
         InputPending = InputArrived();
     }
 
@@ -50,6 +52,7 @@ sealed class FrameWait : IDisposable
     public void Presented()
     {
         PictureLost = false;
+        _input.AfterPoll();
         InputPending = InputArrived();
     }
 
@@ -67,7 +70,7 @@ sealed class FrameWait : IDisposable
             if (InputPending || woken) slice = Math.Min(slice, paceEnd - now);
             if (_woken.WaitOne(TimeSpan.FromTicks(Math.Max(1, slice * TimeSpan.TicksPerSecond / Stopwatch.Frequency)))) woken = true;
             _whileWaiting();
-            // A second poll would drop the presses the last one saw, so input already seen waits for its frame.
+            // Input already seen only waits for the pace; the events of later polls would wait for the same frame.
             if (!InputPending) Poll();
         }
     }
@@ -81,10 +84,7 @@ sealed class FrameWait : IDisposable
         _focused = focused;
         _minimised = minimised;
         if (changedState || PictureLost || Rl.WindowShouldClose()) return true;
-        if (Rl.GetMouseDelta() != Vector2.Zero || Rl.GetMouseWheelMove() != 0 || Rl.GetKeyPressed() != 0) return true;
-        foreach (var button in Buttons)
-            if (Rl.IsMouseButtonPressed(button) || Rl.IsMouseButtonReleased(button)) return true;
-        return false;
+        return _input.HasEvents || Rl.GetMouseDelta() != Vector2.Zero;
     }
 
     static long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);

@@ -27,4 +27,12 @@ static class KeyMap
         (KeyboardKey.LeftControl, KeyModifiers.Control), (KeyboardKey.RightControl, KeyModifiers.Control),
         (KeyboardKey.LeftAlt, KeyModifiers.Alt), (KeyboardKey.RightAlt, KeyModifiers.Alt),
     };
+
+    static readonly Dictionary<KeyboardKey, Key> ByNative = Keys.ToDictionary(k => k.Native, k => k.Key);
+
+    /// <summary>The game's key for a native one (raylib's key codes are GLFW's); false for a key the game does not read.</summary>
+    public static bool TryGet(KeyboardKey native, out Key key) => ByNative.TryGetValue(native, out key);
+
+    /// <summary>The modifiers of a GLFW key event's bits: 1 shift, 2 control, 4 alt, as the game's own flags.</summary>
+    public static KeyModifiers FromGlfw(int mods) => (KeyModifiers)mods & (KeyModifiers.Shift | KeyModifiers.Control | KeyModifiers.Alt);
 }

@@ -1,39 +1,74 @@
+using System.Numerics;
 using Raylib_cs;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Input;
 using Rl = Raylib_cs.Raylib;
 
 namespace Shudu.Engine.Raylib;
 
-/// <summary>The mouse as the pointer (left button) and the keyboard, mapped into canvas units.</summary>
+/// <summary>
+/// The mouse as the pointer (left button) and the keyboard, mapped into canvas units. Every
+/// event the window system delivers is kept, in order, from one frame's poll to the next,
+/// including those that come while the loop sleeps (see <see cref="GlfwInputHooks"/>). Where
+/// the hooks cannot be set, the events are read from raylib's state after every poll of the
+/// window instead, which still keeps what comes while the loop sleeps but loses a press and
+/// release, or two keys alike, within one poll.
+/// </summary>
 sealed class RaylibInput : IInputSource
 {
     readonly RaylibRenderer _renderer;
+    readonly List<InputEvent> _events = new();
+    readonly bool _hooked;
 
-    public RaylibInput(RaylibRenderer renderer)
+    public RaylibInput(RaylibRenderer renderer, Log log)
     {
         _renderer = renderer;
+        var whyNot = GlfwInputHooks.TryInstall(_events);
+        _hooked = whyNot is null;
+        if (whyNot is not null) log.Warning("Window input is read once per poll, so very quick clicks can be lost: " + whyNot);
     }
 
-    public void Poll(InputFrame frame)
+    /// <summary>Events wait for the next frame.</summary>
+    public bool HasEvents => _events.Count > 0;
+
+    /// <summary>Called after every poll of the window's events.</summary>
+    public void AfterPoll()
     {
-        frame.Reset();
+        if (!_hooked) ReadPolledState();
+    }
+
+    public void Poll(InputFrame input)
+    {
         var transform = _renderer.Transform;
-        frame.PointerPosition = transform.ToCanvas(Rl.GetMousePosition());
-        frame.PointerInside = Rl.IsCursorOnScreen()
-            && frame.PointerPosition.X >= 0 && frame.PointerPosition.Y >= 0
-            && frame.PointerPosition.X < transform.CanvasSize.X && frame.PointerPosition.Y < transform.CanvasSize.Y;
-        frame.PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left);
-        frame.PointerPressedThisFrame = Rl.IsMouseButtonPressed(MouseButton.Left);
-        frame.PointerReleasedThisFrame = Rl.IsMouseButtonReleased(MouseButton.Left);
-        frame.WheelDelta = Rl.GetMouseWheelMove();
-        frame.WindowActive = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
-        foreach (var (native, key) in KeyMap.Keys)
+        foreach (var act in _events)
         {
-            if (Rl.IsKeyPressed(native) && !frame.KeysPressed.Contains(key)) frame.KeysPressed.Add(key);
+            var at = transform.ToCanvas(act.Position);
+            input.Add(act with { Position = at, Inside = OnCanvas(at) });
         }
+        _events.Clear();
+        input.PointerPosition = transform.ToCanvas(Rl.GetMousePosition());
+        input.PointerInside = Rl.IsCursorOnScreen() && OnCanvas(input.PointerPosition);
+        input.PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left);
+        input.WindowActive = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+    }
+
+    bool OnCanvas(Vector2 at)
+    {
+        var size = _renderer.Transform.CanvasSize;
+        return at.X >= 0 && at.Y >= 0 && at.X < size.X && at.Y < size.Y;
+    }
+
+    void ReadPolledState()
+    {
+        var at = Rl.GetMousePosition();
+        if (Rl.IsMouseButtonPressed(MouseButton.Left)) _events.Add(InputEvent.Down(at));
+        if (Rl.IsMouseButtonReleased(MouseButton.Left)) _events.Add(InputEvent.Up(at));
+        if (Rl.GetMouseWheelMove() is var notches and not 0) _events.Add(InputEvent.Wheel(at, notches));
+        var modifiers = KeyModifiers.None;
         foreach (var (native, modifier) in KeyMap.Modifiers)
-        {
-            if (Rl.IsKeyDown(native)) frame.Modifiers |= modifier;
-        }
+            if (Rl.IsKeyDown(native)) modifiers |= modifier;
+        for (var native = Rl.GetKeyPressed(); native != 0; native = Rl.GetKeyPressed())
+            if (KeyMap.TryGet((KeyboardKey)native, out var key)) _events.Add(InputEvent.Press(key, modifiers));
     }
 }

@@ -59,10 +59,11 @@ public sealed class RaylibWindowBackend : IBackend
         }
         _audio = audio.GetAwaiter().GetResult();
         _barColour = options.BarColour;
-        Input = new RaylibInput(_renderer);
+        var input = new RaylibInput(_renderer, log);
+        Input = input;
         _assets = new RaylibAssetLoader(_audio.Available);
         _platform = new RaylibPlatform(options.CanvasSize, options.MinimumScale);
-        _wait = new FrameWait(_audio.FeedStreams);
+        _wait = new FrameWait(input, _audio.FeedStreams);
         _framePeriod = options.TargetFps > 0 ? 1.0 / options.TargetFps : 0;
     }
 

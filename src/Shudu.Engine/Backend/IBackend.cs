@@ -73,36 +73,14 @@ public interface IRenderer
     void SaveScreenshot(string path);
 }
 
-/// <summary>Input gathered for one frame, pointer in canvas units.</summary>
+/// <summary>The player's input, pointer in canvas units.</summary>
 public interface IInputSource
 {
-    /// <summary>Fills the frame's input. Called once at the start of every frame.</summary>
-    void Poll(InputFrame frame);
-}
-
-public sealed class InputFrame
-{
-    public Vector2 PointerPosition;
-    public bool PointerInside;
-    public bool PointerHeld;
-    public bool PointerPressedThisFrame;
-    public bool PointerReleasedThisFrame;
-    public float WheelDelta;
-    public readonly List<Key> KeysPressed = new();
-
-    /// <summary>The modifier keys held while this frame's keys were pressed.</summary>
-    public KeyModifiers Modifiers;
-
-    /// <summary>The window has the keyboard focus and is not minimised: the player is looking at the game.</summary>
-    public bool WindowActive = true;
-
-    public void Reset()
-    {
-        PointerPressedThisFrame = PointerReleasedThisFrame = false;
-        WheelDelta = 0;
-        KeysPressed.Clear();
-        Modifiers = KeyModifiers.None;
-    }
+    /// <summary>
+    /// Adds to the input what the player did since the last call, every act in the order it
+    /// happened, and sets where the pointer is now. Called once at the start of every frame.
+    /// </summary>
+    void Poll(InputFrame input);
 }
 
 /// <summary>Sound output. Without a sound device every call succeeds silently.</summary>

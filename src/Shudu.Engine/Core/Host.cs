@@ -68,7 +68,7 @@ public sealed class Host : IDisposable
     /// <summary>When the next frame is needed, and how many frames drew or were skipped.</summary>
     public FramePacing Frames { get; }
 
-    /// <summary>The input the event system saw this frame.</summary>
+    /// <summary>The input: the acts the event system dispatched this frame, and where the pointer is.</summary>
     public InputFrame Input => _input;
 
     internal ComponentRunner Components { get; }
@@ -143,8 +143,8 @@ public sealed class Host : IDisposable
         SavedFiles.Settle();
 
         Components.RunStarts();
-        _input.Reset();
         Backend.Input.Poll(_input);
+        _input.TakeFrame();
         if (HasInput(_input)) Frames.RequestFrame();
         try { EventSystem.Process(_input, Scenes.Roots); }
         catch (Exception e) { Log.Error("Input handling failed", e); }
@@ -178,13 +178,12 @@ public sealed class Host : IDisposable
         return true;
     }
 
-    /// <summary>Whether the player did anything this frame: a press, a release, a held or moved pointer, the wheel, a key.</summary>
+    /// <summary>Whether the player did anything this frame (an act, a held or moved pointer) or acts wait for the next.</summary>
     bool HasInput(InputFrame input)
     {
         var moved = input.PointerPosition != _lastPointer;
         _lastPointer = input.PointerPosition;
-        return moved || input.PointerHeld || input.PointerPressedThisFrame || input.PointerReleasedThisFrame
-            || input.WheelDelta != 0 || input.KeysPressed.Count > 0;
+        return moved || input.PointerHeld || input.Events.Count > 0 || input.HasQueued;
     }
 
     /// <summary>Destroys the element at the end of the frame (see <see cref="Element.Destroy"/>).</summary>

@@ -4,6 +4,7 @@ namespace Shudu.Engine.Driving;
 public abstract record ScriptCommand(int Line, string Source);
 
 public sealed record TapCommand(int Line, string Source, string Path) : ScriptCommand(Line, Source);
+public sealed record LocateCommand(int Line, string Source, string Path) : ScriptCommand(Line, Source);
 public sealed record ScrollCommand(int Line, string Source, string Path, float Notches) : ScriptCommand(Line, Source);
 public sealed record KeyCommand(int Line, string Source, Input.Key Key, Input.KeyModifiers Modifiers) : ScriptCommand(Line, Source);
 public sealed record WaitCommand(int Line, string Source, double Seconds) : ScriptCommand(Line, Source);

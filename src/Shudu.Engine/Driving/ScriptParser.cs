@@ -10,7 +10,7 @@ namespace Shudu.Engine.Driving;
 /// </summary>
 public static class ScriptParser
 {
-    const string Commands = "tap, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
+    const string Commands = "tap, locate, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
 
     /// <summary>The longest wait a script may ask for: a day.</summary>
     public const double MaxWaitSeconds = 24 * 60 * 60;
@@ -54,6 +54,8 @@ public static class ScriptParser
         {
             case "tap":
                 return new TapCommand(number, line, Single(rest, "an element path"));
+            case "locate":
+                return new LocateCommand(number, line, Single(rest, "an element path"));
             case "scroll":
                 var (scrolled, notches) = NextWord(rest);
                 if (scrolled.Length == 0) throw new FormatException("scroll needs an element path and a number of wheel notches.");

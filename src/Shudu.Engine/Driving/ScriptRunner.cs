@@ -77,6 +77,10 @@ public sealed class ScriptRunner
                     _framesToPass = 2;
                 }
                 break;
+            case LocateCommand locate:
+                if (Reachable(locate, locate.Path) is { } centre)
+                    _host.Log.Info(FormattableString.Invariant($"script {_scriptName}:{command.Line} located \"{locate.Path}\" at ({centre.X:F1}, {centre.Y:F1})"));
+                break;
             case ScrollCommand scroll:
                 if (Reachable(scroll, scroll.Path) is { } over)
                 {

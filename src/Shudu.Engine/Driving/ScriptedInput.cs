@@ -5,8 +5,8 @@ using Shudu.Engine.Input;
 namespace Shudu.Engine.Driving;
 
 /// <summary>
-/// Lays scripted pointer and key actions over the backend's own input, one queued action a frame,
-/// so a scripted tap reaches the game exactly as a player's would.
+/// Lays scripted pointer and key acts over the backend's own input, one queued step a frame, so a
+/// scripted tap reaches the game exactly as a player's would.
 /// </summary>
 public sealed class ScriptedInput : BackendDecorator, IInputSource
 {
@@ -18,39 +18,29 @@ public sealed class ScriptedInput : BackendDecorator, IInputSource
 
     public override IInputSource Input => this;
 
-    public void Poll(InputFrame frame)
+    public void Poll(InputFrame input)
     {
-        Inner.Input.Poll(frame);
-        if (_frames.TryDequeue(out var apply)) apply(frame);
+        Inner.Input.Poll(input);
+        if (_frames.TryDequeue(out var apply)) apply(input);
     }
 
     /// <summary>Pointer down at the point this frame, up at the same point the next.</summary>
     public void Tap(Vector2 point)
     {
-        _frames.Enqueue(frame => PointerAt(frame, point, held: true, pressed: true, released: false));
-        _frames.Enqueue(frame => PointerAt(frame, point, held: false, pressed: false, released: true));
+        _frames.Enqueue(input => PointerAt(input, point, held: true, InputEvent.Down(point)));
+        _frames.Enqueue(input => PointerAt(input, point, held: false, InputEvent.Up(point)));
     }
 
     /// <summary>The pointer over the point and the wheel turned by the notches (positive: away from the player), for one frame.</summary>
-    public void Wheel(Vector2 point, float notches) => _frames.Enqueue(frame =>
-    {
-        frame.PointerPosition = point;
-        frame.PointerInside = true;
-        frame.WheelDelta += notches;
-    });
+    public void Wheel(Vector2 point, float notches) => _frames.Enqueue(input => PointerAt(input, point, input.PointerHeld, InputEvent.Wheel(point, notches)));
 
-    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None) => _frames.Enqueue(frame =>
-    {
-        frame.KeysPressed.Add(key);
-        frame.Modifiers |= modifiers;
-    });
+    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None) => _frames.Enqueue(input => input.Add(InputEvent.Press(key, modifiers)));
 
-    static void PointerAt(InputFrame frame, Vector2 point, bool held, bool pressed, bool released)
+    static void PointerAt(InputFrame input, Vector2 point, bool held, InputEvent act)
     {
-        frame.PointerPosition = point;
-        frame.PointerInside = true;
-        frame.PointerHeld = held;
-        frame.PointerPressedThisFrame = pressed;
-        frame.PointerReleasedThisFrame = released;
+        input.PointerPosition = point;
+        input.PointerInside = true;
+        input.PointerHeld = held;
+        input.Add(act);
     }
 }

@@ -6,10 +6,12 @@ using Shudu.Engine.Scene;
 namespace Shudu.Engine.Input;
 
 /// <summary>
-/// Turns one frame's input into pointer, scroll and submit events on the elements under the
-/// pointer, offers each key to the key handlers front to back, and keeps the current selection.
-/// Within a frame the order is: enter and exit, press, drag, release (up, then click, then end of
-/// drag), wheel, submit, keys.
+/// Turns the frame's acts, in the order they happened, into pointer, scroll and submit events on
+/// the elements under the pointer, offers each key to the key handlers front to back, and keeps
+/// the current selection. Each pointer act first brings the pointer to where it happened (enter
+/// and exit, drag), then presses, releases (up, then click, then end of drag) or scrolls there; a
+/// key submits to the selection (Enter, Space) and is then offered. Last the pointer is brought
+/// to where it is now.
 /// </summary>
 public sealed class EventSystem
 {
@@ -65,22 +67,29 @@ public sealed class EventSystem
     /// <summary>The element the pointer is over, as last seen.</summary>
     public Element? Hovered => _pointer.Hovered;
 
-    /// <summary>Dispatches the frame's input. Roots are given in drawing order (last drawn is on top).</summary>
+    /// <summary>Dispatches the frame's acts. Roots are given in drawing order (last drawn is on top).</summary>
     public void Process(InputFrame input, IReadOnlyList<Element> roots)
     {
-        var hit = input.PointerInside ? HitTester.TopMost(roots, input.PointerPosition) : null;
-        _pointer.Delta = _pointerWasInside && input.PointerInside ? input.PointerPosition - _lastPosition : Vector2.Zero;
-        _pointer.Position = input.PointerPosition;
-        _pointerWasInside = input.PointerInside;
-        _lastPosition = input.PointerPosition;
-
-        UpdateHover(hit);
-        if (input.PointerPressedThisFrame) Press(hit);
-        if (PressOpen) Drag();
-        if (input.PointerReleasedThisFrame || PressOpen && !input.PointerHeld && !input.PointerPressedThisFrame) Release(hit);
-        if (input.WheelDelta != 0) Scroll(hit, input.WheelDelta);
-        if (SubmitPressed(input) && _selected is { } selected) Submit(selected);
-        foreach (var key in input.KeysPressed) OfferKey(key, input.Modifiers, roots);
+        foreach (var act in input.Events)
+        {
+            if (act.Kind == InputEventKind.Key)
+            {
+                if (act.Key is Key.Enter or Key.Space && _selected is { } selected) Submit(selected);
+                OfferKey(act.Key, act.Modifiers, roots);
+                continue;
+            }
+            var at = PointTo(act.Position, act.Inside, roots);
+            switch (act.Kind)
+            {
+                case InputEventKind.PointerDown: Press(at); break;
+                case InputEventKind.PointerUp: Release(at); break;
+                case InputEventKind.Wheel: Scroll(at, act.Notches); break;
+            }
+        }
+        var hit = PointTo(input.PointerPosition, input.PointerInside, roots);
+        // The button is up and no act of it is left to come: a release the backend never
+        // reported still ends the press.
+        if (PressOpen && !input.PointerHeld && !input.HasQueued) Release(hit);
     }
 
     /// <summary>Offers one key to the key handlers, top-most first, until one takes it. True if one did.</summary>
@@ -101,6 +110,19 @@ public sealed class EventSystem
     }
 
     // ---- pointer ------------------------------------------------------------------------------
+
+    /// <summary>Brings the pointer to the point: hover, and the drag of a press under way. Returns what it is over.</summary>
+    Element? PointTo(Vector2 position, bool inside, IReadOnlyList<Element> roots)
+    {
+        var hit = inside ? HitTester.TopMost(roots, position) : null;
+        _pointer.Delta = _pointerWasInside && inside ? position - _lastPosition : Vector2.Zero;
+        _pointer.Position = position;
+        _pointerWasInside = inside;
+        _lastPosition = position;
+        UpdateHover(hit);
+        if (PressOpen) Drag();
+        return hit;
+    }
 
     void UpdateHover(Element? hit)
     {
@@ -224,13 +246,6 @@ public sealed class EventSystem
     }
 
     // ---- helpers ------------------------------------------------------------------------------
-
-    static bool SubmitPressed(InputFrame input)
-    {
-        foreach (var key in input.KeysPressed)
-            if (key is Key.Enter or Key.Space) return true;
-        return false;
-    }
 
     /// <summary>The nearest element, from <paramref name="from"/> upwards, with a live handler of kind T.</summary>
     static Element? HandlerOf<T>(Element? from) where T : class

@@ -1,4 +1,8 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
 using System.Text;
+using System.Text.RegularExpressions;
 using Shudu.Desktop.Tests.Executable;
 using Shudu.persistence;
 
@@ -10,7 +14,7 @@ namespace Shudu.Desktop.Tests.Journeys;
 /// or in a window), with a data directory of its own that outlives each launch, so a later
 /// launch finds what the earlier one saved.
 /// </summary>
-sealed class Journey : IDisposable
+sealed partial class Journey : IDisposable
 {
     /// <summary>Stand-ins quick enough for a test: short loads, videos and splash, a quick login.</summary>
     static readonly string[] QuickServices =
@@ -19,6 +23,7 @@ sealed class Journey : IDisposable
     readonly StringBuilder _script = new();
     readonly string _folder = Path.Combine(Path.GetTempPath(), "shudu-journey-" + Guid.NewGuid().ToString("N"));
     int _launches;
+    Process? _driven;
     TestDisplay? _display;
 
     public Journey() => Directory.CreateDirectory(Data);
@@ -44,6 +49,9 @@ sealed class Journey : IDisposable
 
     public Journey Key(string name) => Do("key " + name);
 
+    /// <summary>Logs where the element is, for <see cref="Located"/>.</summary>
+    public Journey Locate(string path) => Do($"locate \"{path}\"");
+
     public Journey Wait(double seconds) => Do(FormattableString.Invariant($"wait {seconds}"));
 
     public Journey Frames(int count) => Do("frames " + count);
@@ -67,7 +75,7 @@ sealed class Journey : IDisposable
     public Journey LaterLaunchToTheList() =>
         Wait(1.6).ExpectScene("StartGame").Shows(Screens.AgreementTicked).StartToTheList();
 
-    Journey StartToTheList() => Tap(Screens.StartButton).Wait(0.5).ExpectScene("SelectLevel").Frames(12);
+    public Journey StartToTheList() => Tap(Screens.StartButton).Wait(0.5).ExpectScene("SelectLevel").Frames(12);
 
     /// <summary>Opens the first tile of the list (level 1 of the mode shown) and lets the board wire its rows.</summary>
     public Journey IntoFirstLevel() => Tap(Screens.FirstTile).Frames(12).ExpectScene("GameScene");
@@ -89,6 +97,61 @@ sealed class Journey : IDisposable
         var (arguments, environment) = NextLaunch(window, settings);
         return GameRun.Start(arguments, environment, _folder);
     }
+
+    /// <summary>
+    /// Runs the script built so far in a window while <paramref name="drive"/> acts on the window
+    /// from outside with real window-system events; the game ends as its script does.
+    /// </summary>
+    public GameRun LaunchInWindowDriven(Action<RealInput> drive)
+    {
+        RealInput.Require();
+        var (arguments, environment) = NextLaunch(window: true, []);
+        var process = GameRun.Launch(arguments, environment, _folder);
+        _driven = process;
+        try
+        {
+            drive(RealInput.OfGameWindow(_display!.Name));
+        }
+        catch (Exception e)
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException($"Driving the window failed: {e.Message}\n{GameRun.Finish(process)}", e);
+        }
+        finally
+        {
+            _driven = null;
+        }
+        return GameRun.Finish(process);
+    }
+
+    /// <summary>Waits for the game to log the place of its <paramref name="nth"/> <see cref="Locate"/> step (from 1) and returns it, in canvas units.</summary>
+    public Vector2 Located(int nth)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            var places = LoggedPlaces();
+            if (places.Count >= nth) return places[nth - 1];
+            if (_driven is { HasExited: true }) throw new InvalidOperationException($"The game ended before it located its element number {nth}.");
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"The game did not locate its element number {nth}.\n{(File.Exists(LogPath) ? Log() : "(no log)")}");
+    }
+
+    List<Vector2> LoggedPlaces()
+    {
+        if (!File.Exists(LogPath)) return [];
+        using var reader = new StreamReader(new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var places = new List<Vector2>();
+        foreach (Match match in LocatedLine().Matches(reader.ReadToEnd()))
+            places.Add(new Vector2(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture)));
+        return places;
+    }
+
+    [GeneratedRegex(@" located "".*"" at \((-?[0-9.]+), (-?[0-9.]+)\)")]
+    private static partial Regex LocatedLine();
+
+    string LogPath => Path.Combine(Data, "shudu.log");
 
     /// <summary>Runs the script built so far in a window and kills the game with SIGKILL once the condition holds.</summary>
     public GameRun LaunchAndKillWhen(Func<bool> condition)
@@ -128,7 +191,7 @@ sealed class Journey : IDisposable
 
     public VolumeSave Volume() => Saved<VolumeSave>("Volume.json");
 
-    public string Log() => File.ReadAllText(Path.Combine(Data, "shudu.log"));
+    public string Log() => File.ReadAllText(LogPath);
 
     T Saved<T>(string name) where T : class
     {

@@ -4,6 +4,7 @@ using Shudu.Desktop.Tests.Executable;
 using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Input;
 using Shudu.Engine.Raylib;
 using Rl = Raylib_cs.Raylib;
 

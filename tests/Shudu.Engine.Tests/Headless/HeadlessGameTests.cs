@@ -21,17 +21,32 @@ public sealed class HeadlessGameTests : IDisposable
 
         _game.Tap("button");
 
-        Assert.Equal(["down (125, 220) held", "up (125, 220)"], seen.Events);
+        Assert.Equal(["frame 1: down (125, 220)", "frame 2: up (125, 220)"], seen.Events);
     }
 
     [Fact]
-    public void Keys_queued_between_frames_arrive_in_the_next_frame_only()
+    public void Keys_queued_between_frames_arrive_in_order_one_a_frame()
     {
         var seen = new Element("keys").AddComponent<InputRecorder>();
         _game.Backend.Input.PressKey(Key.Escape);
-        _game.Backend.Input.PressKey(Key.D5);
-        _game.Step(2);
-        Assert.Equal(["keys Escape,D5"], seen.Events);
+        _game.Backend.Input.PressKey(Key.D5, KeyModifiers.Shift);
+        _game.Step(3);
+        Assert.Equal(["frame 1: key Escape", "frame 2: key D5 Shift"], seen.Events);
+    }
+
+    [Fact]
+    public void A_press_and_release_queued_between_two_frames_arrive_together_and_a_second_tap_waits_for_the_next_frame()
+    {
+        var seen = new Element("pointer").AddComponent<InputRecorder>();
+        var input = _game.Backend.Input;
+        input.MovePointer(new Vector2(10, 20));
+        input.PressPointer();
+        input.ReleasePointer();
+        input.Wheel(-1);
+        input.PressPointer();
+        input.ReleasePointer();
+        _game.Step(3);
+        Assert.Equal(["frame 1: down (10, 20)", "frame 1: up (10, 20)", "frame 2: wheel -1", "frame 2: down (10, 20)", "frame 2: up (10, 20)"], seen.Events);
     }
 
     [Fact]
@@ -77,14 +92,22 @@ public sealed class HeadlessGameTests : IDisposable
     sealed class InputRecorder : Component
     {
         public List<string> Events { get; } = new();
+        int _frame;
 
         protected internal override void OnUpdate()
         {
-            var input = Host.Input;
-            var at = $"({input.PointerPosition.X}, {input.PointerPosition.Y})";
-            if (input.PointerPressedThisFrame) Events.Add($"down {at}{(input.PointerHeld ? " held" : "")}");
-            if (input.PointerReleasedThisFrame) Events.Add($"up {at}{(input.PointerHeld ? " held" : "")}");
-            if (input.KeysPressed.Count > 0) Events.Add("keys " + string.Join(",", input.KeysPressed));
+            _frame++;
+            foreach (var act in Host.Input.Events)
+            {
+                var at = $"({act.Position.X}, {act.Position.Y})";
+                Events.Add($"frame {_frame}: " + act.Kind switch
+                {
+                    InputEventKind.PointerDown => "down " + at,
+                    InputEventKind.PointerUp => "up " + at,
+                    InputEventKind.Wheel => "wheel " + act.Notches,
+                    _ => $"key {act.Key}{(act.Modifiers == KeyModifiers.None ? "" : " " + act.Modifiers)}",
+                });
+            }
         }
     }
 

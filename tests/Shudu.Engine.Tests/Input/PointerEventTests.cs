@@ -33,6 +33,22 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(["First:Enter", "First:Down", "First:Up", "First:Click1"], _events);
     }
 
+    [Fact]
+    public void Taps_whose_presses_and_releases_all_came_between_two_frames_are_each_a_click_in_order()
+    {
+        var input = _game.Backend.Input;
+        foreach (var target in new[] { _first, _first, _second })
+        {
+            input.MovePointer(target.CanvasRect.Center);
+            input.PressPointer();
+            input.ReleasePointer();
+        }
+
+        _game.Step(4);
+
+        Assert.Equal(["First:Click1", "First:Click2", "Second:Click1"], _events.Where(e => e.Contains("Click")));
+    }
+
     [Theory]
     [InlineData(0f, "1,2,3")]
     [InlineData(0.25f, "1,2,3")]
