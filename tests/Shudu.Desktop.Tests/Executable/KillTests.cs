@@ -11,7 +11,8 @@ namespace Shudu.Desktop.Tests.Executable;
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
 {
-    const int Workers = 4;
+    /// <summary>Data directories killed over side by side: half the cores, at least four.</summary>
+    static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 2, 4, 8);
 
     const string SeededProgress =
         "\uFEFF{\"score\":100000,\"nowLevel\":4,\"speNowLevel\":2,\"hardNowLevel\":1,"
