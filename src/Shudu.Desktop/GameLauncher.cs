@@ -206,11 +206,20 @@ static class GameLauncher
         {
             return new DataDirectory(path);
         }
+        catch (IOException) when (path is not null && FileStore.Exists(path) && !Directory.Exists(path))
+        {
+            throw new StartupException($"cannot use the data directory \"{path}\": there is {NotAFolder(path)} in its place.");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new StartupException($"cannot use the data directory \"{path ?? "(default)"}\": {e.Message}");
         }
     }
+
+    static string NotAFolder(string path) =>
+        new FileInfo(path).LinkTarget is { } target ? $"a link to \"{target}\", which leads to no folder,"
+        : FileStore.NotARegularFile(path) is { } what ? what.Replace(", not a file", "")
+        : "a file";
 
     static ResourceStore OpenResources(string? path)
     {

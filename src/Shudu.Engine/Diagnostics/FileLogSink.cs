@@ -54,37 +54,33 @@ public sealed partial class FileLogSink : ILogSink, IDisposable
 
     void Open()
     {
-        _file = TryOpen(out var problem);
-        if (_file is null && KeptAside is null && FileStore.NotARegularFile(_path) is not null)
+        try
         {
-            // Not a file of ours (a link, a pipe, a folder): moved out of the way, then a new log.
+            _file = OpenOnce();
+        }
+        catch (UnsuitableNodeException e) when (KeptAside is null)
+        {
+            // Not a file of ours (a link, a pipe, a folder, a hard link): moved out of the way, then a new log.
+            _file = null;
             try
             {
-                KeptAside = $"{FileStore.KeepAside(_path, "unreadable")} ({problem})";
-                _file = TryOpen(out _);
+                KeptAside = $"{FileStore.KeepAside(_path, "unreadable")} ({e.Message})";
+                _file = OpenOnce();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
             {
-                _file = null;
+                // Lines are lost, the game goes on.
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder the player may not write: lines are lost, the game goes on.
+            _file = null;
         }
         _length = _file?.Length ?? 0;
     }
 
-    /// <summary>The log file, or null with the reason (a full disk, no right to write there, not a regular file).</summary>
-    FileStream? TryOpen(out string problem)
-    {
-        problem = "";
-        try
-        {
-            return new FileStream(FileNode.OpenForAppend(_path), FileAccess.Write, bufferSize: 0);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return null;
-        }
-    }
+    FileStream OpenOnce() => new(FileNode.OpenForAppend(_path), FileAccess.Write, bufferSize: 0);
 
     void Roll()
     {

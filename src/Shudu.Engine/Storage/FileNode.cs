@@ -10,6 +10,8 @@ namespace Shudu.Engine.Storage;
 static class FileNode
 {
     const uint WantTypeAndSize = 0x1 | 0x200;
+    const uint WantLinkCount = 0x4;
+    const int StatxLinkCountOffset = 16;
     const int TypeMask = 0xF000;
     const int RegularFile = 0x8000;
     const int StatxModeOffset = 28;
@@ -29,7 +31,7 @@ static class FileNode
         {
             try
             {
-                using var handle = OpenRegular(path, Posix.ReadOnly | (followLinks ? 0 : Posix.NoFollow), 0, out var size);
+                using var handle = OpenRegular(path, Posix.ReadOnly | (followLinks ? 0 : Posix.NoFollow), 0, soleName: false, out var size);
                 if (size > maxBytes) throw new IOException(TooLarge(maxBytes));
                 return ReadUpTo(handle, maxBytes);
             }
@@ -47,13 +49,14 @@ static class FileNode
 
     /// <summary>
     /// The file opened for appending, made (readable by its owner alone) when missing; never
-    /// through a link, never blocking, never anything but a regular file: an
-    /// <see cref="IOException"/> says what stands there instead.
+    /// through a link, never blocking, never anything but a regular file that has no other name
+    /// (a hard link would append to a file elsewhere): an <see cref="IOException"/> says what
+    /// stands there instead.
     /// </summary>
     public static SafeFileHandle OpenForAppend(string path)
     {
         if (!_systemCallsFound) return File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        return OpenRegular(path, Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow, Posix.OwnerReadWrite, out _);
+        return OpenRegular(path, Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow, Posix.OwnerReadWrite, soleName: true, out _);
     }
 
     /// <summary>Makes what was renamed or created in the folder last through a power cut; a file system that cannot sync folders is left as it is.</summary>
@@ -84,7 +87,7 @@ static class FileNode
         return type == RegularFile ? null : DescribeType(type);
     }
 
-    static SafeFileHandle OpenRegular(string path, int flags, int mode, out long size)
+    static SafeFileHandle OpenRegular(string path, int flags, int mode, bool soleName, out long size)
     {
         SafeFileHandle handle;
         try
@@ -93,11 +96,14 @@ static class FileNode
         }
         catch (PosixException e)
         {
-            throw new IOException(Describe(path, e.Error, (flags & Posix.NoFollow) != 0), e);
+            var linksRefused = (flags & Posix.NoFollow) != 0;
+            var what = Describe(path, e.Error, linksRefused);
+            if (e.Error is Posix.NoDeviceOrAddress || (e.Error is Posix.TooManyLinks && linksRefused) || e.Error == Posix.IsAFolder) throw new UnsuitableNodeException(what);
+            throw new IOException(what, e);
         }
         try
         {
-            size = RegularSize(handle);
+            size = RegularSize(handle, soleName);
             return handle;
         }
         catch
@@ -107,24 +113,25 @@ static class FileNode
         }
     }
 
-    static long RegularSize(SafeFileHandle handle)
+    static long RegularSize(SafeFileHandle handle, bool soleName)
     {
         if (_statxWorks)
         {
             var status = new byte[StatxBufferSize];
-            var error = Posix.Statx(handle, WantTypeAndSize, status);
+            var error = Posix.Statx(handle, WantTypeAndSize | WantLinkCount, status);
             if (error == 0)
             {
                 var mode = BitConverter.ToUInt16(status, StatxModeOffset);
-                if ((mode & TypeMask) != RegularFile) throw new IOException(DescribeType(mode & TypeMask));
+                if ((mode & TypeMask) != RegularFile) throw new UnsuitableNodeException(DescribeType(mode & TypeMask));
+                if (soleName && BitConverter.ToUInt32(status, StatxLinkCountOffset) > 1) throw new UnsuitableNodeException("a file with other names (a hard link)");
                 return BitConverter.ToInt64(status, StatxSizeOffset);
             }
             if (error is not (Posix.NotImplemented or Posix.NotPermitted)) throw new PosixException(error);
             // An old kernel, or a sandbox that forbids the call: ask the descriptor the older ways.
             _statxWorks = false;
         }
-        if ((File.GetAttributes(handle) & FileAttributes.Directory) != 0) throw new IOException(DescribeType(0x4000));
-        if (!Posix.CanSeek(handle)) throw new IOException("a pipe or socket, not a file");
+        if ((File.GetAttributes(handle) & FileAttributes.Directory) != 0) throw new UnsuitableNodeException(DescribeType(0x4000));
+        if (!Posix.CanSeek(handle)) throw new UnsuitableNodeException("a pipe or socket, not a file");
         return RandomAccess.GetLength(handle);
     }
 
@@ -161,3 +168,6 @@ static class FileNode
         _ => "not a regular file",
     };
 }
+
+/// <summary>The node at a path is not a regular file the game may use (a link, a pipe, a folder, a device, a file with other names).</summary>
+sealed class UnsuitableNodeException(string what) : IOException(what);

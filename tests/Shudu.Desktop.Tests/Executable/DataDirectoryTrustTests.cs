@@ -12,7 +12,7 @@ namespace Shudu.Desktop.Tests.Executable;
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class DataDirectoryTrustTests : IDisposable
 {
-    public enum Planted { Link, Pipe }
+    public enum Planted { Link, HardLink, Pipe }
 
     const string Victim = "a file of someone else's\n";
 
@@ -37,6 +37,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
     [InlineData("shudu_004.log", Planted.Link, true)]
     [InlineData("startup.jitprofile", Planted.Link, false)]
     [InlineData("startup.jitprofile", Planted.Link, true)]
+    [InlineData("shudu.log", Planted.HardLink, false)]
     [InlineData("shudu.log", Planted.Pipe, false)]
     [InlineData("startup.jitprofile", Planted.Pipe, false)]
     [InlineData("prefs.json", Planted.Pipe, false)]
@@ -47,8 +48,13 @@ public sealed class DataDirectoryTrustTests : IDisposable
         File.WriteAllText(victim, Victim);
         PlayFolder.GiveToNobody(victim);
         var path = _play.DataFile(name);
-        if (planted == Planted.Link) File.CreateSymbolicLink(path, victim);
-        else Process.Start("mkfifo", [path]).WaitForExit();
+        var make = planted switch
+        {
+            Planted.Link => Process.Start("ln", ["-s", victim, path]),
+            Planted.HardLink => Process.Start("ln", [victim, path]),
+            _ => Process.Start("mkfifo", [path]),
+        };
+        make.WaitForExit();
         PlayFolder.GiveToNobody(path);
 
         var run = Play(unprivileged, window: name == "startup.jitprofile");
@@ -58,7 +64,29 @@ public sealed class DataDirectoryTrustTests : IDisposable
         if (name.StartsWith("shudu_")) return;
         var aside = Assert.Single(Directory.GetFileSystemEntries(_play.Data, name + ".unreadable-*"));
         Assert.Equal(planted == Planted.Link, new FileInfo(aside).LinkTarget is not null);
+        if (planted == Planted.HardLink) Assert.Equal(Victim, File.ReadAllText(aside));
         Assert.Single(File.ReadLines(_play.DataFile("shudu.log")), line => line.Contains(" ERR ") && line.Contains(path));
+    }
+
+    [Theory]
+    [InlineData("file", "there is a file in its place.")]
+    [InlineData("dangling link", "there is a link to \"nowhere\", which leads to no folder, in its place.")]
+    [InlineData("pipe", "there is a named pipe in its place.")]
+    public void A_data_directory_that_is_no_folder_is_named_for_what_it_is(string what, string told)
+    {
+        var path = Path.Combine(_play.Folder, "not-a-folder");
+        var make = what switch
+        {
+            "file" => Process.Start("touch", [path]),
+            "dangling link" => Process.Start("ln", ["-s", "nowhere", path]),
+            _ => Process.Start("mkfifo", [path]),
+        };
+        make.WaitForExit();
+
+        var run = GameRun.Start(PlayScript.Arguments(path, _play.Script("quit\n")));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Equal($"shudu: cannot use the data directory \"{path}\": {told}", run.Errors.Trim());
     }
 
     public enum AtTheLock { Nothing, FileOfRoot, Folder }
