@@ -42,7 +42,9 @@ sealed unsafe class GlyphAtlas : IDisposable
     {
         var glyphs = previous is null ? Rasterise(fontFile, pixelSize, codepoints) : Extend(previous, fontFile, pixelSize, codepoints);
         Rectangle* recs;
-        var packed = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+        // The skyline packer: the row-by-row one drops the last glyphs of a few large ones (four
+        // letters of a title), whose atlas it sizes with no room for the row they wrap onto.
+        var packed = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 1);
         var (texture, disc) = WithDisc(packed);
         Rl.UnloadImage(packed);
         var font = new Font

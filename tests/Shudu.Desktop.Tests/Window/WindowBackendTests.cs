@@ -72,6 +72,30 @@ public class WindowBackendTests : IDisposable
         }
     }
 
+    /// <summary>A few large glyphs make a small atlas; every one of them must still find a place in it.</summary>
+    [SkippableTheory]
+    [InlineData("abcd")]
+    [InlineData("Sudoku")]
+    public void Every_character_of_a_short_title_in_display_type_is_drawn(string title)
+    {
+        using var window = Open();
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        const float size = 128;
+        var shot = Path.Combine(_folder, "title.png");
+        window.Renderer.SaveScreenshot(shot);
+        Frame(window, r => r.DrawText(font, title, new Vector2(40, 200), size, Rgba.Black));
+
+        using var image = new Screenshot(shot);
+        var left = 40f;
+        foreach (var rune in title.EnumerateRunes())
+        {
+            var width = font.Measure(rune.ToString(), size).X;
+            var ink = image.Count(new RectF(left, 200, width, size * 1.3f), Rgba.Black, tolerance: 60);
+            Assert.True(ink > 20, $"\"{rune}\" of \"{title}\" left {ink} dark pixels");
+            left += width;
+        }
+    }
+
     [SkippableFact]
     public void The_new_characters_a_frame_announces_bake_at_once_and_a_rebake_draws_the_glyphs_it_kept_as_before()
     {
