@@ -59,7 +59,8 @@ public class StartupTests
         Assert.Matches(@"stats: launch to first frame \d+ ms", run.Output);
         Assert.Matches(@"frames drawn 3, skipped with nothing new to show \d+", run.Output);
         Assert.Matches(@"process CPU time [\d.]+ s per second", run.Output);
-        Assert.Matches(@"frame CPU time over \d+ drawn frames: median [\d.]+ ms, 99th percentile [\d.]+ ms", run.Output);
+        Assert.Matches(@"frame time, start to end of swap, over \d+ drawn frames: median [\d.]+ ms, 99th percentile [\d.]+ ms, most [\d.]+ ms", run.Output);
+        Assert.Matches(@"process CPU time per drawn frame, all threads: median [\d.]+ ms, 99th percentile [\d.]+ ms, most [\d.]+ ms", run.Output);
         Assert.Matches(@"allocated per steady frame: median \d+ B", run.Output);
         Assert.Matches(@"peak memory [\d.]+ MiB", run.Output);
     }
