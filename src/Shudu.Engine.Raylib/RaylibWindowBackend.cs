@@ -27,6 +27,7 @@ public sealed class RaylibWindowBackend : IBackend
     long _frameStart = Stopwatch.GetTimestamp();
     bool _drawing;
     bool _drewLastFrame;
+    bool _shown;
     bool _disposed;
 
     public IRenderer Renderer => _renderer;
@@ -72,11 +73,12 @@ public sealed class RaylibWindowBackend : IBackend
     /// <summary>
     /// The seconds since the last frame began. They are held to a quarter of a second beyond any
     /// sleep the loop chose, so a stall (a window drag) does not jump the clocks while a long
-    /// sleep still counts in full.
+    /// sleep still counts in full. A frame after one that presented waits out the frame period
+    /// only; one after a frame that presented nothing may sleep longer (see <see cref="FrameWait"/>).
     /// </summary>
     public float BeginFrame(double idleSeconds = 0)
     {
-        if (!_drewLastFrame) _wait.Until(_frameStart, _framePeriod, idleSeconds);
+        _wait.Until(_frameStart, _framePeriod, _drewLastFrame ? 0 : idleSeconds);
         var now = Stopwatch.GetTimestamp();
         var elapsed = Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
         _frameStart = now;
@@ -99,7 +101,7 @@ public sealed class RaylibWindowBackend : IBackend
         if (_drawing)
         {
             _renderer.EndFrame();
-            Rl.EndDrawing();
+            Present();
             _wait.Presented();
         }
         else _wait.Poll();
@@ -107,6 +109,24 @@ public sealed class RaylibWindowBackend : IBackend
     }
 
     public void Wake() => _wait.Wake();
+
+    /// <summary>
+    /// Swaps the finished frame onto the screen and polls the window's events, as raylib's own
+    /// end of drawing does, but without its wait for the frame period (the next frame's start
+    /// waits, see <see cref="BeginFrame"/>), so a drawn frame ends when its picture is on the screen.
+    /// The window stays hidden until its first picture is ready, so it never shows black.
+    /// </summary>
+    void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!_shown)
+        {
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            _shown = true;
+        }
+        Rl.SwapScreenBuffer();
+        Rl.PollInputEvents();
+    }
 
     /// <summary>Loads the library, its warnings sent to the log from the first call on (the sound card's probing included).</summary>
     static void LoadRaylib(Log log)
@@ -151,10 +171,8 @@ public sealed class RaylibWindowBackend : IBackend
         var (minWidth, minHeight) = WindowSizing.Minimum(options.CanvasSize, options.MinimumScale);
         Rl.SetWindowMinSize(Math.Max(180, minWidth), Math.Max(180, minHeight));
         if (options.IconFile is not null) SetIcon(options.IconFile);
-        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(options.TargetFps);
     }
 
     static void SetIcon(string file)
