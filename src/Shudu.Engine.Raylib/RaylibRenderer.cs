@@ -8,23 +8,38 @@ namespace Shudu.Engine.Raylib;
 /// <summary>
 /// Draws in canvas units at the window's real pixel scale: every shape and glyph is placed in
 /// window pixels at draw time (no intermediate canvas-sized texture), so edges and text stay sharp
-/// at any window size. Everything is drawn as textured quads. The scissor holds the letterboxed
-/// canvas area for the whole frame; the clips pushed inside it cut each quad on the CPU instead
-/// (see <see cref="QuadClip"/>), so a scrolled list costs no extra batch.
+/// at any window size. Everything is drawn as textured quads. The scissor holds the part of the
+/// window that changed for the whole frame; the clips pushed inside it cut each quad on the CPU
+/// instead (see <see cref="QuadClip"/>), so a scrolled list costs no extra batch. Where the
+/// framebuffer has a pixel for each window unit, the frame is drawn into a kept picture of the
+/// window (see <see cref="KeptPicture"/>) and only where it changed; quads wholly outside that
+/// part are not drawn at all.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    /// <summary>Pixels added round the changed part: an edge rounded to a pixel or a soft edge may reach one beyond the bounds.</summary>
+    const int ChangeMargin = 2;
+
     readonly List<PixelRect> _clips = new();
     readonly List<string> _pendingScreenshots = new();
     readonly GreyscaleShader _greyscale = new();
     readonly ShapeSheet _shapes = new();
+    readonly KeptPicture _picture = new();
     GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
     Letterbox _transform;
+    Letterbox _pictureTransform;
     float _density = 1;
     long _frame;
+    /// <summary>The part of the window this frame draws, in its pixels; null until the frame's changes are known.</summary>
+    PixelRect? _changed;
+    bool _intoPicture;
 
     public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
+
+    /// <summary>The colour of the window outside the canvas this frame, and in the kept picture.</summary>
+    Color _barColour;
+    Color _pictureBarColour;
 
     public Letterbox Transform => _transform;
 
@@ -40,21 +55,61 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _transform = Letterbox.Fit(CanvasSize, windowSize);
     }
 
-    internal void BeginFrame()
+    internal void BeginFrame(Color barColour)
     {
+        _barColour = barColour;
         _frame++;
+        _changed = null;
+    }
+
+    /// <summary>
+    /// Starts drawing the frame: into the kept picture where it can be, over the part of the
+    /// window that changed (grown by <see cref="ChangeMargin"/> pixels for the rounding of
+    /// edges), and over the whole window when the picture was made anew, the window was
+    /// resized, the bars took another colour or the change is not known.
+    /// </summary>
+    public void BeginChanges(RectF? changed)
+    {
+        var width = Rl.GetRenderWidth();
+        var height = Rl.GetRenderHeight();
+        var window = new PixelRect(0, 0, width, height);
+        var partial = changed is not null && _picture.Holds(width, height) && _pictureTransform == _transform && ColourEquals(_pictureBarColour, _barColour);
+        _intoPicture = width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight() && _picture.TryBegin(width, height);
+        var part = partial && _intoPicture ? Grow(_transform.ToPixels(changed!.Value), ChangeMargin).Intersect(window) : window;
+        _pictureTransform = _transform;
+        _pictureBarColour = _barColour;
+        _changed = part;
         _clips.Clear();
         _clips.Add(_transform.CanvasPixels);
-        var canvas = _clips[0];
-        Rl.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
+        Rl.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
+        Rl.ClearBackground(_barColour);
+        // From here on the scissor also holds the canvas, so a clear of the canvas leaves the bars.
+        var drawn = part.Intersect(_clips[0]);
+        Rl.BeginScissorMode(drawn.X, drawn.Y, drawn.Width, drawn.Height);
     }
 
     internal void EndFrame()
     {
-        // Ending the scissor flushes the batch, so the screen below holds the whole frame.
+        if (_changed is null) BeginChanges(null);
+        // Ending the scissor flushes the batch, so the target below holds the whole frame.
         Rl.EndScissorMode();
+        if (_intoPicture) _picture.EndOntoScreen();
         if (_pendingScreenshots.Count > 0) WriteScreenshots();
     }
+
+    /// <summary>The part of the window this frame draws; a frame drawn without being told its changes draws all of it.</summary>
+    PixelRect Part
+    {
+        get
+        {
+            if (_changed is null) BeginChanges(null);
+            return _changed!.Value;
+        }
+    }
+
+    static bool ColourEquals(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    static PixelRect Grow(PixelRect rect, int by) => new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
 
     public void Clear(Rgba colour) => FillRect(new RectF(0, 0, CanvasSize.X, CanvasSize.Y), colour);
 
@@ -149,7 +204,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (text.Length == 0 || size <= 0) return;
         // Whole lines outside the clip (a scrolled list's hidden rows) cost nothing; a line
         // partly inside is cut by the scissor.
-        var clip = _clips[^1];
+        var clip = Part.Intersect(_clips[^1]);
         var top = _transform.ToPixels(position).Y;
         if (top >= clip.Bottom || top + size * _transform.Scale <= clip.Y) return;
         var raylibFont = (RaylibFont)font;
@@ -188,7 +243,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (text.Length > 0 && pixelSize >= 1) ((RaylibFont)font).Want(pixelSize * _density, text);
     }
 
-    public void PushClip(RectF rect) => _clips.Add(_transform.ToPixels(rect).Intersect(_clips[^1]));
+    public void PushClip(RectF rect)
+    {
+        if (_changed is null) BeginChanges(null);
+        _clips.Add(_transform.ToPixels(rect).Intersect(_clips[^1]));
+    }
 
     public void PopClip()
     {
@@ -198,7 +257,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Saves the canvas area of the frame being drawn once it is complete; between frames, of the next frame.</summary>
     public void SaveScreenshot(string path) => _pendingScreenshots.Add(Path.GetFullPath(path));
 
-    bool IsClippedAway(PixelRect pixels) => pixels.Intersect(_clips[^1]) is { Width: 0 } or { Height: 0 };
+    bool IsClippedAway(PixelRect pixels) => pixels.Intersect(Part).Intersect(_clips[^1]) is { Width: 0 } or { Height: 0 };
 
     void WriteScreenshots()
     {
@@ -228,9 +287,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A plain rectangle: the solid middle of the shape disc stretched over it.</summary>
     void Solid(ShapeSource shapes, Rectangle dest, Color tint) => Quad(shapes.Texture, shapes.Solid, dest, tint);
 
-    /// <summary>Every draw ends here: the quad cut to the current clip, then batched.</summary>
+    /// <summary>
+    /// Every draw ends here: a quad wholly outside the changed part is left out, any other is cut
+    /// to the current clip, then batched. The scissor, not a cut, holds it to the changed part,
+    /// so every pixel drawn there takes the value a whole frame gives it.
+    /// </summary>
     void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
     {
+        var changed = Part;
+        if (dest.X >= changed.Right || dest.Y >= changed.Bottom || dest.X + dest.Width <= changed.X || dest.Y + dest.Height <= changed.Y) return;
         if (QuadClip.Cut(ref source, ref dest, _clips[^1])) Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
     }
 
@@ -246,6 +311,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _picture.Dispose();
         _shapes.Dispose();
         _greyscale.Dispose();
     }

@@ -91,8 +91,7 @@ public sealed class RaylibWindowBackend : IBackend
     {
         _drawing = true;
         Rl.BeginDrawing();
-        Rl.ClearBackground(_barColour().ToRaylib());
-        _renderer.BeginFrame();
+        _renderer.BeginFrame(_barColour().ToRaylib());
     }
 
     public void EndFrame()

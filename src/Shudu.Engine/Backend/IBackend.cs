@@ -65,6 +65,14 @@ public interface IRenderer
     /// </summary>
     void PrepareText(FontHandle font, string text, float size) { }
 
+    /// <summary>
+    /// Told after the texts and before the frame's first drawing call which part of the canvas
+    /// may differ from the last frame drawn (null: any of it). Every call of the frame still
+    /// follows; a renderer that keeps its last picture may leave what lies outside the part as it
+    /// was, and so draw less.
+    /// </summary>
+    void BeginChanges(RectF? changed) { }
+
     /// <summary>Restricts drawing to the rectangle (intersected with any enclosing clip) until PopClip.</summary>
     void PushClip(RectF rect);
     void PopClip();

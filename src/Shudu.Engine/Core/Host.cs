@@ -171,9 +171,10 @@ public sealed class Host : IDisposable
         _drawList.Begin();
         try { _sceneRenderer.Draw(_drawList, Scenes.Roots); }
         catch (Exception e) { _drawingFailures.Report(e); }
-        if (!Frames.TakeRedraw() && _drawList.SameAsLastDrawn()) return false;
+        var whole = Frames.TakeRedraw();
+        if (!whole && _drawList.SameAsLastDrawn()) return false;
         Backend.BeginDraw();
-        try { _drawList.Replay(); }
+        try { _drawList.Replay(whole); }
         catch (Exception e) { _drawingFailures.Report(e); }
         return true;
     }
