@@ -56,7 +56,7 @@ static class GameLauncher
         // the window opens; the log only writes anywhere once they have passed.
         using var log = new Log();
         var checks = Task.Run(() => CheckAndOpenLog(options, data, profile, resources, sceneName, log));
-        var (backend, settings) = OpenBeside(checks, () => options.Headless ? new HeadlessBackend() : OpenWindow(resources, options.Window, log));
+        var (backend, settings) = OpenBeside(checks, () => options.Headless ? OpenHeadless(resources, options.Window) : OpenWindow(resources, options.Window, log));
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
         var scripted = script is null ? null : new ScriptedInput(backend);
@@ -272,6 +272,19 @@ static class GameLauncher
         }
     }
 
+    /// <summary>The fewest screen pixels per canvas unit that keep the theme's smallest type size readable; 0 for a theme without one.</summary>
+    static float MinimumScale(ResourceStore resources) =>
+        float.IsFinite(resources.Theme.SmallestTypeSize) ? SmallestReadableText / resources.Theme.SmallestTypeSize : 0;
+
+    /// <summary>The backend without a window, its pretend window as --window asks, fitted as the real one would be.</summary>
+    static HeadlessBackend OpenHeadless(ResourceStore resources, (int Width, int Height)? size)
+    {
+        var backend = new HeadlessBackend();
+        backend.Renderer.MinimumScale = MinimumScale(resources);
+        if (size is var (width, height)) backend.Platform.ResizeWindow(width, height);
+        return backend;
+    }
+
     /// <summary>
     /// The window in the theme's paper colour beside the canvas, never so small that the theme's
     /// smallest type size falls under <see cref="SmallestReadableText"/> screen pixels.
@@ -279,8 +292,10 @@ static class GameLauncher
     static RaylibWindowBackend OpenWindow(ResourceStore resources, (int Width, int Height)? size, Log log)
     {
         var theme = resources.Theme;
-        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size) { ClassName = WindowClass, IconFile = resources.FindFile(WindowIcon), WindowSize = size };
-        if (float.IsFinite(theme.SmallestTypeSize)) options = options with { MinimumScale = SmallestReadableText / theme.SmallestTypeSize };
+        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size)
+        {
+            ClassName = WindowClass, IconFile = resources.FindFile(WindowIcon), WindowSize = size, MinimumScale = MinimumScale(resources), TurnsLandscape = true,
+        };
         if (theme.Has("paper"))
         {
             var paper = theme.Colour("paper");

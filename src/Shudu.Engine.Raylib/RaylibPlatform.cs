@@ -47,6 +47,11 @@ sealed class RaylibPlatform : IPlatformServices
         Rl.SetWindowSize(w, h);
     }
 
+    public void ResizeWindow(int width, int height)
+    {
+        if (width > 0 && height > 0) Rl.SetWindowSize(width, height);
+    }
+
     /// <summary>A desktop has no vibration motor; the game shows vibration on screen instead.</summary>
     public void Vibrate() { }
 

@@ -43,15 +43,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Letterbox Transform => _transform;
 
+    /// <summary>The fewest window pixels per canvas unit the landscape canvas may be drawn at; below it the window shows the portrait one.</summary>
+    public float MinimumScale { get; init; }
+
+    /// <summary>Whether a wide window shows the landscape canvas; without, the canvas keeps its size at every shape.</summary>
+    public bool TurnsLandscape { get; init; }
+
     public RaylibRenderer(Action<string> reportError)
     {
         _reportError = reportError;
     }
 
-    /// <summary>Places the canvas in the window as it now is; every frame, drawn or not, so the pointer maps right.</summary>
+    /// <summary>
+    /// Picks the canvas for the window's shape and places it in the window as it now is; every
+    /// frame, drawn or not, so the pointer maps right and a resize changes the canvas at once.
+    /// </summary>
     internal void Fit(Vector2 windowSize)
     {
         _density = MathF.Max(1, Rl.GetWindowScaleDPI().X);
+        if (TurnsLandscape) CanvasSize = LogicalCanvas.Fitting(windowSize, MinimumScale);
         _transform = Letterbox.Fit(CanvasSize, windowSize);
     }
 

@@ -51,7 +51,7 @@ public sealed class RaylibWindowBackend : IBackend
         try
         {
             OpenWindow(options);
-            _renderer = CreateRenderer(options.CanvasSize, log);
+            _renderer = CreateRenderer(options, log);
         }
         catch
         {
@@ -140,11 +140,11 @@ public sealed class RaylibWindowBackend : IBackend
         }
     }
 
-    static RaylibRenderer CreateRenderer(Vector2 canvasSize, Log log)
+    static RaylibRenderer CreateRenderer(RaylibWindowOptions options, Log log)
     {
         try
         {
-            return new RaylibRenderer(log.Error) { CanvasSize = canvasSize };
+            return new RaylibRenderer(log.Error) { CanvasSize = options.CanvasSize, MinimumScale = options.MinimumScale, TurnsLandscape = options.TurnsLandscape };
         }
         catch (InvalidOperationException e)
         {

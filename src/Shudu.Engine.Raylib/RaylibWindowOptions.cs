@@ -24,6 +24,9 @@ public sealed record RaylibWindowOptions(string Title, Vector2 CanvasSize)
     /// <summary>The colour of the bars beside the canvas where the window's shape differs from it, asked for at every drawn frame.</summary>
     public Func<Rgba> BarColour { get; init; } = static () => new(30, 28, 26);
 
+    /// <summary>Whether a window at least as wide as it is tall shows the landscape canvas (<see cref="LogicalCanvas.Fitting"/>); otherwise it shows <see cref="CanvasSize"/> at every shape.</summary>
+    public bool TurnsLandscape { get; init; }
+
     /// <summary>A PNG file for the window's icon; none keeps the desktop's default.</summary>
     public string? IconFile { get; init; }
 

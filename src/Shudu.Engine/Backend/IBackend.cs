@@ -137,6 +137,9 @@ public interface IPlatformServices
     /// <summary>Asks for a window of this size; the canvas is letterboxed into whatever size results.</summary>
     void SetResolution(int width, int height, bool fullScreen);
 
+    /// <summary>Makes the window exactly this many pixels (a script's resize); headless, the pretend window the canvas is fitted to.</summary>
+    void ResizeWindow(int width, int height);
+
     void Vibrate();
     void Quit();
     bool QuitRequested { get; }

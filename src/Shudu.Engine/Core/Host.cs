@@ -57,6 +57,9 @@ public sealed class Host : IDisposable
     /// <summary>The colours every graphic draws in place of the theme's own; <see cref="Palette.Plain"/> until the game picks another.</summary>
     public Palette Palette { get; set; } = Palette.Plain;
 
+    /// <summary>The canvas the backend draws now, in canvas units: portrait, or landscape in a wide window.</summary>
+    public System.Numerics.Vector2 CanvasSize => Backend.Renderer.CanvasSize;
+
     /// <summary>Motion kept to a minimum: controls change their looks at once and scrolled content comes to rest without gliding.</summary>
     public bool ReducedMotion { get; set; }
 

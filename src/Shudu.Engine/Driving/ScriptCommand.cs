@@ -14,6 +14,7 @@ public sealed record ExpectTextCommand(int Line, string Source, string Path, str
 public sealed record ExpectActiveCommand(int Line, string Source, string Path, bool Active) : ScriptCommand(Line, Source);
 public sealed record ScreenshotCommand(int Line, string Source, string File) : ScriptCommand(Line, Source);
 public sealed record QuitCommand(int Line, string Source) : ScriptCommand(Line, Source);
+public sealed record WindowCommand(int Line, string Source, int Width, int Height) : ScriptCommand(Line, Source);
 
 /// <summary>A script that cannot be read or whose run went wrong; the message names the file and line.</summary>
 public sealed class ScriptException(string message) : Exception(message);

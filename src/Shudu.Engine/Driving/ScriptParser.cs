@@ -10,7 +10,7 @@ namespace Shudu.Engine.Driving;
 /// </summary>
 public static class ScriptParser
 {
-    const string Commands = "tap, locate, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, quit";
+    const string Commands = "tap, locate, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, window, quit";
 
     /// <summary>The longest wait a script may ask for: a day.</summary>
     public const double MaxWaitSeconds = 24 * 60 * 60;
@@ -95,6 +95,13 @@ public static class ScriptParser
                 return new ExpectActiveCommand(number, line, target, active);
             case "screenshot":
                 return new ScreenshotCommand(number, line, Single(rest, "a file name"));
+            case "window":
+                var size = Single(rest, "a size WIDTHxHEIGHT");
+                var sides = size.Split('x');
+                if (sides.Length != 2 || !int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                    || !int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) || width == 0 || height == 0)
+                    throw new FormatException($"\"{size}\" is not a window size WIDTHxHEIGHT in pixels.");
+                return new WindowCommand(number, line, width, height);
             case "quit":
                 if (rest.Trim().Length > 0) throw new FormatException("quit takes nothing after it.");
                 return new QuitCommand(number, line);

@@ -111,6 +111,11 @@ public sealed class ScriptRunner
             case ScreenshotCommand screenshot:
                 TakeScreenshot(screenshot);
                 break;
+            case WindowCommand window:
+                _host.Backend.Platform.ResizeWindow(window.Width, window.Height);
+                // The window system answers a resize on its own time: the next steps wait for it.
+                _framesToPass = 3;
+                break;
             case QuitCommand:
                 _host.Quit();
                 break;

@@ -15,6 +15,7 @@ public sealed class HeadlessBackend : IBackend
     public HeadlessBackend()
     {
         Audio = new HeadlessAudioDevice(this);
+        Platform = new HeadlessPlatform(_renderer.Fit);
     }
 
     /// <summary>The elapsed time every frame reports; 1/60 s unless set.</summary>
@@ -23,7 +24,7 @@ public sealed class HeadlessBackend : IBackend
     public HeadlessRenderer Renderer => _renderer;
     public HeadlessInput Input { get; } = new();
     public HeadlessAssets Assets { get; } = new();
-    public HeadlessPlatform Platform { get; } = new();
+    public HeadlessPlatform Platform { get; }
     public HeadlessAudioDevice Audio { get; }
 
     IRenderer IBackend.Renderer => _renderer;

@@ -22,6 +22,12 @@ public sealed class HeadlessRenderer : IRenderer
 
     public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
 
+    /// <summary>The fewest pretend pixels per canvas unit the landscape canvas may be drawn at, as the window's.</summary>
+    public float MinimumScale { get; set; }
+
+    /// <summary>Picks the canvas for a pretend window of that many pixels, as the window does for its own.</summary>
+    public void Fit(Vector2 windowSize) => CanvasSize = LogicalCanvas.Fitting(windowSize, MinimumScale);
+
     /// <summary>The calls of the frame being drawn.</summary>
     public IReadOnlyList<DrawCall> Calls => _calls;
 

@@ -11,10 +11,10 @@ namespace Shudu.Engine.Input;
 /// </summary>
 public static class HitTester
 {
-    /// <summary>The element hit at <paramref name="point"/>, or null. Roots in drawing order.</summary>
+    /// <summary>The element hit at <paramref name="point"/>, or null. Roots in drawing order, laid out on their host's canvas.</summary>
     public static Element? TopMost(IReadOnlyList<Element> roots, Vector2 point)
     {
-        var canvas = CanvasTransform.Canvas;
+        var canvas = CanvasTransform.Canvas(roots.Count > 0 && roots[0].Owner is { } host ? host.CanvasSize : LogicalCanvas.Size);
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var hit = Search(roots[i], canvas, point);

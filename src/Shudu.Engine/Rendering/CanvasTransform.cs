@@ -23,8 +23,8 @@ public readonly struct CanvasTransform
         Size = size;
     }
 
-    /// <summary>The canvas itself, the parent every top-level element is laid out against.</summary>
-    public static CanvasTransform Canvas => new(Vector2.Zero, Vector2.One, LogicalCanvas.Size);
+    /// <summary>The canvas of that size, the parent every top-level element is laid out against.</summary>
+    public static CanvasTransform Canvas(Vector2 size) => new(Vector2.Zero, Vector2.One, size);
 
     /// <summary>The transform of one of this element's children.</summary>
     public CanvasTransform Child(Element child)

@@ -20,7 +20,7 @@ public sealed class SceneRenderer
     {
         var canvasSize = renderer.CanvasSize;
         var visible = new RectF(0, 0, canvasSize.X, canvasSize.Y);
-        var canvas = CanvasTransform.Canvas;
+        var canvas = CanvasTransform.Canvas(canvasSize);
         for (var i = 0; i < roots.Count; i++) DrawTree(renderer, roots[i], canvas, visible);
         FocusRing?.Draw(renderer);
     }

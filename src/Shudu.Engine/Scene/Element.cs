@@ -252,7 +252,7 @@ public sealed class Element
     {
         get
         {
-            var parentSize = _parent?.RectSize ?? LogicalCanvas.Size;
+            var parentSize = _parent?.RectSize ?? CanvasSize;
             var r = LocalRect(parentSize);
             return new Vector2(r.Width, r.Height);
         }
@@ -261,7 +261,7 @@ public sealed class Element
     /// <summary>Maps a point of this element's local space (origin at its top-left corner) to canvas space.</summary>
     public Vector2 LocalToCanvas(Vector2 local)
     {
-        var parentSize = _parent?.RectSize ?? LogicalCanvas.Size;
+        var parentSize = _parent?.RectSize ?? CanvasSize;
         var r = LocalRect(parentSize);
         var pivotLocal = new Vector2(r.Width, r.Height) * Pivot;
         var inParent = new Vector2(r.X, r.Y) + pivotLocal + (local - pivotLocal) * Scale;
@@ -279,6 +279,9 @@ public sealed class Element
             return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
         }
     }
+
+    /// <summary>The canvas the element's tree is laid out on: its host's, portrait without one.</summary>
+    Vector2 CanvasSize => Owner?.CanvasSize ?? LogicalCanvas.Size;
 
     /// <summary>The product of this element's scale and every ancestor's.</summary>
     public Vector2 CanvasScale => Scale * (_parent?.CanvasScale ?? Vector2.One);

@@ -37,7 +37,7 @@ public static class FocusNavigation
         var row = Focusables(layer).Where(c => c.Element.Parent == group).ToList();
         var at = row.FindIndex(c => c.Element == focused);
         if (at < 0 || row.Count < 2) return false;
-        var columns = group.GetComponent<GridLayoutGroup>() is { Constraint: GridConstraint.FixedColumnCount } grid ? grid.ConstraintCount : row.Count;
+        var columns = group.GetComponent<GridLayoutGroup>() is { ArrangedColumns: > 0 } grid ? grid.ArrangedColumns : row.Count;
         var step = arrow switch
         {
             Key.Left => -1,

@@ -17,12 +17,15 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The number of columns or rows the constraint fixes.</summary>
     public int ConstraintCount { get; set; } = 2;
 
+    /// <summary>The columns of the last arrangement: as many as fit the width when the constraint is flexible.</summary>
+    public int ArrangedColumns { get; private set; }
+
     public override void Arrange(Vector2 ownSize)
     {
         var count = ActiveChildCount();
         if (count == 0) return;
         var inner = ownSize - PaddingSize;
-        var columns = Columns(count, inner.X);
+        var columns = ArrangedColumns = Columns(count, inner.X);
         var start = AlignedStart(inner, GridSize(Math.Min(columns, count), Rows(count, columns)));
         var placed = 0;
         for (var i = 0; i < Element.ChildCount; i++)

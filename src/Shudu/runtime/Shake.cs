@@ -13,6 +13,7 @@ public sealed class Shake : Component
     const float Swings = 4f;
 
     Vector2 _atRest;
+    Vector2 _placed;
     float _left;
 
     /// <summary>How far the first swing goes, in canvas units.</summary>
@@ -24,7 +25,7 @@ public sealed class Shake : Component
     /// <summary>Starts the shake, or starts it over from the same rest when one is under way.</summary>
     public void Play()
     {
-        if (!Shaking) _atRest = Element.Position;
+        if (!Shaking) _atRest = _placed = Element.Position;
         _left = Duration;
     }
 
@@ -33,7 +34,9 @@ public sealed class Shake : Component
         if (!Shaking) return;
         _left = MathF.Max(0, _left - Host.Time.UnscaledDeltaTime);
         var progress = 1 - _left / Duration;
+        // An element placed anew while it shakes (the window turned landscape) comes to rest there.
+        _atRest += Element.Position - _placed;
         var offset = Amplitude * (1 - progress) * MathF.Sin(progress * Swings * 2 * MathF.PI);
-        Element.Position = _atRest + new Vector2(offset, 0);
+        Element.Position = _placed = _atRest + new Vector2(offset, 0);
     }
 }

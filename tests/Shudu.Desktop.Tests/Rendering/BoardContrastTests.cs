@@ -15,10 +15,6 @@ public sealed class BoardContrastTests
     const double Needed = 4.5;
     const string Catalogue = "norLevelData";
 
-    /// <summary>The cells' centres along either side of the board, and the board's corner, as GameScene.scene places them.</summary>
-    static readonly float[] Places = [42, 116, 190, 267, 341, 415, 492, 566, 640];
-    const float BoardLeft = 19, BoardTop = 331, CellSize = 72;
-
     /// <summary>Canvas units kept clear of a cell's edge: the selection frame and the wrong tint's margin stay outside.</summary>
     const float Inset = 9;
 
@@ -136,8 +132,7 @@ public sealed class BoardContrastTests
     /// <summary>The cell's ground (the colour most of it shows) and its text (the pixel that stands out from it most).</summary>
     static (double Ratio, Rgba Text, Rgba Ground) Measure(Screenshot image, (int Row, int Col) cell)
     {
-        var rect = new RectF(BoardLeft + Places[cell.Col] - CellSize / 2 + Inset, BoardTop + Places[cell.Row] - CellSize / 2 + Inset, CellSize - 2 * Inset, CellSize - 2 * Inset);
-        var pixels = image.Pixels(rect).ToList();
+        var pixels = image.Pixels(BoardCells.Rect(cell.Row, cell.Col, landscape: false, Inset)).ToList();
         var ground = pixels.GroupBy(p => p).MaxBy(group => group.Count())!.Key;
         var text = pixels.MaxBy(p => Contrast(p, ground));
         return (Contrast(text, ground), text, ground);

@@ -25,6 +25,7 @@ public class ScriptParserTests
             expect-text Canvas/Tips/Text "第一行\n第二行 \"引号\" \\"
             scroll SelectLevel/ViewLevel -2.5
             expect-text Canvas/Cell ""
+            window 1600x900
             quit
             """, "play.txt");
 
@@ -44,7 +45,8 @@ public class ScriptParserTests
                 new ExpectTextCommand(14, "expect-text Canvas/Tips/Text \"第一行\\n第二行 \\\"引号\\\" \\\\\"", "Canvas/Tips/Text", "第一行\n第二行 \"引号\" \\"),
                 new ScrollCommand(15, "scroll SelectLevel/ViewLevel -2.5", "SelectLevel/ViewLevel", -2.5f),
                 new ExpectTextCommand(16, "expect-text Canvas/Cell \"\"", "Canvas/Cell", ""),
-                new QuitCommand(17, "quit"),
+                new WindowCommand(17, "window 1600x900", 1600, 900),
+                new QuitCommand(18, "quit"),
             ],
             commands);
     }
@@ -64,6 +66,8 @@ public class ScriptParserTests
     [InlineData("expect-text", "play.txt:3: expect-text needs an element path and a text")]
     [InlineData("tap \"Canvas/A", "play.txt:3: a quote is not closed")]
     [InlineData("quit now", "play.txt:3: quit takes nothing after it")]
+    [InlineData("window 1600", "play.txt:3: \"1600\" is not a window size WIDTHxHEIGHT")]
+    [InlineData("window 0x900", "play.txt:3: \"0x900\" is not a window size WIDTHxHEIGHT")]
     [InlineData("expect-text Canvas/A \"a\\qb\"", "play.txt:3: unknown escape \"\\q\"")]
     [InlineData("expect-text Canvas/A \"a\" b", "play.txt:3: unexpected \"b\" after a text")]
     public void A_malformed_line_is_refused_naming_file_and_line(string line, string message)

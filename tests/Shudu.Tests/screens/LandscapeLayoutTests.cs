@@ -1,0 +1,43 @@
+using Shudu.Engine;
+using Shudu.Tests.board;
+
+namespace Shudu.Tests.screens;
+
+/// <summary>A wide window: the board at the canvas's full height beside its controls, the list in more columns; a tall one as before.</summary>
+public sealed class LandscapeLayoutTests
+{
+    [Fact]
+    public void The_list_shows_as_many_columns_as_the_canvas_is_wide_and_four_again_when_tall()
+    {
+        using var game = new MenuGame();
+        game.OpenList();
+        int FirstRow() => game.Find(MenuGame.Tiles)!.Children.Count(tile => tile.CanvasRect.Y == game.Find(MenuGame.Tiles)!.GetChild(0).CanvasRect.Y);
+
+        game.Game.Backend.Platform.ResizeWindow(1600, 900);
+        game.Game.Step(2);
+        Assert.Equal(16, FirstRow());
+
+        game.Game.Backend.Platform.ResizeWindow(405, 922);
+        game.Game.Step(2);
+        Assert.Equal(4, FirstRow());
+    }
+
+    [Fact]
+    public void The_board_stands_at_full_height_with_the_clock_pad_and_actions_beside_it()
+    {
+        using var board = new BoardGame();
+        board.Game.Backend.Platform.ResizeWindow(1600, 900);
+        board.Game.Step(2);
+
+        var grid = board.Find(BoardGame.Board + "GameBg")!.CanvasRect;
+        Assert.InRange(grid.Height, 0.9f * LogicalCanvas.Height, LogicalCanvas.Height);
+        foreach (var beside in new[] { "timebg", "heartLayout", "scoreBg", "btnShuzi", "btn_undo", "btn_setting", "leveltextbg/btn_back" })
+        {
+            var rect = board.Find(BoardGame.Board + beside)!.CanvasRect;
+            Assert.True(rect.X > grid.Right && rect.Right <= LogicalCanvas.Landscape.X, $"{beside} at {rect}, the board at {grid}");
+        }
+
+        board.Enter(0, 0, BoardGame.Solution(0, 0));
+        Assert.Equal(BoardGame.Solution(0, 0).ToString(), board.CellLabel(0, 0).Text);
+    }
+}
