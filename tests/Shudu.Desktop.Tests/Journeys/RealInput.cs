@@ -57,9 +57,9 @@ sealed class RealInput
 
     /// <summary>
     /// Presses and releases the keys (xdotool names, such as shift+1) one after the other, 4 ms
-    /// apart: several to a frame. Not closer: the window library drops a second press of a key
-    /// stamped in the same millisecond as the first, taking it for an input method's duplicate,
-    /// and no hand types that fast.
+    /// apart: several to a frame. The window library drops a second press of one key stamped in
+    /// the same millisecond as the first, taking it for an input method's duplicate (no hand
+    /// types that fast), so a test sends one key twice only far apart.
     /// </summary>
     public void Keys(params string[] keys) => Send(["key", "--window", _window, "--delay", "4", .. keys]);
 

@@ -41,7 +41,8 @@ public class RealInputJourneyTests
             .Tap(Tile(1)).Frames(12).ExpectScene("GameScene")
             .Tap(Screens.Cell(marked.Row, marked.Col)).Locate(Screens.Cell(marked.Row, marked.Col)).Do(pace)
             .Shows(Screens.Mark(marked.Row, marked.Col, 1)).Shows(Screens.Mark(marked.Row, marked.Col, 2))
-            .Shows(Screens.Mark(marked.Row, marked.Col, 3)).Shows(Screens.Mark(marked.Row, marked.Col, 4), false)
+            .Shows(Screens.Mark(marked.Row, marked.Col, 3)).Shows(Screens.Mark(marked.Row, marked.Col, 4))
+            .Shows(Screens.Mark(marked.Row, marked.Col, 5), false)
             .Enter(first.Row, first.Col, firstWrong).Enter(second.Row, second.Col, secondWrong)
             .ExpectText(Digit(first), firstWrong.ToString()).ExpectText(Digit(second), secondWrong.ToString())
             .Locate(Delete).Do(pace)
@@ -60,7 +61,8 @@ public class RealInputJourneyTests
             input.Wheel(tile9, 4);
             places.Add(journey.Located(5));
             journey.Located(6);
-            input.Keys("shift+1", "shift+2", "shift+3", "shift+4", "shift+4");
+            // Each key toggles its mark: one lost or one counted twice leaves its mark off.
+            input.Keys("shift+1", "shift+2", "shift+3", "shift+4");
             input.Click(journey.Located(7), clicks: 2, gapMilliseconds: 50);
         });
 
