@@ -99,6 +99,8 @@ static class FileNode
             var linksRefused = (flags & Posix.NoFollow) != 0;
             var what = Describe(path, e.Error, linksRefused);
             if (e.Error is Posix.NoDeviceOrAddress || (e.Error is Posix.TooManyLinks && linksRefused) || e.Error == Posix.IsAFolder) throw new UnsuitableNodeException(what);
+            // A file another user left there (a run as root): not this user's to append to.
+            if (e.Error == Posix.PermissionDenied && (flags & Posix.Create) != 0 && FileStore.Exists(path)) throw new UnsuitableNodeException("a file this user may not write");
             throw new IOException(what, e);
         }
         try

@@ -27,6 +27,7 @@ static partial class Posix
     public const int NoSuchEntry = 2;
     public const int NoDeviceOrAddress = 6;
     public const int WouldBlock = 11;
+    public const int PermissionDenied = 13;
     public const int IsAFolder = 21;
     public const int InvalidArgument = 22;
     public const int NotImplemented = 38;

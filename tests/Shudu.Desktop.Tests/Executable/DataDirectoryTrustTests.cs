@@ -12,7 +12,7 @@ namespace Shudu.Desktop.Tests.Executable;
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class DataDirectoryTrustTests : IDisposable
 {
-    public enum Planted { Link, HardLink, Pipe }
+    public enum Planted { Link, HardLink, Pipe, FileOfRoot }
 
     const string Victim = "a file of someone else's\n";
 
@@ -38,6 +38,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
     [InlineData("startup.jitprofile", Planted.Link, false)]
     [InlineData("startup.jitprofile", Planted.Link, true)]
     [InlineData("shudu.log", Planted.HardLink, false)]
+    [InlineData("shudu.log", Planted.FileOfRoot, true)]
     [InlineData("shudu.log", Planted.Pipe, false)]
     [InlineData("startup.jitprofile", Planted.Pipe, false)]
     [InlineData("prefs.json", Planted.Pipe, false)]
@@ -50,12 +51,13 @@ public sealed class DataDirectoryTrustTests : IDisposable
         var path = _play.DataFile(name);
         var make = planted switch
         {
+            Planted.FileOfRoot => Process.Start("install", ["-m", "600", victim, path]),
             Planted.Link => Process.Start("ln", ["-s", victim, path]),
             Planted.HardLink => Process.Start("ln", [victim, path]),
             _ => Process.Start("mkfifo", [path]),
         };
         make.WaitForExit();
-        PlayFolder.GiveToNobody(path);
+        if (planted != Planted.FileOfRoot) PlayFolder.GiveToNobody(path);
 
         var run = Play(unprivileged, window: name == "startup.jitprofile");
 
@@ -64,7 +66,8 @@ public sealed class DataDirectoryTrustTests : IDisposable
         if (name.StartsWith("shudu_")) return;
         var aside = Assert.Single(Directory.GetFileSystemEntries(_play.Data, name + ".unreadable-*"));
         Assert.Equal(planted == Planted.Link, new FileInfo(aside).LinkTarget is not null);
-        if (planted == Planted.HardLink) Assert.Equal(Victim, File.ReadAllText(aside));
+        if (planted is Planted.HardLink or Planted.FileOfRoot) Assert.Equal(Victim, File.ReadAllText(aside));
+        if (name == "shudu.log") Assert.True(new FileInfo(path).Length > 0, "a new log begins");
         Assert.Single(File.ReadLines(_play.DataFile("shudu.log")), line => line.Contains(" ERR ") && line.Contains(path));
     }
 
