@@ -6,9 +6,13 @@ namespace Shudu.Desktop.Tests.Journeys;
 /// The game in its window fed by the X server's own events (see <see cref="RealInput"/>), not
 /// the script's canvas input: every click, tap, key and wheel notch takes effect exactly once,
 /// whether the loop runs at the window's pace or sleeps on a still screen when the event comes.
+/// Each pace is a class of its own, so that the two real-time journeys run side by side.
 /// </summary>
-public class RealInputJourneyTests
+public abstract class RealInputJourneyTests
 {
+    /// <summary>The script's step while the events are sent.</summary>
+    protected abstract string Pace { get; }
+
     /// <summary>Row 4 of the first classic level is empty from the start.</summary>
     static readonly IReadOnlyList<(int Row, int Col, int Digit)> OpenRow =
         LevelAnswers.Of("norLevelData", 1).Where(cell => cell.Row == 4).ToList();
@@ -21,11 +25,10 @@ public class RealInputJourneyTests
 
     static string Digit((int Row, int Col, int Digit) cell) => Screens.Cell(cell.Row, cell.Col) + "/lab";
 
-    [SkippableTheory]
-    [InlineData("wait 2.5")]
-    [InlineData("frames 150")]
-    public void Real_clicks_taps_keys_and_wheel_notches_each_take_effect_once(string pace)
+    [SkippableFact]
+    public void Real_clicks_taps_keys_and_wheel_notches_each_take_effect_once()
     {
+        var pace = Pace;
         var (marked, first, second) = (OpenRow[0], OpenRow[3], OpenRow[7]);
         var firstWrong = WrongDigit(first);
         var secondWrong = WrongDigit(second, firstWrong);
@@ -83,4 +86,16 @@ public class RealInputJourneyTests
             Givens[i] == digit && (i / 9 == cell.Row || i % 9 == cell.Col || (i / 27 == cell.Row / 3 && i % 9 / 3 == cell.Col / 3)));
         return Enumerable.Range(1, 9).First(d => d != cell.Digit && d != besides && !Around(d));
     }
+}
+
+/// <summary>Real time passes with nothing to draw: the loop sleeps on the still screen when the events come.</summary>
+public sealed class RealInputWhileTheLoopSleepsTests : RealInputJourneyTests
+{
+    protected override string Pace => "wait 2.5";
+}
+
+/// <summary>Frames are drawn one after another: the loop runs at the window's pace when the events come.</summary>
+public sealed class RealInputAtTheWindowsPaceTests : RealInputJourneyTests
+{
+    protected override string Pace => "frames 150";
 }
