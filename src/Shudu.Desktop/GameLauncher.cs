@@ -45,6 +45,7 @@ static class GameLauncher
 
     static int Play(LaunchOptions options, DateTime launched)
     {
+        using var signals = new EndOnSignals();
         CreationMask.LetOwnerReadAndWrite();
         var data = OpenDataDirectory(options.DataDir);
         using var claim = ClaimDataDirectory(data);
@@ -66,11 +67,12 @@ static class GameLauncher
         var (host, services) = StartHost(data, resources, log, backend, settings, sceneName, options.Headless);
         using (host)
         using (services)
-        using (new EndOnSignals(host))
         {
+            signals.Attach(host);
             var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
             exit = RunFrames(host, runner, options.Headless);
         }
+        signals.Detach();
         profile?.Save(log);
         if (stats is not null)
             foreach (var line in stats.Report().Lines()) Console.WriteLine(line);
