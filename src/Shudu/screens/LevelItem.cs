@@ -34,7 +34,7 @@ public sealed class LevelItem : Component
     Shake? _padlockShake;
 
     /// <summary>How far the padlock swings when a locked tile is tapped; small, as the padlock is.</summary>
-    const float PadlockSwing = 6f;
+    const float PadlockSwing = 8f;
 
     static GameData Model => GameData.instance;
 
