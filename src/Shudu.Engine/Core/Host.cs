@@ -93,11 +93,11 @@ public sealed class Host : IDisposable
         Destruction = new DestructionQueue(Components);
         Routines = new RoutineScheduler(Time, log);
         Scenes = new SceneManager(resources, Destruction, log);
+        Frames = new FramePacing(backend, Time);
         SavedFiles = new SavedFileGuard(log, wake: () => Frames.Wake());
         Preferences = new Preferences(data, SavedFiles);
         Audio = new AudioSystem(backend.Audio, log);
         Platform = new PlatformFacts(backend.Platform, data, this);
-        Frames = new FramePacing(backend, Time);
         _drawList = new DrawList(backend.Renderer);
         _drawingFailures = new RepeatedFailure(log, "Drawing failed");
         resources.AttachLoader(backend.Assets);
