@@ -19,8 +19,7 @@ public sealed class Successful : ResultPanel
 {
     Element? _addObj;
 
-    /// <summary>The row of the best time before this attempt, its time, and the 新纪录 badge; bound by the view.</summary>
-    public required Element bestRow { get; set; }
+    /// <summary>The best time before this attempt and the 新纪录 badge; bound by the view.</summary>
     public required Label bestTime { get; set; }
     public required Element newBest { get; set; }
 
@@ -30,16 +29,17 @@ public sealed class Successful : ResultPanel
         AdRequests.Add(AdRequests.Banner);
     }
 
+    /// <summary>What the best-before row shows for a level finished for the first time.</summary>
+    public const string NoBestBefore = "—";
+
     /// <summary>
     /// Shows the level's best time before this attempt, with 新纪录 when the attempt's time beats
-    /// it; a level finished for the first time has no best before it, and shows neither.
+    /// it; a level finished for the first time has no best before it, and no record to break.
     /// </summary>
     public void ShowBest(int? before)
     {
-        if (before is not { } best) return;
-        bestRow.SetActive(true);
-        bestTime.Text = TimerMgr.instance.intForTime(best);
-        newBest.SetActive(Model.costTime < best);
+        bestTime.Text = before is { } best ? TimerMgr.instance.intForTime(best) : NoBestBefore;
+        newBest.SetActive(Model.costTime < before);
     }
 
     /// <summary>The best time recorded for the level of the mode, or null while it has never been finished.</summary>

@@ -7,7 +7,7 @@ namespace Shudu.Desktop.Tests.Rendering;
 /// <summary>
 /// Every digit the board can show (given, entered, hinted, wrong, a pencil mark) reads at 4.5 : 1
 /// on every fill it can stand on (the card, the peer wash, the same-digit wash, the selection, the
-/// wrong tint), in both themes: measured on the pixels of the window's screenshots, the most
+/// wrong tint), in both themes and both arrangements: measured on the pixels of the window's screenshots, the most
 /// contrasting pixel of each cell against the colour most of the cell shows.
 /// </summary>
 public sealed class BoardContrastTests
@@ -25,11 +25,15 @@ public sealed class BoardContrastTests
     /// <summary>What one cell holds: its kind and digit (0 for marks).</summary>
     readonly record struct Content(Kind Kind, int Digit);
 
-    [Fact]
-    public void Every_digit_reads_on_every_fill_it_can_stand_on_in_both_themes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_digit_reads_on_every_fill_it_can_stand_on_in_both_themes(bool landscape)
     {
         using var journey = new Journey();
-        var board = PutEveryKind(journey.FirstLaunchToTheList().IntoFirstLevel().Wait(1.2));
+        journey.FirstLaunchToTheList();
+        if (landscape) journey.Do("window 1600x900").Wait(0.3);
+        var board = PutEveryKind(journey.IntoFirstLevel().Wait(1.2));
         var views = SelectionsShowingEveryPair(board);
         var shots = new List<(string Theme, (int Row, int Col) Selected, string File)>();
         foreach (var theme in new[] { "light", "dark" })
@@ -51,14 +55,14 @@ public sealed class BoardContrastTests
         var faults = new List<string>();
         foreach (var (theme, selected, file) in shots)
         {
-            using var image = new Screenshot(file);
+            using var image = new Screenshot(file, landscape ? LogicalCanvas.Landscape.X : LogicalCanvas.Width);
             foreach (var (cell, content) in board)
             {
                 var fill = FillOf(cell, content, selected, board);
                 measured.Add((content.Kind, fill));
-                var (ratio, text, ground) = Measure(image, cell);
+                var (ratio, text, ground) = Measure(image, cell, landscape);
                 if (ratio < Needed)
-                    faults.Add($"{theme}, {cell} selected {selected}: a {content.Kind} {content.Digit} on the {fill} reads {ratio:0.00} : 1 ({text} on {ground})");
+                    faults.Add($"{theme}{(landscape ? " landscape" : "")}, {cell} selected {selected}: a {content.Kind} {content.Digit} on the {fill} reads {ratio:0.00} : 1 ({text} on {ground})");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -130,9 +134,9 @@ public sealed class BoardContrastTests
         a.Row == b.Row || a.Col == b.Col || (a.Row / 3 == b.Row / 3 && a.Col / 3 == b.Col / 3);
 
     /// <summary>The cell's ground (the colour most of it shows) and its text (the pixel that stands out from it most).</summary>
-    static (double Ratio, Rgba Text, Rgba Ground) Measure(Screenshot image, (int Row, int Col) cell)
+    static (double Ratio, Rgba Text, Rgba Ground) Measure(Screenshot image, (int Row, int Col) cell, bool landscape)
     {
-        var pixels = image.Pixels(BoardCells.Rect(cell.Row, cell.Col, landscape: false, Inset)).ToList();
+        var pixels = image.Pixels(BoardCells.Rect(cell.Row, cell.Col, landscape, Inset)).ToList();
         var ground = pixels.GroupBy(p => p).MaxBy(group => group.Count())!.Key;
         var text = pixels.MaxBy(p => Contrast(p, ground));
         return (Contrast(text, ground), text, ground);
