@@ -74,6 +74,16 @@ public sealed class RaylibFont : FontHandle, IDisposable
         return atlas;
     }
 
+    /// <summary>Whether the atlas of this pixel size's bucket already holds every character of the text, so drawing it bakes nothing.</summary>
+    internal bool Holds(float pixelSize, string text)
+    {
+        var bucket = FontSizeBuckets.For(pixelSize);
+        if (!_atlases.TryGetValue(bucket, out var atlas) || !_wanted.TryGetValue(bucket, out var wanted) || atlas.GlyphCount != wanted.Count) return false;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && !wanted.Contains(rune.Value)) return false;
+        return true;
+    }
+
     static void AddCharacters(HashSet<int> wanted, string text)
     {
         foreach (var rune in text.EnumerateRunes())

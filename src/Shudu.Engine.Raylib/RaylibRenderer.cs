@@ -25,6 +25,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly GreyscaleShader _greyscale = new();
     readonly ShapeSheet _shapes = new();
     readonly KeptPicture _picture = new();
+    readonly QuadRuns _quads;
     GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
     Letterbox _transform;
@@ -52,6 +53,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Action<string> reportError)
     {
         _reportError = reportError;
+        _quads = new QuadRuns(_greyscale.Shader);
     }
 
     /// <summary>
@@ -101,6 +103,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     internal void EndFrame()
     {
         if (_changed is null) BeginChanges(null);
+        _quads.Flush();
         // Ending the scissor flushes the batch, so the target below holds the whole frame.
         Rl.EndScissorMode();
         if (_intoPicture) _picture.EndOntoScreen();
@@ -136,6 +139,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var clip = _clips[^1];
         if (colour.A == 255 && clip == _clips[0] && pixels.Intersect(clip) == clip)
         {
+            _quads.Flush();
             Rlgl.DrawRenderBatchActive();
             Rl.ClearBackground(colour.ToRaylib());
             return;
@@ -203,10 +207,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var from = source?.ToRaylib() ?? new Rectangle(0, 0, native.Width, native.Height);
         var pixels = _transform.ToPixels(dest);
         if (IsClippedAway(pixels)) return;
-        var to = pixels.ToRaylib();
-        if (shade == ShadeMode.Greyscale) Rl.BeginShaderMode(_greyscale.Shader);
-        Quad(native, from, to, tint.ToRaylib());
-        if (shade == ShadeMode.Greyscale) Rl.EndShaderMode();
+        Quad(native, from, pixels.ToRaylib(), tint.ToRaylib(), shade == ShadeMode.Greyscale);
     }
 
     public void DrawText(FontHandle font, string text, Vector2 position, float size, Rgba colour)
@@ -222,6 +223,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (pixelSize < 1) return;
         // Glyphs are baked for the framebuffer's pixels, which a scaled display has more of than
         // the window has units; raylib then maps window units onto them.
+        // A bake may release an atlas that held quads still sample.
+        if (!raylibFont.Holds(pixelSize * _density, text)) _quads.Flush();
         var atlas = raylibFont.AtlasFor(pixelSize * _density, text, _frame);
         var shrink = pixelSize / atlas.PixelSize;
         var exact = shrink * _density > 0.999f;
@@ -299,14 +302,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Every draw ends here: a quad wholly outside the changed part is left out, any other is cut
-    /// to the current clip, then batched. The scissor, not a cut, holds it to the changed part,
+    /// to the current clip, then held for its run (see <see cref="QuadRuns"/>). The scissor, not a cut, holds it to the changed part,
     /// so every pixel drawn there takes the value a whole frame gives it.
     /// </summary>
-    void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color tint)
+    void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color tint, bool greyscale = false)
     {
         var changed = Part;
         if (dest.X >= changed.Right || dest.Y >= changed.Bottom || dest.X + dest.Width <= changed.X || dest.Y + dest.Height <= changed.Y) return;
-        if (QuadClip.Cut(ref source, ref dest, _clips[^1])) Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+        if (QuadClip.Cut(ref source, ref dest, _clips[^1])) _quads.Add(texture, source, dest, tint, greyscale);
     }
 
     /// <summary>

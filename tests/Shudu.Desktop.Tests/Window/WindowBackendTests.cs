@@ -204,6 +204,33 @@ public class WindowBackendTests : IDisposable
         Assert.True(Screenshot.Near(image.At(630, 630), blue), "drawing after the clip was popped is still clipped");
     }
 
+    [SkippableFact]
+    public void Quads_of_one_texture_drawn_together_keep_their_order_where_they_overlap_quads_of_another()
+    {
+        using var window = Open();
+        var tile = window.Assets.LoadTexture(Path.Combine(RepositoryPaths.Root, "resources", "UI", "button02.png"));
+        var red = new Rgba(220, 0, 0);
+        var blue = new Rgba(0, 0, 220);
+        var green = new Rgba(0, 160, 0);
+        var shot = Path.Combine(_folder, "runs.png");
+        window.Renderer.SaveScreenshot(shot);
+        Frame(window, r =>
+        {
+            r.FillRect(new RectF(100, 100, 200, 200), red);
+            r.DrawTexture(tile, null, new RectF(150, 150, 200, 200), Rgba.White, ShadeMode.Normal);
+            // Over the tile, so it must stay after it; the next one is free to join the first fill.
+            r.FillRect(new RectF(250, 250, 60, 60), blue);
+            r.FillRect(new RectF(500, 100, 60, 60), green);
+        });
+
+        using var image = new Screenshot(shot);
+        Assert.True(Screenshot.Near(image.At(120, 120), red));
+        var onTile = image.At(200, 200);
+        Assert.False(Screenshot.Near(onTile, red) || Screenshot.Near(onTile, Rgba.White), "the tile is not drawn over the first fill");
+        Assert.True(Screenshot.Near(image.At(280, 280), blue), "the fill drawn over the tile went beneath it");
+        Assert.True(Screenshot.Near(image.At(530, 130), green));
+    }
+
     [Theory]
     [InlineData(0, 0, 100, 100, 0, 0, 50, 50)]        // wholly inside: unchanged
     [InlineData(-50, 0, 100, 100, 25, 0, 25, 50)]     // left half outside: the texture's left half goes too
