@@ -6,7 +6,8 @@ namespace Shudu.Engine.Storage;
 /// Writes the saved files on a thread of its own, one at a time and in the order they were
 /// handed over, so the frame never waits for a disk. Two writes of one file in a row become one
 /// (the newer); writes of different files are never reordered, so a crash leaves the files as
-/// they stood after some prefix of the writes. Until a file's newest content is on disk it is
+/// some prefix of the writes left them (a file whose write failed lags until it is written
+/// again). Until a file's newest content is on disk it is
 /// what <see cref="TryUnwritten"/> gives, so a read straight after a write sees it. A file whose
 /// write failed keeps its content here and is written again after the next write that works.
 /// Disposing waits until everything handed over has been tried. Until <see cref="Behind"/> is set
