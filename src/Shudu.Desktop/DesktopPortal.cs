@@ -29,11 +29,16 @@ sealed class DesktopPortal : IDesktopLook, IDisposable
 
     readonly Log _log;
 
-    public DesktopPortal(Log log)
+    public DesktopPortal(Log log) : this(log, DBusAddress.Session)
+    {
+    }
+
+    /// <param name="busAddress">The session bus to ask; null where there is none.</param>
+    internal DesktopPortal(Log log, string? busAddress)
     {
         _log = log;
         _dark = ThemeVariableSaysDark();
-        Task.Run(AskAsync);
+        Task.Run(() => AskAsync(busAddress));
     }
 
     public bool? PrefersDark => (bool?)_dark;
@@ -42,11 +47,11 @@ sealed class DesktopPortal : IDesktopLook, IDisposable
 
     public void Dispose() => _connection?.Dispose();
 
-    async Task AskAsync()
+    async Task AskAsync(string? address)
     {
         try
         {
-            if (DBusAddress.Session is not { } address) return;
+            if (address is null) return;
             var connection = new DBusConnection(address);
             _connection = connection;
             await connection.ConnectAsync();
