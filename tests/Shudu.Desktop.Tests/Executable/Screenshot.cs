@@ -9,12 +9,17 @@ sealed class Screenshot : IDisposable
     readonly Image _image;
     readonly float _scale;
 
-    public Screenshot(string path, float canvasWidth = 720)
+    /// <param name="canvasWidth">The canvas's width in canvas units; 0 takes the portrait or the landscape canvas by the picture's shape.</param>
+    public Screenshot(string path, float canvasWidth = 0)
     {
         _image = Raylib.LoadImage(path);
         if (_image.Width == 0) throw new InvalidDataException($"\"{path}\" is not a readable PNG.");
+        if (canvasWidth == 0) canvasWidth = IsLandscape ? LogicalCanvas.Landscape.X : LogicalCanvas.Width;
         _scale = _image.Width / canvasWidth;
     }
+
+    /// <summary>Whether the picture is of the landscape canvas.</summary>
+    public bool IsLandscape => _image.Width > _image.Height;
 
     public int Width => _image.Width;
     public int Height => _image.Height;

@@ -55,12 +55,12 @@ public sealed class BoardContrastTests
         var faults = new List<string>();
         foreach (var (theme, selected, file) in shots)
         {
-            using var image = new Screenshot(file, landscape ? LogicalCanvas.Landscape.X : LogicalCanvas.Width);
+            using var image = new Screenshot(file);
             foreach (var (cell, content) in board)
             {
                 var fill = FillOf(cell, content, selected, board);
                 measured.Add((content.Kind, fill));
-                var (ratio, text, ground) = Measure(image, cell, landscape);
+                var (ratio, text, ground) = Measure(image, cell);
                 if (ratio < Needed)
                     faults.Add($"{theme}{(landscape ? " landscape" : "")}, {cell} selected {selected}: a {content.Kind} {content.Digit} on the {fill} reads {ratio:0.00} : 1 ({text} on {ground})");
             }
@@ -134,9 +134,9 @@ public sealed class BoardContrastTests
         a.Row == b.Row || a.Col == b.Col || (a.Row / 3 == b.Row / 3 && a.Col / 3 == b.Col / 3);
 
     /// <summary>The cell's ground (the colour most of it shows) and its text (the pixel that stands out from it most).</summary>
-    static (double Ratio, Rgba Text, Rgba Ground) Measure(Screenshot image, (int Row, int Col) cell, bool landscape)
+    static (double Ratio, Rgba Text, Rgba Ground) Measure(Screenshot image, (int Row, int Col) cell)
     {
-        var pixels = image.Pixels(BoardCells.Rect(cell.Row, cell.Col, landscape, Inset)).ToList();
+        var pixels = image.Pixels(BoardCells.Rect(cell.Row, cell.Col, image.IsLandscape, Inset)).ToList();
         var ground = pixels.GroupBy(p => p).MaxBy(group => group.Count())!.Key;
         var text = pixels.MaxBy(p => Contrast(p, ground));
         return (Contrast(text, ground), text, ground);

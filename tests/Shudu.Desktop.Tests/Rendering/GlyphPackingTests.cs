@@ -21,12 +21,12 @@ public sealed class GlyphPackingTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var givens = LevelAnswers.GivensOf("norLevelData", 1);
         var ink = new Rgba(0x2E, 0x2B, 0x27);
-        using var image = new Screenshot(shot, LogicalCanvas.IsLandscape(new(width, height)) ? LogicalCanvas.Landscape.X : LogicalCanvas.Width);
+        using var image = new Screenshot(shot);
         var smeared = new List<string>();
         for (var i = 9; i < 81; i++)
         {
             if (givens[i] != 0 || givens[i - 9] == 0) continue;
-            var cell = BoardCells.Rect(i / 9, i % 9, landscape: image.Width > image.Height, inset: 9);
+            var cell = BoardCells.Rect(i / 9, i % 9, image.IsLandscape, inset: 9);
             if (image.Count(cell, ink, tolerance: 40) > 0) smeared.Add($"({i / 9}, {i % 9}) under a {givens[i - 9]}");
         }
         Assert.Empty(smeared);
