@@ -32,6 +32,7 @@ static class DesktopCommand
         {
             if (result.Tokens.Count > 0 && ParseSize(result.Tokens[0].Value) is null) result.AddError($"--window takes WIDTHxHEIGHT in pixels, such as 1600x900, not \"{result.Tokens[0].Value}\"");
         });
+        var puzzle = new Option<string?>("--puzzle") { Description = "Bring in a puzzle and open it: 81 characters (0 or . for an empty cell), or a file holding them.", HelpName = "TEXT|FILE" };
         var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console, not only warnings and errors." };
         var set = new Option<string[]>("--set")
         {
@@ -51,7 +52,7 @@ static class DesktopCommand
 
         var command = new RootCommand("Shudu 数独: a calm Sudoku game.")
         {
-            headless, dataDir, noSdk, scene, resources, script, stats, verbose, window, set,
+            headless, dataDir, noSdk, scene, resources, script, stats, verbose, window, set, puzzle,
         };
         command.SetAction(parse => run(new LaunchOptions(
             parse.GetValue(headless),
@@ -62,11 +63,27 @@ static class DesktopCommand
             parse.GetValue(script),
             parse.GetValue(stats),
             parse.GetValue(verbose),
-            (parse.GetValue(set) ?? []).Select(LaunchSettings.ParseAssignment).ToArray())
+            [.. (parse.GetValue(set) ?? []).Select(LaunchSettings.ParseAssignment), .. PuzzleSetting(parse.GetValue(puzzle))])
         {
             Window = parse.GetValue(window) is { } size ? ParseSize(size) : null,
         }));
         return command;
+    }
+
+    /// <summary>
+    /// The puzzle --puzzle names, as the setting the level list reads: the text of the file at
+    /// that path when one is there, else the text itself (the game says what is wrong with either).
+    /// </summary>
+    static KeyValuePair<string, string>[] PuzzleSetting(string? value)
+    {
+        if (value is null) return [];
+        var text = value;
+        if (File.Exists(value))
+        {
+            try { text = File.ReadAllText(value); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { text = ""; }
+        }
+        return [new(Shudu.custom.PuzzlePaste.LaunchSetting, text)];
     }
 
     /// <summary>"1600x900" as a width and height of at least one pixel each; null for anything else.</summary>

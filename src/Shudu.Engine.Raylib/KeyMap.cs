@@ -18,7 +18,7 @@ static class KeyMap
         (KeyboardKey.Kp1, Key.D1), (KeyboardKey.Kp2, Key.D2), (KeyboardKey.Kp3, Key.D3),
         (KeyboardKey.Kp4, Key.D4), (KeyboardKey.Kp5, Key.D5), (KeyboardKey.Kp6, Key.D6),
         (KeyboardKey.Kp7, Key.D7), (KeyboardKey.Kp8, Key.D8), (KeyboardKey.Kp9, Key.D9), (KeyboardKey.Kp0, Key.D0),
-        (KeyboardKey.N, Key.N), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.C, Key.C), (KeyboardKey.N, Key.N), (KeyboardKey.V, Key.V), (KeyboardKey.Z, Key.Z),
     };
 
     public static readonly (KeyboardKey Native, KeyModifiers Modifier)[] Modifiers =

@@ -58,4 +58,10 @@ sealed class RaylibPlatform : IPlatformServices
     public void Quit() => QuitRequested = true;
 
     public bool QuitRequested { get; private set; }
+
+    public string ClipboardText
+    {
+        get => Rl.GetClipboardText_() ?? "";
+        set => Rl.SetClipboardText(value);
+    }
 }

@@ -28,6 +28,15 @@ public static class Geometry
     public static int ColumnHouse(int cell) => Size + Column(cell);
     public static int BoxHouse(int cell) => 2 * Size + Box(cell);
 
+    /// <summary>Two equal digits (0 is none) stand among peers in the 81 <paramref name="digits"/>.</summary>
+    public static bool HasClash(IReadOnlyList<int> digits)
+    {
+        for (var cell = 0; cell < Cells; cell++)
+            if (digits[cell] != 0 && Peers[cell].Any(peer => digits[peer] == digits[cell]))
+                return true;
+        return false;
+    }
+
     public static HouseKind KindOf(int house) => (HouseKind)(house / Size);
 
     /// <summary>The house's number within its kind, 0..8.</summary>

@@ -21,7 +21,7 @@ public sealed record Hint(int Cell, Step Reason, bool LooksAhead)
     public static Hint? For(IReadOnlyList<int> digits, int selected, IReadOnlySet<int>? closed = null)
     {
         closed ??= new HashSet<int>();
-        if (Clashes(digits))
+        if (Geometry.HasClash(digits))
             return null;
         var grid = CandidateGrid.FromPuzzle(digits);
         if (grid.IsBroken || grid.IsSolved)
@@ -43,13 +43,5 @@ public sealed record Hint(int Cell, Step Reason, bool LooksAhead)
             grid.Apply(step);
         }
         return null;
-    }
-
-    static bool Clashes(IReadOnlyList<int> digits)
-    {
-        for (var cell = 0; cell < Geometry.Cells; cell++)
-            if (digits[cell] != 0 && Geometry.Peers[cell].Any(peer => digits[peer] == digits[cell]))
-                return true;
-        return false;
     }
 }

@@ -143,4 +143,7 @@ public interface IPlatformServices
     void Vibrate();
     void Quit();
     bool QuitRequested { get; }
+
+    /// <summary>The desktop's clipboard as text; the empty text when it holds none.</summary>
+    string ClipboardText { get; set; }
 }

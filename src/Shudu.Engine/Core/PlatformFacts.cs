@@ -48,6 +48,13 @@ public sealed class PlatformFacts
         _services.SetResolution(width, height, fullScreen);
     }
 
+    /// <summary>The desktop's clipboard as text (headless, a clipboard of the run's own).</summary>
+    public string ClipboardText
+    {
+        get => _services.ClipboardText;
+        set => _services.ClipboardText = value;
+    }
+
     public void Vibrate()
     {
         _services.Vibrate();

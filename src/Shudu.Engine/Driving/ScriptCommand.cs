@@ -13,6 +13,8 @@ public sealed record ExpectSceneCommand(int Line, string Source, string Scene) :
 public sealed record ExpectTextCommand(int Line, string Source, string Path, string Text) : ScriptCommand(Line, Source);
 public sealed record ExpectActiveCommand(int Line, string Source, string Path, bool Active) : ScriptCommand(Line, Source);
 public sealed record ScreenshotCommand(int Line, string Source, string File) : ScriptCommand(Line, Source);
+public sealed record ClipboardCommand(int Line, string Source, string Text) : ScriptCommand(Line, Source);
+public sealed record ExpectClipboardCommand(int Line, string Source, string Text) : ScriptCommand(Line, Source);
 public sealed record QuitCommand(int Line, string Source) : ScriptCommand(Line, Source);
 public sealed record WindowCommand(int Line, string Source, int Width, int Height) : ScriptCommand(Line, Source);
 

@@ -10,7 +10,7 @@ namespace Shudu.Engine.Driving;
 /// </summary>
 public static class ScriptParser
 {
-    const string Commands = "tap, locate, scroll, key, wait, frames, expect-scene, expect-text, expect-active, screenshot, window, quit";
+    const string Commands = "tap, locate, scroll, key, wait, frames, expect-scene, expect-text, expect-active, clipboard, expect-clipboard, screenshot, window, quit";
 
     /// <summary>The longest wait a script may ask for: a day.</summary>
     public const double MaxWaitSeconds = 24 * 60 * 60;
@@ -81,9 +81,7 @@ public static class ScriptParser
             case "expect-text":
                 var (path, text) = NextWord(rest);
                 if (path.Length == 0) throw new FormatException("expect-text needs an element path and a text.");
-                text = text.Trim();
-                if (text.StartsWith('"')) text = QuotedText(text);
-                return new ExpectTextCommand(number, line, path, text);
+                return new ExpectTextCommand(number, line, path, TextOf(text));
             case "expect-active":
                 var (target, flag) = NextWord(rest);
                 var active = Single(flag, "true or false") switch
@@ -93,6 +91,10 @@ public static class ScriptParser
                     var other => throw new FormatException($"\"{other}\" is not true or false."),
                 };
                 return new ExpectActiveCommand(number, line, target, active);
+            case "clipboard":
+                return new ClipboardCommand(number, line, TextOf(rest));
+            case "expect-clipboard":
+                return new ExpectClipboardCommand(number, line, TextOf(rest));
             case "screenshot":
                 return new ScreenshotCommand(number, line, Single(rest, "a file name"));
             case "window":
@@ -141,6 +143,13 @@ public static class ScriptParser
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && double.IsFinite(value))
             return value;
         throw new FormatException($"\"{text}\" is not a number of {what}.");
+    }
+
+    /// <summary>The rest of a line as a text: quoted, or as written without its outer spaces.</summary>
+    static string TextOf(string rest)
+    {
+        var text = rest.Trim();
+        return text.StartsWith('"') ? QuotedText(text) : text;
     }
 
     /// <summary>A quoted text standing alone, which may be empty ("").</summary>

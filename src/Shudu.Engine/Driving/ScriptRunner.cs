@@ -108,6 +108,12 @@ public sealed class ScriptRunner
             case ExpectActiveCommand expectActive:
                 ExpectActive(expectActive);
                 break;
+            case ClipboardCommand clipboard:
+                _host.Platform.ClipboardText = clipboard.Text;
+                break;
+            case ExpectClipboardCommand expectClipboard:
+                if (_host.Platform.ClipboardText != expectClipboard.Text) Fail(command, $"the clipboard holds \"{_host.Platform.ClipboardText}\"");
+                break;
             case ScreenshotCommand screenshot:
                 TakeScreenshot(screenshot);
                 break;

@@ -30,4 +30,7 @@ public sealed class HeadlessPlatform(Action<Vector2> resized) : IPlatformService
     public void Vibrate() => VibrationCount++;
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>A clipboard of its own, which a script's clipboard step fills.</summary>
+    public string ClipboardText { get; set; } = "";
 }

@@ -5,7 +5,7 @@ public enum Key
 {
     None, Escape, Enter, Space, Backspace, Delete, Up, Down, Left, Right, Tab,
     D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
-    N, Z,
+    C, N, V, Z,
 }
 
 /// <summary>The modifier keys that can be held with a key.</summary>

@@ -101,7 +101,8 @@ public sealed partial class GameScene
         Model.isNextOrScore = true;
         Model._level += 1;
         Host.Log.Info("设置关卡诗句  ");
-        Model.setNextLevel();
+        if (PlayingCustom) RecordCustomWin(Model._level - 1, Model.costTime);
+        else Model.setNextLevel();
         Element.GetComponent<WinWave>()?.Play(_allGrid[_recRow, _clickGrid].Element);
         StartDelay(2.0f, onShowNextLevel);
     }

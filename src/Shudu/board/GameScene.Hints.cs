@@ -28,7 +28,11 @@ public sealed partial class GameScene
         _addObj = AttachTemplate(path, Element);
     }
 
-    void onTips() => onShowAD(onTipsN);
+    void onTips()
+    {
+        if (PlayingCustom) onTipsN();
+        else onShowAD(onTipsN);
+    }
 
     /// <summary>Asks for a rewarded video that, watched through, pays <paramref name="reward"/> on this board.</summary>
     void onShowAD(Action reward) =>

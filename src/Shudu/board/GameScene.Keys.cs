@@ -6,7 +6,7 @@ namespace Shudu.board;
 /// Keyboard play on the desktop: the arrows move the selection as a tap on the next cell would,
 /// a digit key acts as its button (a digit the pad does not take is answered with a cue), Shift
 /// with a digit toggles that mark, N the notes switch, Shift+N fills every cell's notes, Ctrl+Z
-/// undoes, Delete and Backspace act as the delete button. A panel or message over the board takes
+/// undoes, Ctrl+C copies the level's givens, Delete and Backspace act as the delete button. A panel or message over the board takes
 /// the keys before they get here.
 /// </summary>
 public sealed partial class GameScene : IKeyHandler
@@ -25,6 +25,7 @@ public sealed partial class GameScene : IKeyHandler
             case Key.N when key.Shift: FillNotes(); return true;
             case Key.N: ToggleNotesMode(); return true;
             case Key.Z when key.Control: onUndo(); return true;
+            case Key.C when key.Control: CopyGivens(); return true;
             case Key.Up: MoveSelection(1, 0); return true;
             case Key.Down: MoveSelection(-1, 0); return true;
             case Key.Left: MoveSelection(0, -1); return true;

@@ -57,7 +57,8 @@ public sealed partial class GameScene : Component
         resetGame();
         WireNotesSwitch();
         WireUndoButton();
-        VideoControls.WithholdUnlessAvailable(_btnTips, TipsVideoTag);
+        if (PlayingCustom) OfferHintsWithoutVideo();
+        else VideoControls.WithholdUnlessAvailable(_btnTips, TipsVideoTag);
         VideoControls.WithholdUnlessAvailable(_btnAddScore);
     }
 

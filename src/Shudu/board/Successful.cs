@@ -43,8 +43,12 @@ public sealed class Successful : ResultPanel
     }
 
     /// <summary>The best time recorded for the level of the mode, or null while it has never been finished.</summary>
-    public static int? BestTimeOf(int gameMoude, int level) =>
-        BasePlayerData.EntryOf(GameMode.OrSimple(gameMoude).Finished(ConfigTable.instance.ReadPlayerRecord()), level) is { time: > 0 } entry ? entry.time : null;
+    public static int? BestTimeOf(int gameMoude, int level)
+    {
+        if (gameMoude == GameMode.Custom.Number)
+            return new custom.CustomPuzzleFile(ConfigTable.instance).Find(level) is { bestTime: > 0 } puzzle ? puzzle.bestTime : null;
+        return BasePlayerData.EntryOf(GameMode.OrSimple(gameMoude).Finished(ConfigTable.instance.ReadPlayerRecord()), level) is { time: > 0 } entry ? entry.time : null;
+    }
 
     /// <summary>The board has already moved the model on to the next level when the won level's panel appears.</summary>
     protected override int LevelShown => Model._level - 1;
@@ -90,6 +94,8 @@ public sealed class Successful : ResultPanel
     int Frontier()
     {
         if (Model._baseData is not { } progress || GameMode.Find(Model.gameMoude) is not { } mode) return 1;
+        // A mode without a frontier has every level open: no gate.
+        if (!mode.KeepsProgress) return int.MaxValue;
         return mode.Frontier(progress);
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class GameData
         if (GetPlayableLevel(_level + 1) is not null)
         {
             _level += 1;
-            OpenLevel(_level);
+            if (GameMode.OrSimple(gameMoude).KeepsProgress) OpenLevel(_level);
         }
         GameMgr.instance.loadScene(SceneNames.GameScene);
     }

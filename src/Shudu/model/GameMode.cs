@@ -3,7 +3,7 @@ using Shudu.persistence;
 namespace Shudu.model;
 
 /// <summary>
-/// The three game modes, one row each: the number <see cref="GameData.gameMoude"/> holds, the
+/// The game modes, one row each: the number <see cref="GameData.gameMoude"/> holds, the
 /// label the board and the result panels show, the mode toggle and tile sprite of the level list,
 /// the tag of the progress step's log line, and where the mode's catalogue, level count, frontier and finished levels are kept. A number
 /// that names no mode is resolved by one of the named fallbacks, as each caller needs.
@@ -25,8 +25,16 @@ public sealed class GameMode
         model => model._handLevelData, model => model.HardLevelCount,
         record => ref record.hardNowLevel, record => ref record.levelDataHard);
 
+    /// <summary>
+    /// The puzzles the player brought in, numbered as they came. It keeps nothing in the progress
+    /// record: its best times live beside its puzzles, and it has no frontier, as every puzzle is open.
+    /// </summary>
+    public static readonly GameMode Custom = new(3, "自定义", "toggle_zdy", "UI/button02", "自定义",
+        model => new custom.CustomPuzzleFile(ConfigTable.instance).AsCatalogue(), model => 0,
+        record => throw new InvalidOperationException("自定义 keeps no frontier in the progress record."), null);
+
     /// <summary>Every mode, at the index of its number.</summary>
-    public static readonly IReadOnlyList<GameMode> All = [Simple, Classic, Hard];
+    public static readonly IReadOnlyList<GameMode> All = [Simple, Classic, Hard, Custom];
 
     public int Number { get; }
     public string Label { get; }
@@ -37,11 +45,11 @@ public sealed class GameMode
     readonly Func<GameData, BaseLevelData?> _catalogue;
     readonly Func<GameData, int> _levelCount;
     readonly FrontierField _frontier;
-    readonly FinishedField _finished;
+    readonly FinishedField? _finished;
 
     GameMode(int number, string label, string toggleName, string tileSprite, string stepLogTag,
         Func<GameData, BaseLevelData?> catalogue, Func<GameData, int> levelCount,
-        FrontierField frontier, FinishedField finished)
+        FrontierField frontier, FinishedField? finished)
     {
         Number = number;
         Label = label;
@@ -80,12 +88,16 @@ public sealed class GameMode
 
     public int LevelCount(GameData model) => _levelCount(model);
 
+    /// <summary>Whether the progress record keeps the mode's frontier and finished levels.</summary>
+    public bool KeepsProgress => _finished is not null;
+
     /// <summary>The mode's frontier in the progress record, to read or to move.</summary>
     public ref int Frontier(BasePlayerData record) => ref _frontier(record);
 
     /// <summary>The mode's finished levels to read; empty when the record holds none.</summary>
-    public IReadOnlyList<LevelData> Finished(BasePlayerData record) => _finished(record) ?? [];
+    public IReadOnlyList<LevelData> Finished(BasePlayerData record) => _finished is null ? [] : _finished(record) ?? [];
 
     /// <summary>The mode's finished levels to change; an absent list is made empty in the record first.</summary>
-    public List<LevelData> FinishedToChange(BasePlayerData record) => _finished(record) ??= new();
+    public List<LevelData> FinishedToChange(BasePlayerData record) =>
+        _finished is null ? throw new InvalidOperationException(Label + " keeps no finished levels in the progress record.") : _finished(record) ??= new();
 }

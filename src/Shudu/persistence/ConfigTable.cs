@@ -79,7 +79,7 @@ public sealed partial class ConfigTable
     /// <see cref="RecordSalvage"/>), its original kept aside and the members named in the log. So
     /// nothing the player had is lost silently.
     /// </summary>
-    (T record, string text) ReadSaved<T>(string path, Func<T> firstRun) where T : class, new()
+    internal (T record, string text) ReadSaved<T>(string path, Func<T> firstRun) where T : class, new()
     {
         const string FirstRunValuesUsed = "first-run values used";
         var files = Host.Current.SavedFiles;

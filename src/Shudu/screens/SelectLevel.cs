@@ -1,6 +1,7 @@
 using System.Collections;
 using Shudu.ads;
 using Shudu.board;
+using Shudu.custom;
 using Shudu.Engine.Core;
 using Shudu.Engine.Routines;
 using Shudu.Engine.Scene;
@@ -94,15 +95,34 @@ public sealed class SelectLevel : Component
 
     // ---- helpers --------------------------------------------------------------------------------
 
+    /// <summary>The current mode's tiles made anew, as after a change the list must show.</summary>
+    public void Rebuild() => BuildTiles();
+
     /// <summary>
     /// Replaces the tiles with the current mode's: a build still running for the mode chosen
-    /// before stops, so quick switches leave exactly one mode's tiles, in order from level 1.
+    /// before stops, so quick switches leave exactly one mode's tiles, in order from level 1
+    /// (自定义: the puzzles brought in, newest first).
     /// </summary>
     void BuildTiles()
     {
         if (_build is not null) StopRoutine(_build);
         KorvoExtern.DestroyAllChildren(_content);
-        _build = StartRoutine(createLevelItem());
+        _build = StartRoutine(Model.gameMoude == GameMode.Custom.Number ? CustomTiles() : createLevelItem());
+    }
+
+    IEnumerator CustomTiles()
+    {
+        var puzzles = new CustomPuzzleFile(ConfigTable.instance).Newest();
+        for (var i = 0; i < puzzles.Count; i++)
+        {
+            if (i % TilesPerFrame == 0) yield return Wait.EndOfFrame;
+            var tile = ResMgr.instance.GetInstance(CustomItem.Template);
+            if (tile is null) yield break;
+            tile.SetParent(_content);
+            tile.GetComponent<CustomItem>()?.Init(puzzles[i], this);
+        }
+        yield return Wait.NextFrame;
+        _ViewLevel.VerticalNormalizedPosition = 0;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Shudu.Solving;
 using Shudu.Levels.Puzzles;
 
 namespace Shudu.Levels.Tests.Commands;

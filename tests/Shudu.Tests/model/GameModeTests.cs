@@ -9,7 +9,8 @@ public class GameModeTests
     [InlineData(1, "经典", "经典", "经典")]
     [InlineData(2, "困难", "困难", "困难")]
     [InlineData(-1, null, "简单", "困难")]
-    [InlineData(3, null, "简单", "困难")]
+    [InlineData(3, "自定义", "自定义", "自定义")]
+    [InlineData(4, null, "简单", "困难")]
     public void Each_fallback_resolves_a_number_that_names_no_mode_its_own_way(int number, string? found, string orSimple, string orHard)
     {
         Assert.Equal(found, GameMode.Find(number)?.Label);

@@ -6,7 +6,7 @@ sealed record PuzzleLine(string Place, int[] Cells);
 /// <summary>
 /// Reads puzzles one a line from files, or from standard input when no file is named. A line or
 /// file that cannot be used is reported, naming it, and reading goes on with the rest.
-/// Blank lines are passed over.
+/// Blank lines and lines of comment alone are passed over.
 /// </summary>
 sealed class PuzzleSource(IReadOnlyList<string> files, TextReader input, TextWriter errors)
 {
@@ -42,7 +42,7 @@ sealed class PuzzleSource(IReadOnlyList<string> files, TextReader input, TextWri
             while (reader.ReadLine() is { } line)
             {
                 number++;
-                if (string.IsNullOrWhiteSpace(line))
+                if (PuzzleText.IsBlank(line))
                     continue;
                 var place = $"{name}:{number}";
                 if (PuzzleText.TryParse(line, out var fault) is { } cells)
