@@ -43,7 +43,7 @@ public class JourneyTests
         using var journey = new Journey();
         // The consent opens on 同意; Tab reaches 开始游戏 first, then the list's add-score,
         // settings and first tile.
-        journey.Wait(1.3).ExpectScene("StartGame").Shows(Screens.Consent)
+        journey.FirstLaunchToTheConsent()
             .Key("Enter").Shows(Screens.AgreementTicked)
             .Key("Tab").Key("Enter").Wait(0.5).ExpectScene("SelectLevel").Frames(12)
             .Key("Tab").Key("Tab").Key("Tab").Key("Enter").Frames(12).ExpectScene("GameScene");

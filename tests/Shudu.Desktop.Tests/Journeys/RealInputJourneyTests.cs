@@ -33,7 +33,7 @@ public abstract class RealInputJourneyTests
         var firstWrong = WrongDigit(first);
         var secondWrong = WrongDigit(second, firstWrong);
         using var journey = new Journey();
-        journey.Wait(1.3).ExpectScene("StartGame").Shows(Screens.Consent)
+        journey.FirstLaunchToTheConsent()
             .Locate(Screens.Consent + "/btn_Agree").Do(pace)
             .Shows(Screens.Consent, false).Shows(Screens.AgreementTicked)
             .StartToTheList()
