@@ -85,15 +85,17 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
         return Process.Start(start)!;
     }
 
-    public static GameRun Finish(Process process)
+    /// <summary>Waits for the game's end, for <paramref name="limit"/> (else a minute) at most.</summary>
+    public static GameRun Finish(Process process, TimeSpan? limit = null)
     {
         using var _ = process;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        var within = limit ?? Limit;
+        if (!process.WaitForExit(within))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not end within {Limit.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
+            throw new TimeoutException($"The game did not end within {within.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
         }
         return new GameRun(process.ExitCode, output.Result, errors.Result);
     }

@@ -106,7 +106,8 @@ sealed partial class Journey : IDisposable
 
     /// <summary>
     /// Runs the script built so far in a window while <paramref name="drive"/> acts on the window
-    /// from outside with real window-system events; the game ends as its script does.
+    /// from outside with real window-system events; the game ends as its script does, within
+    /// two minutes, as such a script spends long real-time steps waiting for the events.
     /// </summary>
     public GameRun LaunchInWindowDriven(Action<RealInput> drive)
     {
@@ -127,7 +128,7 @@ sealed partial class Journey : IDisposable
         {
             _driven = null;
         }
-        return GameRun.Finish(process);
+        return GameRun.Finish(process, TimeSpan.FromMinutes(2));
     }
 
     /// <summary>Waits for the game to log the place of its <paramref name="nth"/> <see cref="Locate"/> step (from 1) and returns it, in canvas units.</summary>

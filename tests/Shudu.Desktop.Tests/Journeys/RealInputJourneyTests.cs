@@ -10,7 +10,10 @@ namespace Shudu.Desktop.Tests.Journeys;
 /// </summary>
 public abstract class RealInputJourneyTests
 {
-    /// <summary>The script's step while the events are sent.</summary>
+    /// <summary>
+    /// The script's step while the events are sent: long enough for the test to see the game's
+    /// cue in its log and send them even on a machine busy with other runs.
+    /// </summary>
     protected abstract string Pace { get; }
 
     /// <summary>Row 4 of the first classic level is empty from the start.</summary>
@@ -91,11 +94,11 @@ public abstract class RealInputJourneyTests
 /// <summary>Real time passes with nothing to draw: the loop sleeps on the still screen when the events come.</summary>
 public sealed class RealInputWhileTheLoopSleepsTests : RealInputJourneyTests
 {
-    protected override string Pace => "wait 2.5";
+    protected override string Pace => "wait 4";
 }
 
 /// <summary>Frames are drawn one after another: the loop runs at the window's pace when the events come.</summary>
 public sealed class RealInputAtTheWindowsPaceTests : RealInputJourneyTests
 {
-    protected override string Pace => "frames 150";
+    protected override string Pace => "frames 240";
 }
