@@ -11,7 +11,7 @@ static class BoardCells
     const float CellSize = 72;
 
     /// <summary>The board's top-left corner and its scale: beneath the portrait top bar, or at full height on the landscape canvas's left.</summary>
-    static (float Left, float Top, float Scale) Board(bool landscape) => landscape ? (820 - 341 * 2.2f, 820 - 341 * 2.2f, 2.2f) : (19, 331, 1);
+    static (float Left, float Top, float Scale) Board(bool landscape) => landscape ? (740 - 341 * 2.05f, 740 - 341 * 2.05f, 2.05f) : (19, 331, 1);
 
     /// <summary>The cell of a puzzle row and column, shrunk by <paramref name="inset"/> board units on every side.</summary>
     public static RectF Rect(int row, int col, bool landscape, float inset = 0)

@@ -6,6 +6,9 @@ namespace Shudu.Tests.screens;
 /// <summary>A wide window: the board at the canvas's full height beside its controls, the list in more columns; a tall one as before.</summary>
 public sealed class LandscapeLayoutTests
 {
+    /// <summary>The height of the banner's strip at the bottom of the screen.</summary>
+    const float BannerStrip = 150;
+
     [Fact]
     public void The_list_shows_as_many_columns_as_the_canvas_is_wide_and_four_again_when_tall()
     {
@@ -23,14 +26,15 @@ public sealed class LandscapeLayoutTests
     }
 
     [Fact]
-    public void The_board_stands_at_full_height_with_the_clock_pad_and_actions_beside_it()
+    public void The_board_stands_at_full_height_above_the_banner_with_the_clock_pad_and_actions_beside_it()
     {
         using var board = new BoardGame();
         board.Game.Backend.Platform.ResizeWindow(1600, 900);
         board.Game.Step(2);
 
         var grid = board.Find(BoardGame.Board + "GameBg")!.CanvasRect;
-        Assert.InRange(grid.Height, 0.9f * LogicalCanvas.Height, LogicalCanvas.Height);
+        Assert.InRange(grid.Height, 0.85f * LogicalCanvas.Height, LogicalCanvas.Height);
+        Assert.True(grid.Bottom < LogicalCanvas.Height - BannerStrip, $"the board reaches {grid.Bottom}, into the banner's strip");
         foreach (var beside in new[] { "timebg", "heartLayout", "scoreBg", "btnShuzi", "btn_undo", "btn_setting", "leveltextbg/btn_back" })
         {
             var rect = board.Find(BoardGame.Board + beside)!.CanvasRect;
