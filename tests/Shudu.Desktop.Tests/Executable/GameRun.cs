@@ -62,7 +62,9 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     {
         var dropToNobody = unprivileged && AsRoot;
         var program = ProgramFolder(unprivileged);
-        var command = new List<string>();
+        // A test run started in the background of a script inherits SIGINT ignored, and the
+        // runtime keeps an inherited ignore; the game starts as from a terminal, with its default.
+        var command = new List<string> { "env", "--default-signal=INT" };
         if (dropToNobody) command.AddRange(["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"]);
         if (creationMask is not null) command.AddRange(["sh", "-c", $"umask {creationMask} && exec \"$0\" \"$@\""]);
         command.Add("dotnet");
