@@ -18,6 +18,7 @@ public sealed partial class GameScene
         for (var row = 0; row < Model.Row; row++)
             for (var col = 0; col < Model.Col; col++) DrawCell(row, col);
         DrawRemaining();
+        DropClashesOfGoneDigit();
     }
 
     /// <summary>Beneath each digit button, how many of that digit are still to be placed; nothing once all nine stand.</summary>

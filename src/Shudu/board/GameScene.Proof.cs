@@ -21,6 +21,9 @@ public sealed partial class GameScene
     /// <summary>Counts the clashes shown, so that only the newest one's timer takes the outlines down.</summary>
     int _clashesShown;
 
+    /// <summary>The wrong digit whose clashes are outlined.</summary>
+    (int Row, int Col)? _clashOf;
+
     void ShowProof(ProofHighlight proof)
     {
         ClearProof();
@@ -36,6 +39,7 @@ public sealed partial class GameScene
         var clashes = _board.ClashesOf(row, col);
         if (clashes.Count == 0) return;
         Unlight(_clashMarks);
+        _clashOf = (row, col);
         Light(_allGrid[row, col].Clash, _clashMarks);
         foreach (var (r, c) in clashes) Light(_allGrid[r, c].Clash, _clashMarks);
         StartRoutine(EndClashes(++_clashesShown));
@@ -46,6 +50,14 @@ public sealed partial class GameScene
     {
         yield return Wait.Seconds(ClashSeconds);
         if (shown == _clashesShown) Unlight(_clashMarks);
+    }
+
+    /// <summary>A wrong digit taken back or overwritten before its moment is up takes its outlines with it.</summary>
+    void DropClashesOfGoneDigit()
+    {
+        if (_clashOf is not { } cell || _board.Kind(cell.Row, cell.Col) == CellKind.Wrong) return;
+        _clashOf = null;
+        Unlight(_clashMarks);
     }
 
     static void Light(Element mark, List<Element> lit)

@@ -30,6 +30,20 @@ public class BoardAidsTests
     }
 
     [Theory]
+    [InlineData("btn_undo")]
+    [InlineData("btn_delete")]
+    public void A_wrong_digit_taken_back_takes_its_clash_outlines_with_it(string button)
+    {
+        using var board = new BoardGame();
+        board.Enter(0, 0, BoardGame.WrongFor(0, 0));
+        Assert.True(board.Shows(BoardGame.CellPath(0, 0) + "/clash"));
+
+        board.Tap(BoardGame.Board + button);
+
+        Assert.Empty(Enumerable.Range(0, 81).Where(cell => board.Shows(BoardGame.CellPath(cell / 9, cell % 9) + "/clash")));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Filling_the_notes_marks_every_open_cell_for_nothing_and_one_undo_takes_them_all_back(bool byKey)
