@@ -1,4 +1,3 @@
-using Shudu.Engine;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;
@@ -12,11 +11,7 @@ namespace Shudu.board;
 /// </summary>
 public sealed class BoardShake : Component
 {
-    const float FlashSeconds = 0.3f;
-
     readonly List<Shake> _parts = new();
-    Rgba _frameAtRest;
-    float _flashLeft;
 
     /// <summary>What shakes: the grid and the cells, bound by the board's scene file.</summary>
     public required Element[] Parts { get; set; }
@@ -26,33 +21,19 @@ public sealed class BoardShake : Component
 
     protected override void OnCreate()
     {
-        foreach (var part in Parts) _parts.Add(part.AddComponent<Shake>());
+        foreach (var part in Parts)
+        {
+            var shake = part.AddComponent<Shake>();
+            shake.Flash = part == Frame.Element.Parent ? Frame : null;
+            _parts.Add(shake);
+        }
         Host.Platform.Vibrated += ShakeBoard;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_flashLeft <= 0) return;
-        _flashLeft -= Host.Time.UnscaledDeltaTime;
-        if (_flashLeft <= 0) Frame.Color = _frameAtRest;
     }
 
     protected override void OnDestroy() => Host.Platform.Vibrated -= ShakeBoard;
 
     void ShakeBoard()
     {
-        if (Host.ReducedMotion)
-        {
-            Flash();
-            return;
-        }
         foreach (var part in _parts) part.Play();
-    }
-
-    void Flash()
-    {
-        if (_flashLeft <= 0) _frameAtRest = Frame.Color;
-        Frame.Color = BoardColors.Wrong;
-        _flashLeft = FlashSeconds;
     }
 }

@@ -293,6 +293,23 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void With_motion_reduced_a_locked_tiles_padlock_flashes_instead_of_shaking()
+    {
+        OpenList();
+        _game.Game.Host.ReducedMotion = true;
+        var padlock = _game.Tile(3).Element.Find("lock/padlock")!;
+        var image = padlock.GetComponent<Engine.UI.Image>()!;
+        var atRest = (padlock.Position, image.Color);
+
+        _game.Tap(_game.Tile(3).Element);
+
+        Assert.Equal(atRest.Position, padlock.Position);
+        Assert.Equal(_game.Game.Host.Resources.Theme.Colour("wrong"), image.Color);
+        _game.Game.StepSeconds(0.5f);
+        Assert.Equal(atRest, (padlock.Position, image.Color));
+    }
+
+    [Fact]
     public void The_video_unlock_tile_waits_for_its_video_then_records_the_level_and_enters_it()
     {
         OpenList();
