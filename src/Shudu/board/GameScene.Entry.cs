@@ -70,6 +70,7 @@ public sealed partial class GameScene
     void Revive()
     {
         showPre("");
+        _revived = true;
         _board.Revive();
         KorvoExtern.DestroyAllChildren(_sprHeart.Element);
         AddHearts();
@@ -81,6 +82,7 @@ public sealed partial class GameScene
     void onShowResetLevel()
     {
         Model.costTime = _board.Seconds;
+        Stats.GaveUp(Model.gameMoude);
         ForgetBoard();
         ResetTime();
         _chickBgObj = AttachTemplate("prefabs/losePre", Element);
@@ -94,6 +96,7 @@ public sealed partial class GameScene
     void onCheckNext()
     {
         if (_board.Over || !_board.IsSolved) return;
+        CountWin();
         ForgetBoard();
         _time?.reset();
         Model.costTime = _board.Seconds;

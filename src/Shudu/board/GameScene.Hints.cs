@@ -49,6 +49,7 @@ public sealed partial class GameScene
         var (row, col) = explained is null ? (_recRow, _clickGrid) : ProofHighlight.BoardCell(explained.Cell);
         if (_board.Hint(row, col) is not { } hint) return;
         Host.Log.Info("提示信息  " + hint.Digit);
+        Stats.Hinted(Model.gameMoude);
         BoardChanged();
         _clickRow = hint.Row;
         OnClickArea(hint.Col.ToString());

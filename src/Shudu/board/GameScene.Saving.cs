@@ -18,6 +18,7 @@ public sealed partial class GameScene
     /// </summary>
     void BoardChanged()
     {
+        CountStartOnce();
         for (var row = 0; row < Model.Row; row++)
             for (var col = 0; col < Model.Col; col++) Model.setSudoku(_board.AcceptedDigit(row, col), row, col);
         if (_board.Score != RecordedScore) Model.RecordScore(_board.Score);
@@ -77,6 +78,7 @@ public sealed partial class GameScene
     /// <summary>The saved board back on this freshly drawn one: digits, marks, wrong entries, hearts, time and hints.</summary>
     void ContinueSaved(SavedBoard saved)
     {
+        _startCounted = true;
         _board.Restore(saved);
         BoardChanged();
         DrawHearts();

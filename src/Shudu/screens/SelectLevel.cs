@@ -10,12 +10,13 @@ using Shudu.model;
 using Shudu.persistence;
 using Shudu.platform;
 using Shudu.runtime;
+using Shudu.stats;
 
 namespace Shudu.screens;
 
 /// <summary>
 /// The level list: the score, the three mode toggles and one tile per level of the chosen mode,
-/// made 15 a frame. Opens the settings panel and asks for a video from the add-score button. The
+/// made 15 a frame. Opens the settings panel and the statistics panel, and asks for a video from the add-score button. The
 /// scene file binds its controls.
 /// </summary>
 public sealed class SelectLevel : Component
@@ -25,6 +26,7 @@ public sealed class SelectLevel : Component
 
     public required UIButton btn_Setting { get; set; }
     public required UIButton btn_addScore { get; set; }
+    public required UIButton btn_Stats { get; set; }
     public required Label lab_Score { get; set; }
     public required ToggleGroup _Toggle { get; set; }
     public required ScrollView _ViewLevel { get; set; }
@@ -52,6 +54,7 @@ public sealed class SelectLevel : Component
         SelectMode(toggles, Model.gameMoude);
 
         btn_Setting.onClick += onClickSetting;
+        btn_Stats.onClick += onClickStats;
         btn_addScore.onClick += onClickAdd;
         VideoControls.WithholdUnlessAvailable(btn_addScore);
         if (GamePlatform.Current.ProvidesSdks) AD.I?.DisposeAds();
@@ -90,6 +93,8 @@ public sealed class SelectLevel : Component
     }
 
     void onClickSetting() => showPre("prefabs/GameSetting");
+
+    void onClickStats() => showPre(StatsPanel.Template);
 
     void autoCloseTips() => OverlaySlot.Release(ref _addObj);
 

@@ -1,20 +1,16 @@
 using System.Text;
 using Shudu.custom;
 using Shudu.persistence;
+using static Shudu.Desktop.Tests.Journeys.OwnPuzzles;
 
 namespace Shudu.Desktop.Tests.Journeys;
 
 /// <summary>Puzzles brought in by paste or at launch, played on the board and found again in 自定义.</summary>
 public class CustomPuzzleJourneyTests
 {
-    /// <summary>A solved grid with four cells emptied; the one at puzzle row 2, column 4 is found by a hidden single.</summary>
-    const string FourOpen = "023498756479536218685107349798265431364719820251384697532871964907642583846953172";
-
     const string Message = "SelectLevel/TipsBg/lab";
     const string CustomToggle = "SelectLevel/buttombg/toggle_zdy";
     const string FirstCustomTile = "SelectLevel/ViewLevel/Viewport/Content/customItem";
-
-    static string Paste(string text) => $"clipboard \"{text.Replace("\n", "\\n")}\"\nkey ctrl+v\nframes 3";
 
     /// <summary>A later launch naming a puzzle: the list opens it on the board at once.</summary>
     static Journey StartToThePuzzle(Journey journey) =>
@@ -34,9 +30,9 @@ public class CustomPuzzleJourneyTests
     {
         using var journey = new Journey().Returning();
         journey.LaterLaunchToTheList()
-            .Do(Paste(new string('0', 81))).ExpectText(Message, CustomTexts.ManySolutions).Tap("SelectLevel/TipsBg/btn_ok")
-            .Do(Paste("11" + new string('0', 79))).ExpectText(Message, CustomTexts.Clash).Tap("SelectLevel/TipsBg/btn_ok")
-            .Do(Paste("# from the paper\n" + string.Join("\n", Enumerable.Range(0, 9).Select(r => FourOpen.Substring(9 * r, 9).Replace('0', '.')))))
+            .Paste(new string('0', 81)).ExpectText(Message, CustomTexts.ManySolutions).Tap("SelectLevel/TipsBg/btn_ok")
+            .Paste("11" + new string('0', 79)).ExpectText(Message, CustomTexts.Clash).Tap("SelectLevel/TipsBg/btn_ok")
+            .Paste("# from the paper\n" + string.Join("\n", Enumerable.Range(0, 9).Select(r => FourOpen.Substring(9 * r, 9).Replace('0', '.'))))
             .Frames(12).ExpectScene("GameScene").ExpectText(Screens.LevelLabel, "自定义：第1关")
             .Shows(Screens.HintButton + "/tag", false)
             .Tap(Screens.Cell(0, 0)).Key("shift+1").Shows(Screens.Mark(0, 0, 1))
