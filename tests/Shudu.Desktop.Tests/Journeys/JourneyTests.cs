@@ -42,11 +42,11 @@ public class JourneyTests
     {
         using var journey = new Journey();
         // The consent opens on 同意; Tab reaches 开始游戏 first, then the list's add-score,
-        // settings and first tile.
+        // statistics, settings and first tile.
         journey.FirstLaunchToTheConsent()
             .Key("Enter").Shows(Screens.AgreementTicked)
             .Key("Tab").Key("Enter").Wait(0.5).ExpectScene("SelectLevel").Frames(12)
-            .Key("Tab").Key("Tab").Key("Tab").Key("Enter").Frames(12).ExpectScene("GameScene");
+            .Key("Tab").Key("Tab").Key("Tab").Key("Tab").Key("Enter").Frames(12).ExpectScene("GameScene");
         // The first arrow selects the top-left cell; the others walk to each empty cell in turn.
         journey.Key("Right");
         var (atRow, atCol) = (0, 0);
