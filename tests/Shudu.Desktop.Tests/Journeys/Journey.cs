@@ -66,10 +66,11 @@ sealed partial class Journey : IDisposable
     public Journey Screenshot(string file) => Do($"screenshot \"{file}\"");
 
     /// <summary>
-    /// A first launch up to the consent dialog. The frames after the wait let a start screen
+    /// A first launch up to the consent dialog, which waits for the player as long as they like:
+    /// <paramref name="seconds"/> may be generous. The frames after the wait let a start screen
     /// that was loaded just as the wait ended start and show its dialog, however slow the machine.
     /// </summary>
-    public Journey FirstLaunchToTheConsent() => Wait(1.3).Frames(2).ExpectScene("StartGame").Shows(Screens.Consent);
+    public Journey FirstLaunchToTheConsent(double seconds = 1.3) => Wait(seconds).Frames(2).ExpectScene("StartGame").Shows(Screens.Consent);
 
     /// <summary>A first launch: the consent dialog accepted, then start and login lead to the list.</summary>
     public Journey FirstLaunchToTheList() =>

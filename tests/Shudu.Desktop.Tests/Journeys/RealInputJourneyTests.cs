@@ -36,7 +36,7 @@ public abstract class RealInputJourneyTests
         var firstWrong = WrongDigit(first);
         var secondWrong = WrongDigit(second, firstWrong);
         using var journey = new Journey();
-        journey.FirstLaunchToTheConsent()
+        journey.FirstLaunchToTheConsent(seconds: 3)
             .Locate(Screens.Consent + "/btn_Agree").Do(pace)
             .Shows(Screens.Consent, false).Shows(Screens.AgreementTicked)
             .StartToTheList()
