@@ -40,10 +40,12 @@ public abstract class RealInputJourneyTests
             .Locate(Screens.Consent + "/btn_Agree").Do(pace)
             .Shows(Screens.Consent, false).Shows(Screens.AgreementTicked)
             .StartToTheList()
+            // The list is built 15 tiles a frame and then opens on the frontier, which would undo a scroll made before.
+            .Frames(20)
             .Locate(Tile(9)).Do(pace)
             .Locate(Tile(9)).Do(pace)
-            .Locate(Tile(21)).Do(pace)
-            .Locate(Tile(9))
+            .Locate(Tile(21))
+            .Do($"scroll \"{Tile(21)}\" 4").Locate(Tile(9))
             .Tap(Tile(1)).Frames(12).ExpectScene("GameScene")
             .Tap(Screens.Cell(marked.Row, marked.Col)).Locate(Screens.Cell(marked.Row, marked.Col)).Do(pace)
             .Shows(Screens.Mark(marked.Row, marked.Col, 1)).Shows(Screens.Mark(marked.Row, marked.Col, 2))
@@ -64,7 +66,6 @@ public abstract class RealInputJourneyTests
             places.Add(journey.Located(3));
             input.Wheel(tile9, -3);
             places.Add(journey.Located(4));
-            input.Wheel(tile9, 4);
             places.Add(journey.Located(5));
             journey.Located(6);
             // Each key toggles its mark: one lost or one counted twice leaves its mark off.
