@@ -59,13 +59,15 @@ public class CustomPuzzleJourneyTests
     }
 
     [SkippableFact]
-    public void A_puzzle_named_at_launch_opens_on_the_board_and_brought_in_again_is_one_entry_whose_board_waits()
+    public void A_puzzle_named_at_launch_by_file_or_text_opens_on_the_board_and_brought_in_again_is_one_entry_whose_board_waits()
     {
         using var journey = new Journey().Returning();
         StartToThePuzzle(journey).ExpectText(Screens.LevelLabel, "自定义：第1关").Enter(0, 0, 1).Do("quit");
-        var first = journey.Launch(PuzzlePaste.LaunchSetting + "=" + FourOpen);
+        var file = journey.InFolder("puzzle.txt");
+        File.WriteAllText(file, "# a friend's\n" + FourOpen + "\n");
+        var first = journey.LaunchWithArguments("--puzzle", file);
         StartToThePuzzle(journey).ExpectText(Screens.LevelLabel, "自定义：第1关").Shows(Screens.ContinuePrompt).Do("quit");
-        var again = journey.Launch(PuzzlePaste.LaunchSetting + "=" + FourOpen.Replace('0', '.'));
+        var again = journey.LaunchWithArguments("--puzzle", FourOpen.Replace('0', '.'));
 
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.True(again.ExitCode == 0, again.ToString());

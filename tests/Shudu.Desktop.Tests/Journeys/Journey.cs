@@ -99,9 +99,13 @@ sealed partial class Journey : IDisposable
     /// <summary>Runs the script built so far in a window, in real time, and starts a new one for the next launch.</summary>
     public GameRun LaunchInWindow(params string[] settings) => Run(window: true, settings);
 
-    GameRun Run(bool window, string[] settings)
+    /// <summary>Runs the script built so far headless with more command-line arguments, such as <c>--puzzle FILE</c>.</summary>
+    public GameRun LaunchWithArguments(params string[] more) => Run(window: false, [], more);
+
+    GameRun Run(bool window, string[] settings, string[]? more = null)
     {
         var (arguments, environment) = NextLaunch(window, settings);
+        arguments.AddRange(more ?? []);
         return GameRun.Start(arguments, environment, _folder);
     }
 

@@ -26,6 +26,9 @@ public class ScriptParserTests
             scroll SelectLevel/ViewLevel -2.5
             expect-text Canvas/Cell ""
             window 1600x900
+            clipboard "# mine\n..3"
+            expect-clipboard 0123
+            key ctrl+v
             quit
             """, "play.txt");
 
@@ -46,7 +49,10 @@ public class ScriptParserTests
                 new ScrollCommand(15, "scroll SelectLevel/ViewLevel -2.5", "SelectLevel/ViewLevel", -2.5f),
                 new ExpectTextCommand(16, "expect-text Canvas/Cell \"\"", "Canvas/Cell", ""),
                 new WindowCommand(17, "window 1600x900", 1600, 900),
-                new QuitCommand(18, "quit"),
+                new ClipboardCommand(18, "clipboard \"# mine\\n..3\"", "# mine\n..3"),
+                new ExpectClipboardCommand(19, "expect-clipboard 0123", "0123"),
+                new KeyCommand(20, "key ctrl+v", Key.V, KeyModifiers.Control),
+                new QuitCommand(21, "quit"),
             ],
             commands);
     }
