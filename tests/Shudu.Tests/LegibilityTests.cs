@@ -150,6 +150,37 @@ public sealed partial class LegibilityTests : IDisposable
         Assert.True(peer >= 1.15 && same >= peer + 0.03 && selected >= same + 0.1, $"peer {peer:0.00}, same digit {same:0.00}, selected {selected:0.00}");
     }
 
+    /// <summary>
+    /// The colours the board gives its digits in code, on every fill a digit can stand on (the
+    /// washes alone and together, each under the pointer's hover): the quick check beside the
+    /// window's screenshots, which measure the same on pixels.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EachTheme))]
+    public void Every_kind_of_digit_reads_on_every_fill_of_the_board(string theme)
+    {
+        Use(theme);
+        var card = Drawn("card");
+        var peer = Drawn("peer");
+        var grounds = new Dictionary<string, Rgba>
+        {
+            ["card"] = card,
+            ["peer"] = Over(peer, card),
+            ["same digit"] = Drawn("sameDigit"),
+            ["same digit and peer"] = Over(peer, Drawn("sameDigit")),
+            ["selected"] = Drawn("selected"),
+        };
+        foreach (var (name, ground) in grounds.ToList()) grounds[name + ", hovered"] = Over(Drawn("cellHover"), ground);
+        var faults = new List<string>();
+        foreach (var digit in new[] { "ink", "entry", "hint", "inkSoft" })
+            foreach (var (name, ground) in grounds)
+                if (Contrast(Drawn(digit), ground) < 4.5) faults.Add($"{digit} on {name}: {Contrast(Drawn(digit), ground):0.00} : 1");
+        var wrongCell = Drawn("wrongCell");
+        foreach (var ground in new[] { wrongCell, Over(Drawn("cellHover"), wrongCell) })
+            if (Contrast(Drawn("wrong"), ground) < 4.5) faults.Add($"wrong on its tint: {Contrast(Drawn("wrong"), ground):0.00} : 1");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // ---- building -------------------------------------------------------------------------------
 
     void Use(string theme) => _game.Host.Palette = _palette = theme == "" ? Palette.Plain : _game.Host.Resources.LoadPalette(theme)!;
