@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Shudu.Engine.Raylib;
