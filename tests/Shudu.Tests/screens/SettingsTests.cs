@@ -128,6 +128,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("", 1), (PaletteName, _game.Game.Host.Preferences.GetInt(Appearance.ThemeKey)));
         _game.Tap(Panel + "bgTheme/Toggle0");
         Assert.Equal(Appearance.DarkTheme, PaletteName);
+        _game.Game.Step();
+        var theme = _game.Game.Host.Resources.Theme;
+        var drawn = _game.Game.Renderer.LastFrame.Select(call => call.Colour).ToHashSet();
+        Assert.Contains(_game.Game.Host.Palette.Drawn(theme.Colour("paper")), drawn);
+        Assert.DoesNotContain(theme.Colour("paper"), drawn);
+        Assert.DoesNotContain(theme.Colour("card"), drawn);
 
         _game.Tap(Panel + "bgTheme/Toggle2");
         desktop.PrefersDark = false;
