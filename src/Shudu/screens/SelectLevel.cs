@@ -31,6 +31,9 @@ public sealed class SelectLevel : Component
     public required ToggleGroup _Toggle { get; set; }
     public required ScrollView _ViewLevel { get; set; }
     public required Element _content { get; set; }
+
+    /// <summary>Shown in place of the tiles while 自定义 holds no puzzle: how to bring one in.</summary>
+    public required Element customEmpty { get; set; }
     public GridLayoutGroup? layout;
     public Element? _addObj;
     public int _recLevel;
@@ -112,12 +115,14 @@ public sealed class SelectLevel : Component
     {
         if (_build is not null) StopRoutine(_build);
         KorvoExtern.DestroyAllChildren(_content);
+        customEmpty.SetActive(false);
         _build = StartRoutine(Model.gameMoude == GameMode.Custom.Number ? CustomTiles() : createLevelItem());
     }
 
     IEnumerator CustomTiles()
     {
         var puzzles = new CustomPuzzleFile(ConfigTable.instance).Newest();
+        customEmpty.SetActive(puzzles.Count == 0);
         for (var i = 0; i < puzzles.Count; i++)
         {
             if (i % TilesPerFrame == 0) yield return Wait.EndOfFrame;

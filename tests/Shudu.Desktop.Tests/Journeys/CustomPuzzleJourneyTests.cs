@@ -75,13 +75,15 @@ public class CustomPuzzleJourneyTests
     }
 
     [SkippableFact]
-    public void Removing_a_puzzle_asks_first_and_cancel_keeps_it()
+    public void Removing_a_puzzle_asks_first_cancel_keeps_it_and_an_empty_list_says_how_to_bring_one_in()
     {
         using var journey = new Journey().Returning();
         StartToThePuzzle(journey).Tap(Screens.BackButton).Wait(0.5)
             .ExpectScene("SelectLevel").Frames(3).Tap(FirstCustomTile + "/remove").Shows("SelectLevel/TipsBg")
             .Tap("SelectLevel/TipsBg/btn_cancel").Shows(FirstCustomTile)
+            .Shows("SelectLevel/customEmpty", false)
             .Tap(FirstCustomTile + "/remove").Tap("SelectLevel/TipsBg/btn_ok").Frames(3).Shows(FirstCustomTile, false)
+            .Shows("SelectLevel/customEmpty")
             .Do("quit");
 
         var run = journey.Launch(PuzzlePaste.LaunchSetting + "=" + FourOpen);
