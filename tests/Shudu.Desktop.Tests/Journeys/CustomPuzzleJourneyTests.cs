@@ -91,4 +91,17 @@ public class CustomPuzzleJourneyTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(Kept(journey));
     }
+
+    [SkippableFact]
+    public void Where_no_video_can_come_a_brought_in_puzzle_still_gives_hints()
+    {
+        using var journey = new Journey().Returning();
+        StartToThePuzzle(journey).Shows(Screens.HintButton + "/tag", false)
+            .Tap(Screens.Cell(2, 4)).Tap(Screens.HintButton).Frames(3).ExpectText(Screens.Cell(2, 4) + "/lab", "2")
+            .Do("quit");
+
+        var run = journey.LaunchWithArguments("--no-sdk", "--puzzle", FourOpen);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
 }
