@@ -63,6 +63,9 @@ public sealed class Host : IDisposable
     /// <summary>Motion kept to a minimum: controls change their looks at once and scrolled content comes to rest without gliding.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>The texts every label shows in place of the game's own; <see cref="Translation.Source"/> until the game picks a language.</summary>
+    public Translation Translation { get; set; } = Translation.Source;
+
     /// <summary>How saved files are read and written, and whether writing has started failing.</summary>
     public SavedFileGuard SavedFiles { get; }
     public AudioSystem Audio { get; }

@@ -146,7 +146,7 @@ public sealed class ScriptRunner
     {
         if (Find(command, command.Path) is not { } element) return;
         if (element.GetComponent<Label>() is not { } label) { Fail(command, "the element has no text label"); return; }
-        if (label.Text != command.Text) Fail(command, $"the text is \"{label.Text}\"");
+        if (label.ShownText != command.Text) Fail(command, $"the text is \"{label.ShownText}\"");
     }
 
     /// <summary>A panel that closed has usually been destroyed: a missing element counts as not active.</summary>

@@ -161,6 +161,20 @@ public sealed class ResourceStore
         return file is null ? null : Cached(file, () => Palette.Read(Theme, name, file, File.ReadAllText(file)));
     }
 
+    /// <summary>
+    /// The translation into a language ("Locale/" + language, a compiled gettext catalogue), read
+    /// once; null when the store has none. A damaged one throws <see cref="InvalidDataException"/>.
+    /// </summary>
+    public Translation? LoadTranslation(string language)
+    {
+        var file = FindFile("Locale/" + language);
+        return file is null ? null : Cached(file, () =>
+        {
+            using var stream = File.OpenRead(file);
+            return Translation.Read(language, stream);
+        });
+    }
+
     /// <summary>The checked view template under the key, or null; a malformed file throws <see cref="ViewFormatException"/>.</summary>
     public ViewTemplate? LoadTemplate(string key)
     {

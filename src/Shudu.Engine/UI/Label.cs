@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Rendering;
@@ -18,6 +19,10 @@ public sealed class Label : Graphic, IPreferredSize
     readonly TextLayout _layout = new();
     DefaultFont? _defaultFont;
     string _text = "";
+    object?[] _values = [];
+    string? _context;
+    Translation? _shownIn;
+    string _shown = "";
 
     /// <summary>Draws in near-black unless told otherwise: text sits on light paper.</summary>
     public Label()
@@ -25,11 +30,63 @@ public sealed class Label : Graphic, IPreferredSize
         Color = new Rgba(0x2E, 0x2B, 0x27);
     }
 
-    /// <summary>The text shown; null shows nothing.</summary>
+    /// <summary>
+    /// The text as the game writes it (its source language), values put in; null shows nothing.
+    /// What the player sees is <see cref="ShownText"/>.
+    /// </summary>
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _values.Length == 0 ? _text : string.Format(CultureInfo.InvariantCulture, _text, _values);
+        set
+        {
+            _text = value ?? "";
+            _values = [];
+            _shownIn = null;
+        }
+    }
+
+    /// <summary>
+    /// The text in the language in use: <see cref="Text"/> through the host's translation, worked
+    /// out again only when the text or the translation changes.
+    /// </summary>
+    public string ShownText
+    {
+        get
+        {
+            var translation = (Element?.Owner ?? Core.Host.Running)?.Translation ?? Translation.Source;
+            if (!ReferenceEquals(translation, _shownIn))
+            {
+                _shownIn = translation;
+                _shown = _values.Length == 0 ? translation.Shown(_text, Context) : translation.Shown(_text, _values, Context);
+            }
+            return _shown;
+        }
+    }
+
+    /// <summary>
+    /// Where the text stands, for a text that translates differently in different places (the
+    /// catalogue's message context, such as "dialog title"); null for most.
+    /// </summary>
+    public string? Context
+    {
+        get => _context;
+        set
+        {
+            _context = value;
+            _shownIn = null;
+        }
+    }
+
+    /// <summary>
+    /// Shows a text put together from <paramref name="format"/> (a composite format, such as
+    /// "{0}：第{1}关") and values, each translated on its own: a value that is text is a
+    /// catalogue entry too, and numbers are written the invariant way.
+    /// </summary>
+    public void SetText(string format, params object?[] values)
+    {
+        _text = format;
+        _values = values;
+        _shownIn = null;
     }
 
     /// <summary>The typeface; null draws with <see cref="DefaultFontKey"/>.</summary>
@@ -94,8 +151,9 @@ public sealed class Label : Graphic, IPreferredSize
     /// <summary>Brings the line breaks up to date for the width; false when there is nothing to lay out.</summary>
     bool Layout(float width)
     {
-        if (Text.Length == 0 || DrawingFont() is not { } font) return false;
-        _layout.Update(Host.Backend.Assets, font.Handle, Text, FontSize, width, Wrap);
+        var text = ShownText;
+        if (text.Length == 0 || DrawingFont() is not { } font) return false;
+        _layout.Update(Host.Backend.Assets, font.Handle, text, FontSize, width, Wrap);
         return true;
     }
 

@@ -1,0 +1,76 @@
+using NGettext;
+using Shudu.Engine.Headless;
+using Shudu.Engine.Resources;
+using Shudu.Engine.Tests.Fixtures;
+using Shudu.Engine.UI;
+using static Shudu.Engine.Tests.UI.UiBuilder;
+
+namespace Shudu.Engine.Tests.Resources;
+
+public sealed class TranslationTests : IDisposable
+{
+    readonly HeadlessGame _game = TestGame.Create();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>A catalogue as a compiled one reads: plain entries, and an entry of one context (gettext keys it "context\u0004text").</summary>
+    static Translation English()
+    {
+        var catalog = new Catalog();
+        catalog.Translations["数独"] = ["Shudu"];
+        catalog.Translations["提示"] = ["Hint"];
+        catalog.Translations["dialog title\u0004提示"] = ["Notice"];
+        catalog.Translations["{0}：第{1}关"] = ["{0}: level {1}"];
+        catalog.Translations["经典"] = ["Classic"];
+        return new Translation("en", catalog);
+    }
+
+    [Theory]
+    [InlineData("数独", null, "Shudu")]
+    [InlineData("没有译文", null, "没有译文")]
+    [InlineData("提示", null, "Hint")]
+    [InlineData("提示", "dialog title", "Notice")]
+    [InlineData("提示", "another place", "提示")]
+    [InlineData("", null, "")]
+    public void A_text_shows_its_entry_for_its_context_or_else_as_written(string text, string? context, string shown)
+    {
+        Assert.Equal(shown, English().Shown(text, context));
+        Assert.Equal(text, Translation.Source.Shown(text, context));
+    }
+
+    [Fact]
+    public void A_put_together_text_translates_its_format_and_each_text_value_and_writes_numbers_the_invariant_way()
+    {
+        object?[] values = ["经典", 1234.5];
+        Assert.Equal("Classic: level 1234.5", English().Shown("{0}：第{1}关", values));
+        Assert.Equal("经典：第1234.5关", Translation.Source.Shown("{0}：第{1}关", values));
+    }
+
+    [Fact]
+    public void A_label_shows_the_hosts_translation_from_the_moment_it_changes_and_keeps_its_own_text()
+    {
+        var plain = Box("Title", null, 0, 0, 400, 60).AddComponent<Label>();
+        plain.Text = "数独";
+        var composed = Box("Level", null, 0, 0, 400, 60).AddComponent<Label>();
+        composed.SetText("{0}：第{1}关", "经典", 3);
+        var title = Box("DialogTitle", null, 0, 0, 400, 60).AddComponent<Label>();
+        (title.Text, title.Context) = ("提示", "dialog title");
+
+        _game.Host.Translation = English();
+        Assert.Equal(["Shudu", "Classic: level 3", "Notice"], new[] { plain.ShownText, composed.ShownText, title.ShownText });
+        Assert.Equal(["数独", "经典：第3关", "提示"], new[] { plain.Text, composed.Text, title.Text });
+
+        _game.Host.Translation = Translation.Source;
+        Assert.Equal(["数独", "经典：第3关", "提示"], new[] { plain.ShownText, composed.ShownText, title.ShownText });
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0xDE, 0x12, 0x04, 0x95, 0, 0, 0, 0, 9, 9, 9, 9 })]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 })]
+    public void A_damaged_catalogue_is_refused_with_its_language(byte[] bytes)
+    {
+        var refused = Assert.Throws<InvalidDataException>(() => Translation.Read("en", new MemoryStream(bytes)));
+        Assert.Contains("en", refused.Message);
+    }
+}
