@@ -135,6 +135,7 @@ static class GameLauncher
             host.Shared(() => settings);
             // A headless run looks the same on every machine, whatever its desktop prefers.
             if (!headless) host.Shared<global::Shudu.platform.IDesktopLook>(() => new DesktopPortal(log));
+            host.Shared(() => global::Shudu.platform.DesktopLanguage.From(Environment.GetEnvironmentVariable, global::Shudu.screens.PlayerLanguage.Shipped));
             var services = StandInServices.Install(settings);
             global::Shudu.runtime.GameServices.Start(host, services.Platform);
             global::Shudu.runtime.RunStart.Open(sceneName);

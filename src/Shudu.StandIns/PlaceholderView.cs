@@ -55,7 +55,8 @@ sealed class PlaceholderView
     public void Refresh()
     {
         if (_parts.Countdown is not { } countdown) return;
-        countdown.Text = Placeholder.CountdownRunning ? $"{Math.Ceiling(Placeholder.SecondsLeft):0} 秒" : Placeholder.HasCountdown ? "已播完" : "";
+        if (Placeholder.CountdownRunning) countdown.SetText("{0} 秒", Math.Ceiling(Placeholder.SecondsLeft));
+        else countdown.Text = Placeholder.HasCountdown ? "已播完" : "";
         if (_progress is null) return;
         var total = Placeholder.CountdownSeconds;
         var done = total > 0 ? 1 - Placeholder.SecondsLeft / total : 1;

@@ -7,6 +7,9 @@ static class RepositoryPaths
 
     public static string Resources => Path.Combine(Root, "resources");
 
+    /// <summary>The translations' sources (gettext .po files), one per language beside the game's own.</summary>
+    public static string Translations => Path.Combine(Root, "po");
+
     public static string ShippedFont => Path.Combine(Resources, "Fonts", "NotoSansCJKsc-Regular.otf");
 
     public static string GameSource => Path.Combine(Root, "src", "Shudu");

@@ -119,6 +119,76 @@ public sealed partial class LegibilityTests : IDisposable
         Assert.Empty(small);
     }
 
+    public static TheoryData<string, string> ViewFilesInEachLanguage()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var key in ViewKeys())
+            foreach (var language in PlayerLanguage.Shipped) data.Add(key, language);
+        return data;
+    }
+
+    /// <summary>Names of languages, written in their own language whatever the language in use.</summary>
+    static readonly string[] LanguageNames = ["中文"];
+
+    /// <summary>In each language beside Chinese, no label of a view shows Chinese, in any of the view's states.</summary>
+    [Theory]
+    [MemberData(nameof(ViewFiles))]
+    public void Each_label_of_a_view_is_translated(string key)
+    {
+        foreach (var language in PlayerLanguage.Shipped.Where(language => language != PlayerLanguage.Chinese))
+        {
+            _game.Host.Translation = _game.Host.Resources.LoadTranslation(language)!;
+            var untranslated = States(Build(key)).SelectMany(shown => shown.Roots.SelectMany(root => root.SelfAndDescendants()))
+                .Select(e => e.GetComponent<Label>()).OfType<Label>()
+                .Where(label => !LanguageNames.Contains(label.ShownText) && label.ShownText.Any(c => c >= '\u2E80'))
+                .Select(label => $"{label.Element.PathFromRoot}: \"{label.ShownText}\"").Distinct();
+            Assert.Empty(untranslated);
+        }
+    }
+
+    /// <summary>
+    /// In every language the game ships, each label's text fits its rectangle: a line that does not
+    /// wrap is no wider, a text that wraps no taller, and a text that shrinks to fit stays at or
+    /// above the type scale's smallest size, which the smallest window keeps at 12 pixels.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ViewFilesInEachLanguage))]
+    public void Each_label_fits_its_rectangle_in_each_language(string key, string language)
+    {
+        _game.Host.Translation = language == PlayerLanguage.Chinese ? Engine.Resources.Translation.Source : _game.Host.Resources.LoadTranslation(language)!;
+        var smallest = Theme.SmallestTypeSize;
+        var onCanvas = key.StartsWith("scenes/", StringComparison.Ordinal);
+        var faults = new List<string>();
+        foreach (var (roots, _) in States(Build(key)))
+        {
+            // Layout groups and fitters place their children as the frame is drawn.
+            _game.Step();
+            faults.AddRange(Overflows(roots, smallest, onCanvas));
+        }
+        faults = faults.Distinct().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The labels whose text does not fit; a scene's, laid out on the canvas, also may not run off its sides.</summary>
+    static IEnumerable<string> Overflows(List<Element> roots, float smallest, bool onCanvas)
+    {
+        foreach (var label in roots.SelectMany(root => root.SelfAndDescendants()).Where(e => e.ActiveInHierarchy).Select(e => e.GetComponent<Label>()).OfType<Label>())
+        {
+            if (label.ShownText.Length == 0 || UnderHiddenGraphic(label.Element)) continue;
+            var box = label.Element.RectSize;
+            var needed = label.PreferredSize(new Vector2(label.Wrap ? box.X : float.MaxValue, float.MaxValue));
+            var lineHeight = label.FontSize * label.LineSpacing;
+            var fault = label.Wrap
+                ? MathF.Round(needed.Y / lineHeight) > Math.Max(1, MathF.Floor((box.Y + 0.5f) / lineHeight)) ? $"{needed.Y / lineHeight:0} lines in {box.Y:0}" : null
+                : needed.X <= box.X + 0.5f ? null
+                : !label.ShrinkToFit ? $"{needed.X:0} wide in {box.X:0}"
+                : label.FontSize * box.X / needed.X < smallest - 0.01f ? $"shrunk to {label.FontSize * box.X / needed.X:0.#}" : null;
+            var rect = label.Element.CanvasRect;
+            if (fault is null && onCanvas && (rect.X < -0.5f || rect.X + rect.Width > LogicalCanvas.Size.X + 0.5f)) fault = $"runs off the canvas ({rect.X:0} to {rect.X + rect.Width:0})";
+            if (fault is not null) yield return $"{label.Element.PathFromRoot}: \"{label.ShownText}\" {fault}";
+        }
+    }
+
     [Fact]
     public void The_type_scale_holds_at_most_six_sizes() => Assert.InRange(TypeScale().Count, 1, 6);
 

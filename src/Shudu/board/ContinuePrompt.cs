@@ -27,7 +27,7 @@ public sealed class ContinuePrompt : Component
         _onContinue = onContinue;
         _onRestart = onRestart;
         if (seconds > 0)
-            Message.Text = "这一关上次还没有完成，用时 " + TimerMgr.instance.intForTime(seconds);
+            Message.SetText("这一关上次还没有完成，用时 {0}", TimerMgr.instance.intForTime(seconds));
     }
 
     void Answer(Action? choice)

@@ -74,7 +74,7 @@ public sealed partial class GameScene
         if (Exists(_addObj) && _addObj!.GetComponent<LookAD>() is not null) return;
         showPre("prefabs/TipsTXT");
         var notice = _addObj;
-        notice?.GetComponent<HintNotice>()?.Init(explained is null ? null : StepSentence.Of(explained), () => CloseNotice(notice));
+        notice?.GetComponent<HintNotice>()?.Init(explained is null ? null : StepSentence.Of(explained, Host.Translation), () => CloseNotice(notice));
         if (explained is not null) ShowProof(ProofHighlight.Of(explained.Reason));
         StartRoutine(CloseTips(notice, explained is null ? HintNotice.PlainSeconds : HintNotice.ExplainedSeconds));
     }
@@ -114,7 +114,7 @@ public sealed partial class GameScene
     {
         autoCloseSpecialTips();
         _specialObj = AttachTemplate("prefabs/TipsBg", Element);
-        _specialObj?.GetComponent<Tips>()?.Init(message + "  错误码:" + code, autoCloseSpecialTips, autoCloseSpecialTips, "提示");
+        _specialObj?.GetComponent<Tips>()?.Init(Host.Translation.Shown("{0}  错误码:{1}", [message, code]), autoCloseSpecialTips, autoCloseSpecialTips, "提示");
         _time?.reset();
         SetAvailable(_btnAddScore, true);
     }

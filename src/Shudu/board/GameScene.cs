@@ -84,7 +84,7 @@ public sealed partial class GameScene : Component
             button.onClick += () => OnDigit(digit);
         }
         DigitKeys.Refused += key => RefuseDigit(int.Parse(key.Name));
-        _ShowLevel.Text = LevelLabel(Model.gameMoude, Model._level);
+        _ShowLevel.SetText(LevelLabelFormat, GameMode.OrSimple(Model.gameMoude).Label, Model._level);
     }
 
     void initBtn()
@@ -196,5 +196,6 @@ public sealed partial class GameScene : Component
         return box;
     }
 
-    static string LevelLabel(int gameMoude, int level) => GameMode.OrSimple(gameMoude).Label + "：第" + level + "关";
+    /// <summary>The level's label, "经典：第1关", put together from the mode's label and the level's number.</summary>
+    const string LevelLabelFormat = "{0}：第{1}关";
 }

@@ -5,6 +5,7 @@ using Shudu.model;
 using Shudu.persistence;
 using Shudu.Solving;
 using Shudu.platform;
+using Shudu.screens;
 
 namespace Shudu.runtime;
 
@@ -27,6 +28,7 @@ public static class RunStart
     public static void Open(string scene)
     {
         var host = Host.Current;
+        PlayerLanguage.Apply();
         host.Resources.LoadTemplatesAhead(TemplateFolder);
         JsonRecords.PrepareAhead();
         SudokuSolver.PrepareAhead();

@@ -12,8 +12,8 @@ namespace Shudu.screens;
 
 /// <summary>
 /// The settings panel: music and sound on or off (each change saved at once and applied to what
-/// plays), the theme (dark, light or the desktop's) and reduced motion (on, off or the desktop's),
-/// each saved in the preferences and applied at once, the privacy policy, leaving the game through
+/// plays), the theme (dark, light or the desktop's), reduced motion (on, off or the desktop's) and
+/// the language (Chinese, English or the desktop's), each saved in the preferences and applied at once, the privacy policy, leaving the game through
 /// the store's confirmation, and close. The panel's view file binds its controls.
 /// </summary>
 public sealed class GameSetting : Component
@@ -34,6 +34,10 @@ public sealed class GameSetting : Component
     /// <summary>Reduced motion's answers: on, off, the desktop's.</summary>
     [Length(3, 3)]
     public required Toggle[] motionChoices { get; set; }
+
+    /// <summary>The language's answers: Chinese, English, the desktop's.</summary>
+    [Length(3, 3)]
+    public required Toggle[] languageChoices { get; set; }
     public float musicV;
     public float soundV;
     public Element? _addObj;
@@ -48,8 +52,9 @@ public sealed class GameSetting : Component
         btn_exit.onClick += onExit;
         btn_continue.onClick += onContinue;
         btn_close.onClick += onClose;
-        WireChoices(themeChoices, Appearance.Theme, Appearance.SetTheme);
-        WireChoices(motionChoices, Appearance.Motion, Appearance.SetMotion);
+        WireChoices(themeChoices, LookAnswers, Appearance.Theme, Appearance.SetTheme);
+        WireChoices(motionChoices, LookAnswers, Appearance.Motion, Appearance.SetMotion);
+        WireChoices(languageChoices, LanguageAnswers, PlayerLanguage.Choice, PlayerLanguage.Choose);
 
         var saved = ConfigTable.instance.ReadVolumeRecord();
         musicV = saved.music;
@@ -89,16 +94,19 @@ public sealed class GameSetting : Component
     // ---- helpers --------------------------------------------------------------------------------
 
     /// <summary>The choice each toggle of an appearance row stands for, in the row's order (深色 or 开 first).</summary>
-    static readonly LookChoice[] Answers = [LookChoice.On, LookChoice.Off, LookChoice.FollowDesktop];
+    static readonly LookChoice[] LookAnswers = [LookChoice.On, LookChoice.Off, LookChoice.FollowDesktop];
+
+    /// <summary>The choice each toggle of the language row stands for (中文, English, the desktop's).</summary>
+    static readonly LanguageChoice[] LanguageAnswers = [LanguageChoice.Chinese, LanguageChoice.English, LanguageChoice.FollowDesktop];
 
     /// <summary>Shows the row's saved answer and saves each answer the player picks.</summary>
-    static void WireChoices(Toggle[] toggles, LookChoice saved, Action<LookChoice> choose)
+    static void WireChoices<T>(Toggle[] toggles, T[] answers, T saved, Action<T> choose) where T : struct, Enum
     {
         for (var i = 0; i < toggles.Length; i++)
         {
             var toggle = toggles[i];
-            var answer = Answers[i];
-            toggle.IsOn = answer == saved;
+            var answer = answers[i];
+            toggle.IsOn = EqualityComparer<T>.Default.Equals(answer, saved);
             toggle.onValueChanged += isOn =>
             {
                 if (isOn) choose(answer);

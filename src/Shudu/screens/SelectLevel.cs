@@ -69,7 +69,7 @@ public sealed class SelectLevel : Component
     public void onShowTips(string message, int code)
     {
         EnableAddScore(true);
-        OverlaySlot.ShowMessage(ref _addObj, Element, message + " 错误码：" + code, "提示", autoCloseTips);
+        OverlaySlot.ShowMessage(ref _addObj, Element, Host.Translation.Shown("{0} 错误码：{1}", [message, code]), "提示", autoCloseTips);
     }
 
     public void updatePlayerInfo()

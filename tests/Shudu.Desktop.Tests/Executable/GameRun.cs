@@ -79,6 +79,8 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
         if (dropToNobody) start.Environment["HOME"] = Path.GetTempPath();
         start.ArgumentList.Add(Path.Combine(program, Path.GetFileName(Executable)));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        // The texts the tests read are the game's own (Chinese), whatever language this desktop speaks.
+        start.Environment["LANGUAGE"] = "zh_CN";
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(name);

@@ -32,11 +32,14 @@ public class GlyphCoverageTests
         Assert.True(missing.Count == 0, "No glyph for:\n" + string.Join("\n", missing.Distinct().Take(50)));
     }
 
+    /// <summary>The resources' texts and the translations' sources, from which the compiled catalogues are made.</summary>
     [Fact]
     public void Every_character_of_the_resource_texts_has_a_glyph()
     {
         var missing = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(RepositoryPaths.Resources, "*", SearchOption.AllDirectories))
+        var files = Directory.EnumerateFiles(RepositoryPaths.Resources, "*", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(RepositoryPaths.Translations, "*.po"));
+        foreach (var file in files)
         {
             if (!IsShownText(file) || !IsText(file)) continue;
             var lines = File.ReadAllLines(file);

@@ -1,3 +1,4 @@
+using Shudu.Engine.Resources;
 using Shudu.board;
 using Shudu.Engine.UI;
 using Shudu.model;
@@ -55,32 +56,35 @@ public class HintTests
     }
 
     /// <summary>The longest sentences of every technique the solver uses on the shipped levels, told as a step on the way.</summary>
-    static IEnumerable<string> LongestSentences()
+    static IEnumerable<string> LongestSentences(Translation translation)
     {
         var solver = new LogicalSolver();
-        var sentences = new HashSet<string>();
+        var sentences = new HashSet<(Technique Technique, string Text)>();
         foreach (var name in new[] { "norLevelData", "hardLevelData" })
             foreach (var level in StepSentenceTests.ShippedLevels(name))
             {
                 var grid = CandidateGrid.FromPuzzle(level.levelData!);
                 while (solver.Next(grid) is { } step)
                 {
-                    sentences.Add(StepSentence.LookHereFirst + StepSentence.Of(step));
+                    sentences.Add((step.Technique, StepSentence.Of(new Hint(step.Cells[0], step, LooksAhead: true), translation)));
                     grid.Apply(step);
                 }
             }
-        return sentences.GroupBy(text => text[..(text.IndexOf('：') + 1)]).SelectMany(group => group.OrderByDescending(text => text.Length).Take(3));
+        return sentences.GroupBy(sentence => sentence.Technique).SelectMany(group => group.Select(s => s.Text).OrderByDescending(text => text.Length).Take(3));
     }
 
-    [Fact]
-    public void Every_sentence_fits_the_notice_in_its_two_lines()
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void Every_sentence_fits_the_notice_in_its_two_lines(string language)
     {
         using var board = new BoardGame();
         board.Tap(BoardGame.CellPath(1, 1));
         board.Hint();
         var label = board.Find(Notice + "/lab")!.GetComponent<Label>()!;
+        var translation = language == "zh" ? Translation.Source : Shudu.Engine.Core.Host.Current.Resources.LoadTranslation(language)!;
 
-        foreach (var sentence in LongestSentences())
+        foreach (var sentence in LongestSentences(translation))
         {
             label.Text = sentence;
             Assert.True(label.PreferredHeight <= label.Element.RectSize.Y, $"\"{sentence}\" needs {label.PreferredHeight} of {label.Element.RectSize.Y}");

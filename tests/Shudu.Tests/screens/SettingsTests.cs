@@ -146,6 +146,36 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal([false, false, true], new[] { On("bgTheme/Toggle0"), On("bgTheme/Toggle1"), On("bgTheme/Toggle2") });
     }
 
+    string Shown(string path) => _game.Find(path)!.GetComponent<Label>()!.ShownText;
+
+    int SavedLanguage => _game.Game.Host.Preferences.GetInt(PlayerLanguage.Key);
+
+    [Fact]
+    public void The_language_follows_the_desktop_until_the_player_picks_one_saved_and_shown_at_once_everywhere()
+    {
+        _game = new MenuGame();
+        _game.Game.Host.Shared(() => new DesktopLanguage(PlayerLanguage.English));
+        PlayerLanguage.Apply();
+        _game.OpenList();
+        _game.Tap(MenuGame.List + "btnSetting");
+        Assert.True(On("bgLanguage/Toggle2"));
+        Assert.Equal(("Options", "Levels"), (Shown(Panel + "tittle"), Shown(MenuGame.List + "title")));
+
+        _game.Tap(Panel + "bgLanguage/Toggle0");
+        Assert.Equal(("设置", "选择关卡", 1), (Shown(Panel + "tittle"), Shown(MenuGame.List + "title"), SavedLanguage));
+        _game.Tap(Panel + "bgLanguage/Toggle1");
+        Assert.Equal(("Options", "Language", 2), (Shown(Panel + "tittle"), Shown(Panel + "bgLanguage/label"), SavedLanguage));
+        _game.Tap(Panel + "bgLanguage/Toggle0");
+        _game.Tap(Panel + "bgLanguage/Toggle2");
+        Assert.Equal(("Options", 0), (Shown(Panel + "tittle"), SavedLanguage));
+
+        _game.Tap(Panel + "bgLanguage/Toggle0");
+        _game.Tap(Panel + "btn_close");
+        _game.Tap(MenuGame.List + "btnSetting");
+        Assert.Equal([true, false, false], new[] { On("bgLanguage/Toggle0"), On("bgLanguage/Toggle1"), On("bgLanguage/Toggle2") });
+        Assert.Equal("语言", Shown(Panel + "bgLanguage/label"));
+    }
+
     [Theory]
     [InlineData("bgMotion/Toggle0", null, true)]
     [InlineData("bgMotion/Toggle1", true, false)]

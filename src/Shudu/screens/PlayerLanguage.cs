@@ -1,0 +1,67 @@
+using Shudu.Engine.Core;
+using Shudu.Engine.Resources;
+using Shudu.platform;
+
+namespace Shudu.screens;
+
+/// <summary>The answers of the language setting: the desktop's language, or one the player picks.</summary>
+public enum LanguageChoice
+{
+    FollowDesktop = 0,
+    Chinese = 1,
+    English = 2,
+}
+
+/// <summary>
+/// The language the game's texts are shown in: the player's choice in the settings, kept in the
+/// preferences, or else the desktop's when it is one the game ships, else Chinese, the language
+/// the game is written in. It is applied to the host's translation, so every screen, panel and
+/// placeholder shows it from the next frame on; element names, saved files and the log keep the
+/// game's own texts.
+/// </summary>
+public static class PlayerLanguage
+{
+    public const string Key = "language";
+
+    /// <summary>The game's own language, and the one its catalogue translates into.</summary>
+    public const string Chinese = "zh";
+    public const string English = "en";
+
+    public static readonly string[] Shipped = [Chinese, English];
+
+    public static LanguageChoice Choice =>
+        Host.Current.Preferences.GetInt(Key) is var value && Enum.IsDefined((LanguageChoice)value) ? (LanguageChoice)value : LanguageChoice.FollowDesktop;
+
+    /// <summary>The language in use now.</summary>
+    public static string Language => Choice switch
+    {
+        LanguageChoice.Chinese => Chinese,
+        LanguageChoice.English => English,
+        _ => Desktop.Language ?? Chinese,
+    };
+
+    /// <summary>What the desktop asks for, as the platform told it; none when it said nothing.</summary>
+    public static DesktopLanguage Desktop => Host.Current.Shared(static () => DesktopLanguage.Silent);
+
+    public static void Choose(LanguageChoice choice)
+    {
+        Host.Current.Preferences.SetInt(Key, (int)choice);
+        Apply();
+    }
+
+    /// <summary>Shows the texts in the language in use; a catalogue that cannot be read leaves them as written, and says why.</summary>
+    public static void Apply()
+    {
+        var host = Host.Current;
+        var language = Language;
+        try
+        {
+            host.Translation = language == Chinese ? Translation.Source : host.Resources.LoadTranslation(language) ?? Translation.Source;
+        }
+        catch (InvalidDataException e)
+        {
+            host.Log.Error($"The texts stay in Chinese: {e.Message}");
+            host.Translation = Translation.Source;
+        }
+    }
+}
