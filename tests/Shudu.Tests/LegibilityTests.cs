@@ -141,8 +141,10 @@ public sealed partial class LegibilityTests : IDisposable
             var untranslated = States(Build(key)).SelectMany(shown => shown.Roots.SelectMany(root => root.SelfAndDescendants()))
                 .Select(e => e.GetComponent<Label>()).OfType<Label>()
                 .Where(label => !LanguageNames.Contains(label.ShownText) && label.ShownText.Any(c => c >= '\u2E80'))
-                .Select(label => $"{label.Element.PathFromRoot}: \"{label.ShownText}\"").Distinct();
-            Assert.Empty(untranslated);
+                .Select(label => $"{label.Element.PathFromRoot}: \"{label.ShownText}\"").Distinct().ToList();
+            Assert.True(untranslated.Count == 0,
+                $"Not in po/{language}.po (add each text with its translation, then compile: msgfmt --check -o resources/Locale/{language}.mo po/{language}.po):\n"
+                + string.Join("\n", untranslated));
         }
     }
 

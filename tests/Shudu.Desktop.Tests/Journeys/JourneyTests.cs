@@ -156,9 +156,9 @@ public class JourneyTests
         Assert.Equal(0f, journey.Volume().music);
         // The white knob sits on "关" of the music row and on "开" of the sound row.
         using var image = new Screenshot(shot);
-        Assert.True(Screenshot.Near(image.At(590, 415), Rgba.White), $"music off is {image.At(590, 415)}");
-        Assert.False(Screenshot.Near(image.At(362, 415), Rgba.White), $"music on is {image.At(362, 415)}");
-        Assert.True(Screenshot.Near(image.At(362, 525), Rgba.White), $"sound on is {image.At(362, 525)}");
+        Assert.True(Screenshot.Near(image.At(590, 330), Rgba.White), $"music off is {image.At(590, 330)}");
+        Assert.False(Screenshot.Near(image.At(362, 330), Rgba.White), $"music on is {image.At(362, 330)}");
+        Assert.True(Screenshot.Near(image.At(362, 440), Rgba.White), $"sound on is {image.At(362, 440)}");
     }
 
     [Fact]
