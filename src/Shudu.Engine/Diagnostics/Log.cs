@@ -13,19 +13,9 @@ public sealed class Log : IDisposable
     readonly List<ILogSink> _sinks = new();
 
     /// <summary>
-    /// A log to the console (warnings and errors, or every line when <paramref name="verbose"/>)
-    /// and to the rolled log file of the data directory (every line).
-    /// </summary>
-    public static Log ToConsoleAndFile(Storage.DataDirectory data, bool verbose)
-    {
-        var log = new Log();
-        log.WriteToConsoleAndFile(data, verbose);
-        return log;
-    }
-
-    /// <summary>
-    /// Sends this log's lines on to the console and the data directory's log file from now on, for a
-    /// log handed out before the start knew it would go ahead.
+    /// Sends this log's lines on from now on to the console (warnings and errors, or every line when
+    /// <paramref name="verbose"/>) and to the rolled log file of the data directory (every line),
+    /// for a log handed out before the start knew it would go ahead.
     /// </summary>
     public void WriteToConsoleAndFile(Storage.DataDirectory data, bool verbose)
     {

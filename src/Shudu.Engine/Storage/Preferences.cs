@@ -45,12 +45,6 @@ public sealed class Preferences
         if (_values.Remove(key)) Save();
     }
 
-    public void DeleteAll()
-    {
-        _values.Clear();
-        Save();
-    }
-
     /// <summary>Hands every value to the saved-file writer; the values stay in memory whether or not the disk takes them.</summary>
     public void Save()
     {
