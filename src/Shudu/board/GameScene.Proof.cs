@@ -21,8 +21,8 @@ public sealed partial class GameScene
     /// <summary>Counts the clashes shown, so that only the newest one's timer takes the outlines down.</summary>
     int _clashesShown;
 
-    /// <summary>The wrong digit whose clashes are outlined.</summary>
-    (int Row, int Col)? _clashOf;
+    /// <summary>The wrong digit whose clashes are outlined, and its cell.</summary>
+    (int Row, int Col, int Digit)? _clashOf;
 
     void ShowProof(ProofHighlight proof)
     {
@@ -39,7 +39,7 @@ public sealed partial class GameScene
         var clashes = _board.ClashesOf(row, col);
         if (clashes.Count == 0) return;
         Unlight(_clashMarks);
-        _clashOf = (row, col);
+        _clashOf = (row, col, _board.Digit(row, col));
         Light(_allGrid[row, col].Clash, _clashMarks);
         foreach (var (r, c) in clashes) Light(_allGrid[r, c].Clash, _clashMarks);
         StartRoutine(EndClashes(++_clashesShown));
@@ -52,10 +52,14 @@ public sealed partial class GameScene
         if (shown == _clashesShown) Unlight(_clashMarks);
     }
 
-    /// <summary>A wrong digit taken back or overwritten before its moment is up takes its outlines with it.</summary>
+    /// <summary>
+    /// A wrong digit taken back or overwritten before its moment is up takes its outlines with it,
+    /// also when the cell goes back to an earlier wrong digit, whose clashes are other digits.
+    /// </summary>
     void DropClashesOfGoneDigit()
     {
-        if (_clashOf is not { } cell || _board.Kind(cell.Row, cell.Col) == CellKind.Wrong) return;
+        if (_clashOf is not { } shown) return;
+        if (_board.Kind(shown.Row, shown.Col) == CellKind.Wrong && _board.Digit(shown.Row, shown.Col) == shown.Digit) return;
         _clashOf = null;
         Unlight(_clashMarks);
     }

@@ -43,6 +43,21 @@ public class BoardAidsTests
         Assert.Empty(Enumerable.Range(0, 81).Where(cell => board.Shows(BoardGame.CellPath(cell / 9, cell % 9) + "/clash")));
     }
 
+    [Fact]
+    public void Undo_back_to_an_earlier_wrong_digit_takes_the_later_ones_clash_outlines_with_it()
+    {
+        using var board = new BoardGame();
+        // In column 1, 2 stands in puzzle row 3 and 3 in puzzle row 6.
+        board.Enter(0, 0, 2);
+        board.Enter(0, 0, 3);
+        Assert.True(board.Shows(BoardGame.CellPath(6, 0) + "/clash"));
+
+        board.Tap(BoardGame.Board + "btn_undo");
+
+        Assert.Equal("2", board.CellLabel(0, 0).Text);
+        Assert.False(board.Shows(BoardGame.CellPath(6, 0) + "/clash"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
