@@ -6,9 +6,6 @@ namespace Shudu.model;
 /// <summary>The solver and the hint lookups with their score charge.</summary>
 public sealed partial class GameData
 {
-    /// <summary>The score a hint or a digit check costs.</summary>
-    public const int TipCost = 10;
-
     /// <summary>
     /// Fills every empty cell of <paramref name="SourceBuf"/> (puzzle rows) from
     /// (<paramref name="RowNum"/>, <paramref name="ColumnNum"/>) on with the first completion of a
@@ -30,7 +27,7 @@ public sealed partial class GameData
     {
         if (!IsBoardCell(ansSudoku, row, col)) return 0;
         var progress = _baseData ??= ReadProgress();
-        progress.score = AddToScore(progress.score, -TipCost);
+        progress.score = AddToScore(progress.score, -BoardState.CheckCost);
         ConfigTable.instance.SaveScore(progress.score);
         return ansSudoku![LocalToRowLogic(row), col];
     }
@@ -39,7 +36,7 @@ public sealed partial class GameData
     public bool checkCorrect(int row, int col, int shuzi) => shuzi == getTips(row, col);
 
     /// <summary>The score after a charge or a credit; it stops at the ends of its range instead of wrapping round.</summary>
-    public static int AddToScore(int score, int points) => (int)Math.Clamp((long)score + points, int.MinValue, int.MaxValue);
+    public static int AddToScore(int score, int points) => Saturating.Add(score, points);
 
     /// <summary>Row-major position of a start cell; column 9 stands for the start of the next row.</summary>
     static int StartIndex(int row, int column)
