@@ -19,7 +19,6 @@ public sealed partial class GameScene
     void WireNotesSwitch()
     {
         NotesButton.onClick += ToggleNotesMode;
-        NotesButton.OnDoubleClick += ToggleNotesMode;
         FillNotesButton.onClick += FillNotes;
         ShowNotesMode();
     }

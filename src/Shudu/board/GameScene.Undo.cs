@@ -14,8 +14,6 @@ public sealed partial class GameScene
     void WireUndoButton()
     {
         UndoButton.onClick += onUndo;
-        // Undoing is tapped in quick runs: the second of two quick taps undoes once more.
-        UndoButton.OnDoubleClick += onUndo;
         ShowUndoAvailable();
     }
 

@@ -34,6 +34,18 @@ public class NotesTests
         Assert.False(board.DigitAvailable(BoardGame.Solution(0, 3)));
     }
 
+    [Theory]
+    [InlineData(2, "关")]
+    [InlineData(3, "开")]
+    public void Each_quick_tap_on_the_notes_switch_turns_it_over(int taps, string shown)
+    {
+        using var board = new BoardGame();
+
+        for (var tap = 0; tap < taps; tap++) board.Tap(Notes);
+
+        Assert.Equal(shown, board.Text(Notes + "/tag"));
+    }
+
     [Fact]
     public void Shift_with_a_digit_marks_at_any_time_but_never_in_a_cell_that_shows_a_digit()
     {

@@ -37,6 +37,19 @@ public class UndoTests
     }
 
     [Fact]
+    public void Each_of_three_quick_taps_on_undo_takes_one_change_back()
+    {
+        using var board = new BoardGame();
+        Mark(board, 0, 0, 3);
+        Mark(board, 0, 1, 4);
+        Mark(board, 0, 2, 5);
+
+        for (var tap = 0; tap < 3; tap++) board.Tap(Undo);
+
+        Assert.False(Marked(board, 0, 0, 3) || Marked(board, 0, 1, 4) || Marked(board, 0, 2, 5));
+    }
+
+    [Fact]
     public void A_wrong_digit_over_another_comes_back_to_the_first_and_marks_hidden_by_it_return()
     {
         using var board = new BoardGame();
