@@ -16,7 +16,8 @@ public sealed class GlyphPackingTests
         var shot = journey.InFolder("board.png");
         journey.FirstLaunchToTheList().Do($"window {width}x{height}").Wait(0.5).IntoFirstLevel().Wait(1).Screenshot(shot).Do("quit");
 
-        var run = journey.LaunchInWindow();
+        // Without a banner: it can come in before the screenshot, and the cells are what is looked at.
+        var run = journey.LaunchInWindow("ads.emptyTemplates=true");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var givens = LevelAnswers.GivensOf("norLevelData", 1);
