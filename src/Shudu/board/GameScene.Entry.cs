@@ -106,7 +106,9 @@ public sealed partial class GameScene
         Host.Log.Info("设置关卡诗句  ");
         if (PlayingCustom) RecordCustomWin(Model._level - 1, Model.costTime);
         else Model.setNextLevel();
-        Element.GetComponent<WinWave>()?.Play(_allGrid[_recRow, _clickGrid].Element);
+        // A board continued already solved has no target cell: its wave starts from the centre.
+        var from = _clickGrid == -1 ? _allGrid[4, 4] : _allGrid[_recRow, _clickGrid];
+        Element.GetComponent<WinWave>()?.Play(from.Element);
         StartDelay(2.0f, onShowNextLevel);
     }
 

@@ -31,7 +31,8 @@ public sealed partial class GameScene
 
     void SaveBoard()
     {
-        if (!_board.Touched || _board.Over) return;
+        // A solved board is won by the same act; saved, it would be offered again should the game end before the win forgets it.
+        if (!_board.Touched || _board.Over || _board.IsSolved) return;
         var board = _board.ToSaved();
         OnBoardFile(() => ConfigTable.instance.SaveBoard(board), "The board in progress could not be saved");
     }

@@ -121,6 +121,51 @@ public sealed class SavedBoardTests : IDisposable
     }
 
     [Fact]
+    public void The_digit_that_solves_the_board_saves_no_board()
+    {
+        using var board = Open();
+        var files = board.Game.Host.SavedFiles;
+        var write = files.Writer;
+        var boardsWritten = new List<string>();
+        files.Writer = (path, bytes) =>
+        {
+            if (path == BoardFile) boardsWritten.Add(System.Text.Encoding.UTF8.GetString(bytes));
+            write(path, bytes);
+        };
+
+        board.SolveAllBut(0);
+
+        Assert.NotEmpty(boardsWritten);
+        Assert.All(boardsWritten, text => Assert.NotEqual((char)('0' + BoardGame.Solution(6, 8)), SavedCell(text, 6 * 9 + 8)));
+        Assert.Null(SavedBoardOfMode(1));
+    }
+
+    /// <summary>The digit a board.json text keeps for the puzzle cell of its first board; null when it holds no board.</summary>
+    static char? SavedCell(string text, int cell)
+    {
+        var boards = JsonDocument.Parse(text.TrimStart('\uFEFF')).RootElement.GetProperty("boards");
+        return boards.GetArrayLength() == 0 ? null : boards[0].GetProperty("digits").GetString()![cell];
+    }
+
+    [Fact]
+    public void A_saved_board_already_solved_is_won_when_continued()
+    {
+        using (var board = Open()) board.SolveAllBut(1);
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(BoardFile).TrimStart('\uFEFF'))!;
+        var digits = node["boards"]![0]!["digits"]!.GetValue<string>().ToCharArray();
+        digits[6 * 9 + 8] = (char)('0' + BoardGame.Solution(6, 8));
+        node["boards"]![0]!["digits"] = new string(digits);
+        File.WriteAllText(BoardFile, node.ToJsonString());
+
+        using var again = Open();
+        again.Tap(Prompt + "/btn_continue");
+        again.StepSeconds(2.1f);
+
+        Assert.True(again.Shows(BoardGame.Board + "endPre"));
+        Assert.Null(SavedBoardOfMode(1));
+    }
+
+    [Fact]
     public void A_board_closed_with_no_heart_left_offers_the_revive_again_when_continued()
     {
         using (var board = Open())
