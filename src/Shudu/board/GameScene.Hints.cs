@@ -40,8 +40,8 @@ public sealed partial class GameScene
 
     /// <summary>
     /// A hint into the cell the solver explains: the target cell when it is empty, otherwise the
-    /// cell the easiest step places (without an explanation, the first empty cell in puzzle
-    /// order). The cell filled becomes the selected one, and the notice says why.
+    /// first open cell the solver's steps place (without an explanation, the first empty cell in
+    /// puzzle order). The cell filled becomes the selected one, and the notice says why.
     /// </summary>
     void onTipsN()
     {
