@@ -1,4 +1,5 @@
 using Shudu.audio;
+using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;
@@ -130,6 +131,21 @@ public sealed class DialogTests : IDisposable
 
         Assert.True(first.Element.IsDestroyed);
         Assert.Equal([second.Element], _screen.Children);
+    }
+
+    [Theory]
+    [InlineData(PlayerLanguage.Chinese)]
+    [InlineData(PlayerLanguage.English)]
+    public void The_offers_video_mark_stands_clear_of_the_words_beside_it_in_each_language(string language)
+    {
+        _rig.Host.Translation = language == PlayerLanguage.Chinese ? Translation.Source : _rig.Host.Resources.LoadTranslation(language)!;
+        var offer = Show<LookAD>("prefabs/LookAD", "挑战失败，观看广告可复活继续挑战", null, null, "挑战提示");
+        var mark = offer.Element.Find("btn_ok/videoMark")!.CanvasRect;
+        var words = offer.Element.Find("btn_ok/text")!.GetComponent<Label>()!;
+        var box = words.Element.CanvasRect;
+        var inkLeft = box.X + (box.Width - words.PreferredSize(new(float.MaxValue, float.MaxValue)).X) * words.HorizontalAlign.Fraction();
+
+        Assert.True(inkLeft - (mark.X + mark.Width) >= 8, $"\"{words.ShownText}\" starts {inkLeft - (mark.X + mark.Width):0.#} after the mark");
     }
 
     [Theory]
