@@ -174,7 +174,7 @@ public sealed partial class GameScene : Component
 
     void AddHearts()
     {
-        for (var k = 0; k < 3; k++) AttachTemplate("prefabs/heart", _sprHeart.Element);
+        for (var k = 0; k < BoardState.HeartCount; k++) AttachTemplate("prefabs/heart", _sprHeart.Element);
     }
 
     void ShowScore()

@@ -28,7 +28,7 @@ static class SavedBoardFit
         if (board.marks is not { Count: Cells } || board.marks.Any(m => (m & ~CellNotes.AllDigits) != 0)) return "the marks are not 81 sets of digits";
         foreach (var cell in board.wrongEntries ?? [])
             if (cell is < 0 or >= Cells || givens[cell / 9, cell % 9] != 0) return $"wrong entry {cell} is not a cell the player fills";
-        if (board.heartsLost is < 0 or > 3 || board.seconds < 0 || board.hintsUsed < 0) return "hearts, time or hints out of range";
+        if (board.heartsLost is < 0 or > BoardState.HeartCount || board.seconds < 0 || board.hintsUsed < 0) return "hearts, time or hints out of range";
         return null;
     }
 }
