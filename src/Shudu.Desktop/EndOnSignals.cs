@@ -43,7 +43,7 @@ sealed class EndOnSignals : IDisposable
         }
     }
 
-    /// <summary>The host is gone and the end is under way: a signal from now on is taken and changes nothing.</summary>
+    /// <summary>The end is under way: a first signal from now on is taken and changes nothing.</summary>
     public void Detach()
     {
         lock (_gate) _host = null;

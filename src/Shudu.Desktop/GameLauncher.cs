@@ -69,10 +69,17 @@ static class GameLauncher
         using (services)
         {
             signals.Attach(host);
-            var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
-            exit = RunFrames(host, runner, options.Headless);
+            // Detached before the host goes: a signal during its disposal must not wake a disposed frame wait.
+            try
+            {
+                var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
+                exit = RunFrames(host, runner, options.Headless);
+            }
+            finally
+            {
+                signals.Detach();
+            }
         }
-        signals.Detach();
         profile?.Save(log);
         if (stats is not null)
             foreach (var line in stats.Report().Lines()) Console.WriteLine(line);
