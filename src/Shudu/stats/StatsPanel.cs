@@ -18,7 +18,7 @@ public sealed class StatsPanel : Component
     public const string BarTemplate = "prefabs/statsBar";
 
     /// <summary>The bar colour of each mode, by theme name, at the index of the mode's number.</summary>
-    static readonly string[] ModeColours = ["simple", "primary", "hard", "success"];
+    static readonly string[] ModeColours = ["simple", "primary", "hard", "custom"];
 
     public required Element rows { get; set; }
     public required Element chart { get; set; }
