@@ -26,7 +26,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         if (count == 0) return;
         var inner = ownSize - PaddingSize;
         var columns = ArrangedColumns = Columns(count, inner.X);
-        var start = AlignedStart(inner, GridSize(Math.Min(columns, count), Rows(count, columns)));
+        // Aligned as a whole row of columns, so a short last row, or a grid of a few children,
+        // starts where the columns of a full one stand.
+        var start = AlignedStart(inner, GridSize(columns, Rows(count, columns)));
         var placed = 0;
         for (var i = 0; i < Element.ChildCount; i++)
         {

@@ -65,6 +65,15 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_centred_grid_of_a_few_children_keeps_them_in_the_columns_of_a_full_row()
+    {
+        var grid = _box.AddComponent<GridLayoutGroup>();
+        (grid.CellSize, grid.Spacing, grid.ChildHorizontalAlign) = (new Vector2(100, 50), new Vector2(10, 20), HorizontalAlign.Center);
+
+        Assert.Equal("35,0 145,0", Corners(Children((5, 5), (5, 5))));
+    }
+
+    [Fact]
     public void A_size_fitter_grows_the_element_with_the_children_of_its_group()
     {
         var grid = _box.AddComponent<GridLayoutGroup>();
