@@ -86,9 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var height = Rl.GetRenderHeight();
         var window = new PixelRect(0, 0, width, height);
         var partial = changed is not null && _picture.Holds(width, height) && _pictureTransform == _transform && ColourEquals(_pictureBarColour, _barColour);
-        // The first frame goes straight to the screen: making the picture and the copy's shaders
-        // would hold the window's first appearance back.
-        _intoPicture = _frame > 1 && width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight() && _picture.TryBegin(width, height);
+        _intoPicture = width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight() && _picture.TryBegin(width, height);
         var part = partial && _intoPicture ? Grow(_transform.ToPixels(changed!.Value), ChangeMargin).Intersect(window) : window;
         _pictureTransform = _transform;
         _pictureBarColour = _barColour;
