@@ -31,6 +31,10 @@ public sealed class Preferences
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var value) ? value : defaultValue;
 
+    /// <summary>The stored answer of a setting with named answers; a value none of them has (a hand-edited file), or none, reads as the first.</summary>
+    public T GetChoice<T>(string key) where T : struct, Enum =>
+        GetInt(key) is var value && Enum.IsDefined(typeof(T), value) ? (T)(object)value : default;
+
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;

@@ -27,9 +27,9 @@ public static class Appearance
     /// <summary>The second theme the dark look is drawn with.</summary>
     public const string DarkTheme = "dark";
 
-    public static LookChoice Theme => Read(ThemeKey);
+    public static LookChoice Theme => Host.Current.Preferences.GetChoice<LookChoice>(ThemeKey);
 
-    public static LookChoice Motion => Read(MotionKey);
+    public static LookChoice Motion => Host.Current.Preferences.GetChoice<LookChoice>(MotionKey);
 
     /// <summary>Whether the board and its panels are drawn dark now.</summary>
     public static bool Dark => Resolve(Theme, Desktop.PrefersDark);
@@ -66,8 +66,4 @@ public static class Appearance
         LookChoice.Off => false,
         _ => desktop ?? false,
     };
-
-    /// <summary>The stored choice; a value no choice has (a hand-edited file) follows the desktop.</summary>
-    static LookChoice Read(string key) =>
-        Host.Current.Preferences.GetInt(key) is var value && Enum.IsDefined((LookChoice)value) ? (LookChoice)value : LookChoice.FollowDesktop;
 }

@@ -29,8 +29,8 @@ public static class PlayerLanguage
 
     public static readonly string[] Shipped = [Chinese, English];
 
-    public static LanguageChoice Choice =>
-        Host.Current.Preferences.GetInt(Key) is var value && Enum.IsDefined((LanguageChoice)value) ? (LanguageChoice)value : LanguageChoice.FollowDesktop;
+    /// <summary>The stored choice; a value no choice has (a hand-edited file) follows the desktop.</summary>
+    public static LanguageChoice Choice => Host.Current.Preferences.GetChoice<LanguageChoice>(Key);
 
     /// <summary>The language in use now.</summary>
     public static string Language => Choice switch

@@ -68,4 +68,19 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(keptAside, _lines.Contains("not a 32-bit integer: first0, first2"));
         Assert.Equal(4, Open().GetInt("first1"));
     }
+
+    public enum Answer { First, Second, Third }
+
+    [Theory]
+    [InlineData(null, Answer.First)]
+    [InlineData(2, Answer.Third)]
+    [InlineData(3, Answer.First)]
+    [InlineData(-1, Answer.First)]
+    public void A_stored_choice_outside_the_setting_s_answers_reads_as_its_first(int? stored, Answer expected)
+    {
+        var prefs = Open();
+        if (stored is { } value) prefs.SetInt("choice", value);
+
+        Assert.Equal(expected, prefs.GetChoice<Answer>("choice"));
+    }
 }
