@@ -4,7 +4,7 @@ namespace Shudu.model;
 
 /// <summary>
 /// The board as board.json keeps it, and back. The file runs in puzzle order (index puzzle row × 9
-/// + column) and does not tell hints from right digits: a board put back shows both as right.
+/// + column).
 /// </summary>
 public sealed partial class BoardState
 {
@@ -28,6 +28,7 @@ public sealed partial class BoardState
             digits = new string(digits),
             wrongEntries = _wrongOrder.Select(cell => PuzzleRow(cell.Row) * Size + cell.Col).ToList(),
             marks = marks,
+            hinted = CellsOf(CellKind.Hinted),
             heartsLost = Math.Min(HeartsLost, HeartCount),
             seconds = Seconds,
             hintsUsed = HintsUsed,
@@ -39,7 +40,8 @@ public sealed partial class BoardState
 
     /// <summary>
     /// Puts a saved board that fits (<see cref="Misfit"/> is null) back on this fresh one: digits
-    /// (right or wrong by the answer), marks, wrong entries in their order, hearts, time and hints.
+    /// (right or wrong by the answer, and hinted where a hint placed the answer), marks, wrong
+    /// entries in their order, hearts, time and hints.
     /// </summary>
     public void Restore(SavedBoard saved)
     {
@@ -52,6 +54,8 @@ public sealed partial class BoardState
             _digits[row, col] = digit;
             _kinds[row, col] = digit == Answer(row, col) ? CellKind.Right : CellKind.Wrong;
         }
+        foreach (var index in saved.hinted ?? [])
+            if (CellAt(index) is var cell && _kinds[cell.Row, cell.Col] == CellKind.Right) _kinds[cell.Row, cell.Col] = CellKind.Hinted;
         foreach (var index in saved.wrongEntries ?? [])
             if (CellAt(index) is var cell && _kinds[cell.Row, cell.Col] == CellKind.Wrong && !_wrongOrder.Contains(cell)) _wrongOrder.Add(cell);
         // A wrong digit the list left out can still be deleted, after the listed ones.
@@ -62,6 +66,10 @@ public sealed partial class BoardState
         HintsUsed = saved.hintsUsed;
         Touched = true;
     }
+
+    /// <summary>The cells of that kind, in puzzle order.</summary>
+    List<int> CellsOf(CellKind kind) =>
+        Enumerable.Range(0, Cells).Where(index => CellAt(index) is var cell && _kinds[cell.Row, cell.Col] == kind).ToList();
 
     static (int Row, int Col) CellAt(int index) => (PuzzleRow(index / Size), index % Size);
 }

@@ -27,8 +27,12 @@ static class SavedBoardFit
         }
         if (board.marks is not { Count: Cells } || board.marks.Any(m => (m & ~CellNotes.AllDigits) != 0)) return "the marks are not 81 sets of digits";
         foreach (var cell in board.wrongEntries ?? [])
-            if (cell is < 0 or >= Cells || givens[cell / 9, cell % 9] != 0) return $"wrong entry {cell} is not a cell the player fills";
+            if (!FilledByPlayer(cell, givens)) return $"wrong entry {cell} is not a cell the player fills";
+        foreach (var cell in board.hinted ?? [])
+            if (!FilledByPlayer(cell, givens)) return $"hinted cell {cell} is not a cell the player fills";
         if (board.heartsLost is < 0 or > BoardState.HeartCount || board.seconds < 0 || board.hintsUsed < 0) return "hearts, time or hints out of range";
         return null;
     }
+
+    static bool FilledByPlayer(int cell, int[,] givens) => cell is >= 0 and < Cells && givens[cell / 9, cell % 9] == 0;
 }

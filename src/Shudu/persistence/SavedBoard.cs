@@ -21,6 +21,9 @@ public sealed class SavedBoard
     /// <summary>Each cell's pencil marks, bits 1..9 for the digits 1..9.</summary>
     public List<int>? marks;
 
+    /// <summary>The cells a hint filled. Files written before this was kept have none: their hints come back as right digits.</summary>
+    public List<int>? hinted;
+
     public int heartsLost;
     public int seconds;
     public int hintsUsed;

@@ -43,7 +43,8 @@ public sealed class SavedBoardTests : IDisposable
         board.Tap(Prompt + "/btn_continue");
         Assert.Equal((BoardGame.Solution(0, 0).ToString(), BoardGame.Green), (board.CellLabel(0, 0).Text, board.CellLabel(0, 0).Color));
         Assert.Equal((BoardGame.WrongFor(1, 1).ToString(), BoardGame.Red), (board.CellLabel(1, 1).Text, board.CellLabel(1, 1).Color));
-        Assert.Equal(BoardGame.Solution(6, 8).ToString(), board.CellLabel(6, 8).Text);
+        Assert.Equal((BoardGame.Solution(6, 8).ToString(), BoardGame.Violet), (board.CellLabel(6, 8).Text, board.CellLabel(6, 8).Color));
+        Assert.True(board.Shows(BoardGame.CellPath(6, 8) + "/hintMark"));
         Assert.True(board.Shows(BoardGame.CellPath(2, 2) + "/marks/m4") && board.Shows(BoardGame.CellPath(2, 2) + "/marks/m7"));
         Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(board.HeartGrey));
         Assert.Equal(clock, board.Text(BoardGame.Board + "timebg/labShowTime"));
@@ -105,6 +106,7 @@ public sealed class SavedBoardTests : IDisposable
     [InlineData("digits", "\"12\"")]
     [InlineData("marks", "[1, 2]")]
     [InlineData("heartsLost", "7")]
+    [InlineData("hinted", "[40]")]
     public void A_saved_board_that_does_not_fit_its_level_is_kept_aside_and_the_level_starts_afresh(string field, string value)
     {
         PlayAndClose();

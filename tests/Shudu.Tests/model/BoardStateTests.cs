@@ -174,7 +174,7 @@ public class BoardStateTests
     }
 
     [Fact]
-    public void A_saved_board_comes_back_as_it_was_with_hints_as_right_digits()
+    public void A_saved_board_comes_back_as_it_was_with_its_hints()
     {
         var board = NewBoard();
         board.Enter(8, 1, WrongFor(8, 1));
@@ -193,9 +193,25 @@ public class BoardStateTests
 
         Assert.Equal(saved.digits, back.ToSaved().digits);
         Assert.Equal([(8, 1), (6, 0)], back.WrongEntries);
-        Assert.Equal((CellKind.Right, CellKind.Right, CellKind.Wrong), (back.Kind(8, 0), back.Kind(2, 7), back.Kind(6, 0)));
+        Assert.Equal((CellKind.Right, CellKind.Hinted, CellKind.Wrong), (back.Kind(8, 0), back.Kind(2, 7), back.Kind(6, 0)));
         Assert.Equal(CellNotes.Bit(4) | CellNotes.Bit(9), back.Marks(7, 2));
         Assert.Equal((2, 75, 1, true), (back.HeartsLost, back.Seconds, back.HintsUsed, back.Touched));
+        Assert.Equal(EntryResult.Refused, back.Enter(2, 7, WrongFor(2, 7)));
+    }
+
+    [Fact]
+    public void A_board_saved_before_hinted_cells_were_kept_shows_its_hints_as_right_digits()
+    {
+        var board = NewBoard();
+        board.Hint(2, 7);
+        var saved = board.ToSaved();
+        saved.hinted = null;
+
+        var back = NewBoard();
+        Assert.Null(back.Misfit(saved));
+        back.Restore(saved);
+
+        Assert.Equal(CellKind.Right, back.Kind(2, 7));
     }
 
     [Fact]
