@@ -70,7 +70,6 @@ public sealed partial class GameScene
     void Revive()
     {
         showPre("");
-        _revived = true;
         _board.Revive();
         KorvoExtern.DestroyAllChildren(_sprHeart.Element);
         AddHearts();

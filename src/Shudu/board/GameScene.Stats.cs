@@ -13,9 +13,6 @@ public sealed partial class GameScene
     /// <summary>This board is already counted as started, or was continued from a save.</summary>
     bool _startCounted;
 
-    /// <summary>A revive came on this board: its win is not one without a mistake.</summary>
-    bool _revived;
-
     static StatsFile Stats => new(ConfigTable.instance);
 
     void CountStartOnce()
@@ -26,5 +23,5 @@ public sealed partial class GameScene
     }
 
     void CountWin() =>
-        Stats.Won(Model.gameMoude, _board.Seconds, withoutMistake: !_revived && _board.HeartsLost == 0, withoutHint: _board.HintsUsed == 0);
+        Stats.Won(Model.gameMoude, _board.Seconds, withoutMistake: _board.WithoutMistake, withoutHint: _board.HintsUsed == 0);
 }

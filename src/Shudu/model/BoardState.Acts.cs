@@ -108,8 +108,12 @@ public sealed partial class BoardState
         _marks[row, col] = step.MarksBefore;
     }
 
-    /// <summary>A revive: every heart back; the wrong digits stay.</summary>
-    public void Revive() => HeartsLost = 0;
+    /// <summary>A revive: every heart back; the wrong digits stay, and the board remembers it was revived.</summary>
+    public void Revive()
+    {
+        HeartsLost = 0;
+        Revives = Saturating.Add(Revives, 1);
+    }
 
     /// <summary>One more second on the clock; it stops at the largest count rather than wrap round.</summary>
     public void Tick() => Seconds = Saturating.Add(Seconds, 1);

@@ -30,6 +30,7 @@ public sealed partial class BoardState
             marks = marks,
             hinted = CellsOf(CellKind.Hinted),
             heartsLost = Math.Min(HeartsLost, HeartCount),
+            revives = Revives,
             seconds = Seconds,
             hintsUsed = HintsUsed,
         };
@@ -41,7 +42,7 @@ public sealed partial class BoardState
     /// <summary>
     /// Puts a saved board that fits (<see cref="Misfit"/> is null) back on this fresh one: digits
     /// (right or wrong by the answer, and hinted where a hint placed the answer), marks, wrong
-    /// entries in their order, hearts, time and hints.
+    /// entries in their order, hearts and revives, time and hints.
     /// </summary>
     public void Restore(SavedBoard saved)
     {
@@ -62,6 +63,7 @@ public sealed partial class BoardState
         for (var i = 0; i < Cells; i++)
             if (CellAt(i) is var cell && _kinds[cell.Row, cell.Col] == CellKind.Wrong && !_wrongOrder.Contains(cell)) _wrongOrder.Add(cell);
         HeartsLost = saved.heartsLost;
+        Revives = saved.revives;
         Seconds = saved.seconds;
         HintsUsed = saved.hintsUsed;
         Touched = true;

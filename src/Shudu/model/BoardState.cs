@@ -63,6 +63,12 @@ public sealed partial class BoardState
     /// <summary>Hearts lost since the board opened or was last revived; more than <see cref="HeartCount"/> when wrong digits follow the last one.</summary>
     public int HeartsLost { get; private set; }
 
+    /// <summary>Revives since the board opened: each came after the last heart was lost.</summary>
+    public int Revives { get; private set; }
+
+    /// <summary>No wrong digit was ever entered on this board, before a revive included.</summary>
+    public bool WithoutMistake => HeartsLost == 0 && Revives == 0;
+
     public int Score { get; private set; }
 
     /// <summary>Whole seconds played.</summary>

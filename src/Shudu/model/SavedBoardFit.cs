@@ -30,7 +30,7 @@ static class SavedBoardFit
             if (!FilledByPlayer(cell, givens)) return $"wrong entry {cell} is not a cell the player fills";
         foreach (var cell in board.hinted ?? [])
             if (!FilledByPlayer(cell, givens)) return $"hinted cell {cell} is not a cell the player fills";
-        if (board.heartsLost is < 0 or > BoardState.HeartCount || board.seconds < 0 || board.hintsUsed < 0) return "hearts, time or hints out of range";
+        if (board.heartsLost is < 0 or > BoardState.HeartCount || board.revives < 0 || board.seconds < 0 || board.hintsUsed < 0) return "hearts, revives, time or hints out of range";
         return null;
     }
 

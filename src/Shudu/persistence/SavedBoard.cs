@@ -25,6 +25,10 @@ public sealed class SavedBoard
     public List<int>? hinted;
 
     public int heartsLost;
+
+    /// <summary>Revives on this board; files written before this was kept have none.</summary>
+    public int revives;
+
     public int seconds;
     public int hintsUsed;
 }

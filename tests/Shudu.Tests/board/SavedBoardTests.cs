@@ -185,6 +185,30 @@ public sealed class SavedBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_board_revived_and_hinted_then_continued_and_won_counts_neither_without_a_mistake_nor_without_a_hint()
+    {
+        using (var board = Open())
+        {
+            board.LoseAllHearts();
+            board.StepSeconds(1.2f);
+            board.Tap(BoardGame.Board + "LookAD/btn_ok");
+            board.VideoPaid();
+            Assert.Equal([false, false, false], Enumerable.Range(0, 3).Select(board.HeartGrey));
+            board.Tap(BoardGame.CellPath(6, 8));
+            board.Hint();
+        }
+        using (var board = Open())
+        {
+            board.Tap(Prompt + "/btn_continue");
+            foreach (var (row, col) in BoardGame.Blanks.Where(cell => cell != (6, 8))) board.Enter(row, col, BoardGame.Solution(row, col));
+            board.StepSeconds(0.2f);
+        }
+
+        var classic = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "stats.json")).TrimStart('\uFEFF')).RootElement.GetProperty("modes")[1];
+        Assert.Equal((1, 0, 0), (classic.GetProperty("solved").GetInt32(), classic.GetProperty("solvedClean").GetInt32(), classic.GetProperty("solvedWithoutHint").GetInt32()));
+    }
+
+    [Fact]
     public void Restarting_from_the_pause_panel_starts_the_level_afresh()
     {
         using (var board = Open())

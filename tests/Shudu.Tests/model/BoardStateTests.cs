@@ -68,6 +68,9 @@ public class BoardStateTests
 
         Assert.Equal((0, false), (board.HeartsLost, board.OutOfHearts));
         Assert.Equal(3, board.WrongEntries.Count);
+        var back = NewBoard();
+        back.Restore(board.ToSaved());
+        Assert.Equal((1, false), (back.Revives, back.WithoutMistake));
     }
 
     [Fact]
