@@ -3,7 +3,8 @@ namespace Shudu.model;
 /// <summary>
 /// The player's acts on the board and their rules. A digit is checked at once against the answer
 /// (and costs <see cref="CheckCost"/>): a right one is accepted and takes its digit off the marks
-/// around it; a wrong one stands in the cell, hides its marks and costs a heart. Undo takes back
+/// around it; a wrong one stands in the cell over its marks, which show again once it is deleted,
+/// and costs a heart. Undo takes back
 /// changes to marks and wrong digits, never hearts, score, right digits or hints.
 /// </summary>
 public sealed partial class BoardState
@@ -27,7 +28,6 @@ public sealed partial class BoardState
         _kinds[row, col] = CellKind.Wrong;
         if (!_wrongOrder.Contains((row, col))) _wrongOrder.Add((row, col));
         _history.Record(step);
-        _marks[row, col] = 0;
         HeartsLost = Saturating.Add(HeartsLost, 1);
         return EntryResult.Wrong;
     }

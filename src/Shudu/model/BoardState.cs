@@ -86,10 +86,10 @@ public sealed partial class BoardState
 
     public CellKind Kind(int row, int col) => _kinds[row, col];
 
-    /// <summary>The cell's pencil marks, bits 1..9 for the digits 1..9.</summary>
-    public int Marks(int row, int col) => _marks[row, col];
+    /// <summary>The pencil marks the cell shows, bits 1..9 for the digits 1..9; none while a wrong digit stands over them.</summary>
+    public int Marks(int row, int col) => _digits[row, col] == 0 ? _marks[row, col] : 0;
 
-    public bool HasMark(int row, int col, int digit) => _marks.Has(row, col, digit);
+    public bool HasMark(int row, int col, int digit) => _digits[row, col] == 0 && _marks.Has(row, col, digit);
 
     /// <summary>The wrong entries still on the board, oldest first, as delete takes them.</summary>
     public IReadOnlyList<(int Row, int Col)> WrongEntries => _wrongOrder;

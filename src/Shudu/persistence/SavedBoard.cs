@@ -18,7 +18,7 @@ public sealed class SavedBoard
     /// <summary>The cells of the wrong entries, oldest first, as delete takes them.</summary>
     public List<int>? wrongEntries;
 
-    /// <summary>Each cell's pencil marks, bits 1..9 for the digits 1..9.</summary>
+    /// <summary>Each cell's pencil marks, bits 1..9 for the digits 1..9; a cell with a wrong digit keeps those it shows again once the digit goes.</summary>
     public List<int>? marks;
 
     /// <summary>The cells a hint filled. Files written before this was kept have none: their hints come back as right digits.</summary>

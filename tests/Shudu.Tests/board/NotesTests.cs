@@ -99,6 +99,24 @@ public class NotesTests
     }
 
     [Fact]
+    public void A_wrong_digit_stands_over_the_cells_marks_and_deleting_it_shows_them_again_less_the_digits_placed_around_it_meanwhile()
+    {
+        using var board = new BoardGame();
+        var (placed, kept) = (BoardGame.Solution(1, 0), BoardGame.Solution(1, 1));
+        board.Tap(BoardGame.CellPath(1, 1));
+        board.Game.PressKey(Key.D1 + placed - 1, KeyModifiers.Shift);
+        board.Game.PressKey(Key.D1 + kept - 1, KeyModifiers.Shift);
+
+        board.Enter(1, 1, BoardGame.WrongFor(1, 1));
+        Assert.Equal("", MarksShown(board, 1, 1));
+        board.Enter(1, 0, placed);
+        board.Game.PressKey(Key.Delete);
+
+        Assert.Equal("", board.CellLabel(1, 1).Text);
+        Assert.Equal(kept.ToString(), MarksShown(board, 1, 1));
+    }
+
+    [Fact]
     public void Selecting_a_digit_also_marks_the_cells_whose_notes_hold_it()
     {
         using var board = new BoardGame();

@@ -149,6 +149,22 @@ public class BoardStateTests
         Assert.Equal(2, board.HeartsLost);
     }
 
+    [Fact]
+    public void The_marks_under_a_wrong_digit_wait_for_it_to_go_also_across_a_save()
+    {
+        var board = NewBoard();
+        board.ToggleMark(8, 0, 3);
+        board.ToggleMark(8, 0, 5);
+        board.Enter(8, 0, WrongFor(8, 0));
+        Assert.Equal((0, false), (board.Marks(8, 0), board.HasMark(8, 0, 3)));
+
+        var back = NewBoard();
+        back.Restore(board.ToSaved());
+        Assert.True(back.Delete(7, 0));
+
+        Assert.Equal(CellNotes.Bit(3) | CellNotes.Bit(5), back.Marks(8, 0));
+    }
+
     [Theory]
     // an empty target takes the hint; a filled or no target sends it to the first empty cell in puzzle order
     [InlineData(7, 1, 7, 1)]
