@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using Shudu.Engine.Resources;
 using Shudu.Engine.Settings;
 
 namespace Shudu.Desktop;
@@ -10,33 +12,35 @@ static class DesktopCommand
     /// Runs the command line: a line that cannot be parsed gets one line saying what is wrong and
     /// where to look, and exit code 2, before anything starts.
     /// </summary>
-    public static int Invoke(string[] args, Func<LaunchOptions, int> run)
+    public static int Invoke(string[] args, ConsoleVoice voice, Func<LaunchOptions, int> run)
     {
-        var parsed = Build(run).Parse(args);
+        var parsed = Build(voice, run).Parse(args);
         if (parsed.Errors.Count == 0) return parsed.Invoke();
-        Console.Error.WriteLine($"shudu: {parsed.Errors[0].Message} (see --help)");
+        voice.Complain(new Sentence("{0}（详见 --help）", parsed.Errors[0].Message));
         return GameLauncher.ExitCannotStart;
     }
 
-    public static RootCommand Build(Func<LaunchOptions, int> run)
+    /// <summary>The command, its help written in the voice's language.</summary>
+    public static RootCommand Build(ConsoleVoice voice, Func<LaunchOptions, int> run)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window: frames are stepped at 1/60 s, nothing is drawn or heard." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, settings and the log (else SHUDU_DATA_DIR, else the per-user data folder).", HelpName = "DIR" };
-        var noSdk = new Option<bool>("--no-sdk") { Description = "Run as on a platform without the advertising and store SDKs." };
-        var scene = new Option<string?>("--scene") { Description = "The scene to open first (default: the game's first scene).", HelpName = "NAME" };
-        var resources = new Option<string?>("--resources") { Description = "The resource folder (default: \"resources\" beside the program).", HelpName = "DIR" };
-        var script = new Option<string?>("--script") { Description = "Play a script of taps, keys, waits and expectations; a failure exits non-zero.", HelpName = "FILE" };
-        var stats = new Option<bool>("--stats") { Description = "Print start-up time, frame times, allocations per frame and peak memory on exit." };
-        var window = new Option<string?>("--window") { Description = "Open the window at this size in pixels, any shape (the canvas is letterboxed into it).", HelpName = "WIDTHxHEIGHT" };
+        var headless = new Option<bool>("--headless") { Description = voice.Said("不开窗口运行：每帧按 1/60 秒推进，不画也不出声。") };
+        var dataDir = new Option<string?>("--data-dir") { Description = voice.Said("存放进度、设置和日志的文件夹（否则用 SHUDU_DATA_DIR，再否则用每个用户自己的数据文件夹）。"), HelpName = "DIR" };
+        var noSdk = new Option<bool>("--no-sdk") { Description = voice.Said("像在没有广告和商店 SDK 的平台上那样运行。") };
+        var scene = new Option<string?>("--scene") { Description = voice.Said("最先打开的场景（默认是游戏的第一个场景）。"), HelpName = "NAME" };
+        var resources = new Option<string?>("--resources") { Description = voice.Said("资源文件夹（默认是程序旁边的“resources”）。"), HelpName = "DIR" };
+        var script = new Option<string?>("--script") { Description = voice.Said("按脚本点按、按键、等待和检查；有一步失败就以非零值退出。"), HelpName = "FILE" };
+        var stats = new Option<bool>("--stats") { Description = voice.Said("退出时打印启动时间、帧时间、每帧分配的内存和内存峰值。") };
+        var window = new Option<string?>("--window") { Description = voice.Said("以这个像素尺寸打开窗口，什么形状都行（画布按比例放进窗口）。"), HelpName = "WIDTHxHEIGHT" };
         window.Validators.Add(result =>
         {
-            if (result.Tokens.Count > 0 && ParseSize(result.Tokens[0].Value) is null) result.AddError($"--window takes WIDTHxHEIGHT in pixels, such as 1600x900, not \"{result.Tokens[0].Value}\"");
+            if (result.Tokens.Count > 0 && ParseSize(result.Tokens[0].Value) is null)
+                result.AddError(voice.Said(new Sentence("--window 要的是以像素计的 WIDTHxHEIGHT，比如 1600x900，而不是“{0}”", result.Tokens[0].Value)));
         });
-        var puzzle = new Option<string?>("--puzzle") { Description = "Bring in a puzzle and open it: 81 characters (0 or . for an empty cell), or a file holding them.", HelpName = "TEXT|FILE" };
-        var verbose = new Option<bool>("--verbose") { Description = "Show every log line on the console, not only warnings and errors." };
+        var puzzle = new Option<string?>("--puzzle") { Description = voice.Said("导入一道题并打开：81 个字符（0 或 . 表示空格），或存着它们的文件。"), HelpName = "TEXT|FILE" };
+        var verbose = new Option<bool>("--verbose") { Description = voice.Said("在控制台显示每一行日志，而不只是警告和错误。") };
         var set = new Option<string[]>("--set")
         {
-            Description = "A setting the game reads, such as the SDK stand-ins' (repeatable).",
+            Description = voice.Said("游戏读取的一项设置，比如 SDK 替身的设置（可以重复）。"),
             HelpName = "name=value",
             Arity = ArgumentArity.ZeroOrMore,
             AllowMultipleArgumentsPerToken = false,
@@ -46,14 +50,25 @@ static class DesktopCommand
             foreach (var token in result.Tokens)
             {
                 try { LaunchSettings.ParseAssignment(token.Value); }
-                catch (FormatException e) { result.AddError("--set " + e.Message); }
+                catch (SettingFormatException e) { result.AddError("--set " + voice.Said(e.Sentence)); }
             }
         });
 
-        var command = new RootCommand("Shudu 数独: a calm Sudoku game.")
+        var command = new RootCommand
         {
             headless, dataDir, noSdk, scene, resources, script, stats, verbose, window, set, puzzle,
         };
+        command.Description = voice.Said("数独 Shudu：一款安静的数独游戏。");
+        // The library's own words for these two are not translated into every language it answers in.
+        foreach (var option in command.Options)
+        {
+            if (option is HelpOption { Action: HelpAction builtIn } help)
+            {
+                help.Description = voice.Said("显示帮助和用法。");
+                help.Action = new DescribedHelp(command.Description, builtIn);
+            }
+            else if (option is VersionOption) option.Description = voice.Said("显示版本。");
+        }
         command.SetAction(parse => run(new LaunchOptions(
             parse.GetValue(headless),
             parse.GetValue(dataDir),

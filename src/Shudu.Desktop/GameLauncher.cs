@@ -12,6 +12,7 @@ using Shudu.Engine.Settings;
 using Shudu.Engine.Storage;
 using Shudu.Engine.UI;
 using Shudu.runtime;
+using Shudu.screens;
 using Shudu.StandIns;
 
 namespace Shudu.Desktop;
@@ -29,25 +30,28 @@ static class GameLauncher
     const int ExitScriptFailed = 1;
     public const int ExitCannotStart = 2;
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, ConsoleVoice voice)
     {
         var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         try
         {
-            return Play(options, launched);
+            return Play(options, launched, voice);
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine("shudu: " + ConsoleText.OneLine(e.Message));
+            voice.Complain(e.Sentence);
             return ExitCannotStart;
         }
     }
 
-    static int Play(LaunchOptions options, DateTime launched)
+    static int Play(LaunchOptions options, DateTime launched, ConsoleVoice voice)
     {
         using var signals = new EndOnSignals();
         CreationMask.LetOwnerReadAndWrite();
         var data = OpenDataDirectory(options.DataDir);
+        // Once the data directory is known, the language the player chose there speaks, as the game's screens will.
+        if (Preferences.Peek(data, PlayerLanguage.Key) is { } stored && Enum.IsDefined((LanguageChoice)stored))
+            voice.Speak(PlayerLanguage.Chosen((LanguageChoice)stored) ?? ConsoleVoice.DesktopLanguage);
         using var claim = ClaimDataDirectory(data);
         using var profile = options.Headless ? null : StartupProfile.Start(data);
         var resources = OpenResources(options.Resources);
@@ -73,7 +77,7 @@ static class GameLauncher
             try
             {
                 var runner = script is null ? null : new ScriptRunner(script, Path.GetFileName(options.Script!), host, scripted!);
-                exit = RunFrames(host, runner, options.Headless);
+                exit = RunFrames(host, runner, options.Headless, voice);
             }
             finally
             {
@@ -151,7 +155,7 @@ static class GameLauncher
         catch (Exception e)
         {
             log.Error("The game could not start", e);
-            throw new StartupException($"the game could not start: {e.Message}");
+            throw new StartupException(new Sentence("游戏无法启动：{0}", e is SettingFormatException setting ? setting.Sentence : e.Message));
         }
     }
 
@@ -168,9 +172,9 @@ static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"cannot use the data directory \"{data.Path}\": {e.Message}");
+            throw DataDirectoryUnusable(data.Path, e);
         }
-        return claim ?? throw new StartupException($"another copy of the game is running on the data directory \"{data.Path}\".");
+        return claim ?? throw new StartupException(new Sentence("另一个游戏副本正在使用数据目录“{0}”。", data.Path));
     }
 
     static LaunchSettings CheckSettings(LaunchOptions options)
@@ -180,9 +184,9 @@ static class GameLauncher
         {
             StandInServices.CheckSettings(settings);
         }
-        catch (FormatException e)
+        catch (SettingFormatException e)
         {
-            throw new StartupException(e.Message);
+            throw new StartupException(e.Sentence);
         }
         return settings;
     }
@@ -191,7 +195,7 @@ static class GameLauncher
     /// Frames until the game quits or the window closes. A script starts once the first scene is in
     /// place; headless, the run ends with the script, while a window stays open for the player.
     /// </summary>
-    static int RunFrames(Host host, ScriptRunner? runner, bool headless)
+    static int RunFrames(Host host, ScriptRunner? runner, bool headless, ConsoleVoice voice)
     {
         while (!host.QuitRequested)
         {
@@ -200,7 +204,8 @@ static class GameLauncher
                 runner.BeforeFrame();
                 if (runner.Failure is { } failure)
                 {
-                    Console.Error.WriteLine(ConsoleText.OneLine(failure));
+                    voice.Speak(PlayerLanguage.Language);
+                    voice.Complain(failure, prefix: "");
                     return ExitScriptFailed;
                 }
                 if (host.QuitRequested || (headless && runner.Finished)) break;
@@ -218,23 +223,26 @@ static class GameLauncher
         }
         catch (IOException) when (path is not null && FileStore.Exists(path) && !Directory.Exists(path))
         {
-            throw new StartupException($"cannot use the data directory \"{path}\": there is {NotAFolder(path)} in its place.");
+            throw new StartupException(new Sentence("无法使用数据目录“{0}”：{1}", path, NotAFolder(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"cannot use the data directory \"{path ?? "(default)"}\": {e.Message}");
+            throw DataDirectoryUnusable((object?)path ?? new Sentence("（默认位置）"), e);
         }
     }
 
-    static string NotAFolder(string path) =>
-        new FileInfo(path).LinkTarget is { } target ? $"a link to \"{target}\", which leads to no folder,"
-        : FileStore.NotARegularFile(path) is { } what ? what.Replace(", not a file", "")
-        : "a file";
+    static StartupException DataDirectoryUnusable(object path, Exception e) =>
+        new(new Sentence("无法使用数据目录“{0}”：{1}", path, SystemErrors.Reason(e)));
+
+    /// <summary>What stands where the data directory should be, in the player's words.</summary>
+    static Sentence NotAFolder(string path) =>
+        new FileInfo(path).LinkTarget is { } target ? new Sentence("那里是一个指向“{0}”的链接，它不通向任何文件夹。", target)
+        : new Sentence("那里是{0}，不是文件夹。", FileStore.NotARegularFile(path) is { } what ? SystemErrors.Kind(what) : new Sentence("一个文件"));
 
     static ResourceStore OpenResources(string? path)
     {
         var store = path is null ? ResourceStore.BesideProgram() : new ResourceStore(path);
-        if (!Directory.Exists(store.Root)) throw new StartupException($"the resource folder \"{store.Root}\" does not exist.");
+        if (!Directory.Exists(store.Root)) throw new StartupException(new Sentence("资源文件夹“{0}”不存在。", store.Root));
         return store;
     }
 
@@ -246,11 +254,11 @@ static class GameLauncher
         }
         catch (ScriptException e)
         {
-            throw new StartupException(e.Message);
+            throw new StartupException(e.Sentence);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Script \"{path}\" cannot be read: {e.Message}");
+            throw new StartupException(new Sentence("无法读取脚本“{0}”：{1}", path, SystemErrors.Reason(e)));
         }
     }
 
@@ -259,11 +267,11 @@ static class GameLauncher
         try
         {
             if (resources.LoadScene(name) is null)
-                throw new StartupException($"there is no scene \"{name}\" in \"{resources.Root}\" (no file scenes/{name}.*).");
+                throw new StartupException(new Sentence("“{1}”里没有场景“{0}”（没有 scenes/{0}.* 这个文件）。", name, resources.Root));
         }
         catch (ViewFormatException e)
         {
-            throw new StartupException(e.Message);
+            throw new StartupException(new Sentence("场景“{0}”有误：{1}", name, e.Message));
         }
     }
 
@@ -271,14 +279,14 @@ static class GameLauncher
     static void CheckFont(ResourceStore resources)
     {
         var file = resources.FindFile(Label.DefaultFontKey)
-            ?? throw new StartupException($"the font \"{Label.DefaultFontKey}\" is missing from \"{resources.Root}\".");
+            ?? throw new StartupException(new Sentence("“{1}”里缺少字体“{0}”。", Label.DefaultFontKey, resources.Root));
         try
         {
             OpenTypeMetrics.Of(file);
         }
         catch (InvalidDataException e)
         {
-            throw new StartupException(e.Message);
+            throw new StartupException(new Sentence("字体无法读取：{0}", e.Message));
         }
     }
 
@@ -317,7 +325,7 @@ static class GameLauncher
         }
         catch (WindowOpenException e)
         {
-            throw new StartupException(e.Message);
+            throw new StartupException(e.Sentence);
         }
     }
 }

@@ -1,3 +1,5 @@
 using Shudu.Desktop;
 
-return DesktopCommand.Invoke(args, GameLauncher.Run);
+SatelliteFolders.Install();
+var voice = new ConsoleVoice();
+return DesktopCommand.Invoke(args, voice, options => GameLauncher.Run(options, voice));

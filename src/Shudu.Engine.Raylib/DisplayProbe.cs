@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Shudu.Engine.Resources;
 
 namespace Shudu.Engine.Raylib;
 
@@ -27,9 +28,9 @@ sealed unsafe class DisplayProbe : IDisposable
         if (!OperatingSystem.IsLinux()) return null;
         // Left loaded: the window loads it next, and finds it already there.
         if (!NativeLibrary.TryLoad("libGL.so.1", out _))
-            throw new WindowOpenException("Could not open a window: OpenGL is missing (install libgl1 and libgl1-mesa-dri).");
+            throw new WindowOpenException(new Sentence("无法打开窗口：缺少 OpenGL（请安装 libgl1 和 libgl1-mesa-dri）。"));
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
-            throw new WindowOpenException("Could not open a window: the X11 library is missing (install libx11-6).");
+            throw new WindowOpenException(new Sentence("无法打开窗口：缺少 X11 库（请安装 libx11-6）。"));
         var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         // A server that is resetting (its last client just left) refuses for a moment.
@@ -49,8 +50,8 @@ sealed unsafe class DisplayProbe : IDisposable
         }
         NativeLibrary.Free(x11);
         throw new WindowOpenException(string.IsNullOrEmpty(name)
-            ? "Could not open a window: no display (DISPLAY is not set; on a server, run under xvfb-run)."
-            : $"Could not open a window: the display \"{name}\" cannot be reached.");
+            ? new Sentence("无法打开窗口：没有显示器（DISPLAY 没有设置；在服务器上请用 xvfb-run 运行）。")
+            : new Sentence("无法打开窗口：连不上显示器“{0}”。", name));
     }
 
     /// <summary>
@@ -58,7 +59,7 @@ sealed unsafe class DisplayProbe : IDisposable
     /// library crashes on a display without the GLX extension or without a true-colour visual (an
     /// 8-bit screen) instead of failing, so both are asked of the server first.
     /// </summary>
-    string? MissingForOpenGl(string? name)
+    Sentence? MissingForOpenGl(string? name)
     {
         var queryExtension = (delegate* unmanaged[Cdecl]<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(_x11, "XQueryExtension");
         var defaultScreen = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(_x11, "XDefaultScreen");
@@ -67,13 +68,13 @@ sealed unsafe class DisplayProbe : IDisposable
         var glx = "GLX\0"u8;
         fixed (byte* extension = glx)
             if (queryExtension(_display, extension, &opcode, &firstEvent, &firstError) == 0)
-                return $"Could not open a window: the display \"{name}\" offers no OpenGL (its X server has no GLX extension).";
+                return new Sentence("无法打开窗口：显示器“{0}”不提供 OpenGL（它的 X 服务器没有 GLX 扩展）。", name);
         const int TrueColour = 4;
         var visual = stackalloc byte[256];
         var screen = defaultScreen(_display);
         foreach (var depth in new[] { 24, 32, 30, 16, 15 })
             if (matchVisual(_display, screen, depth, TrueColour, visual) != 0) return null;
-        return $"Could not open a window: the display \"{name}\" has no true-colour visual (an 8-bit screen); the game needs 16-bit colour or more.";
+        return new Sentence("无法打开窗口：显示器“{0}”没有真彩色视觉（是 8 位色的屏幕）；游戏至少需要 16 位色。", name);
     }
 
     public void Dispose()

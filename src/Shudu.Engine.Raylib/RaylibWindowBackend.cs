@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Resources;
 using Rl = Raylib_cs.Raylib;
 
 namespace Shudu.Engine.Raylib;
@@ -136,7 +137,7 @@ public sealed class RaylibWindowBackend : IBackend
         }
         catch (DllNotFoundException e)
         {
-            throw new WindowOpenException("The window library could not be loaded: " + e.Message, e);
+            throw new WindowOpenException(new Sentence("无法载入窗口库：{0}", e.Message), e);
         }
     }
 
@@ -149,7 +150,7 @@ public sealed class RaylibWindowBackend : IBackend
         catch (InvalidOperationException e)
         {
             Rl.CloseWindow();
-            throw new WindowOpenException("The window opened but its OpenGL cannot run the game's shaders.", e);
+            throw new WindowOpenException(new Sentence("窗口打开了，但它的 OpenGL 运行不了游戏的着色器。"), e);
         }
     }
 
@@ -164,7 +165,7 @@ public sealed class RaylibWindowBackend : IBackend
         // keeps that class when the title changes, so it is created under its class name.
         Rl.InitWindow(width, height, options.ClassName ?? options.Title);
         if (!Rl.IsWindowReady())
-            throw new WindowOpenException("Could not open a window: the display offers no OpenGL 3.3 (install libgl1-mesa-dri).");
+            throw new WindowOpenException(new Sentence("无法打开窗口：显示器不提供 OpenGL 3.3（请安装 libgl1-mesa-dri）。"));
         if (options.ClassName is not null) Rl.SetWindowTitle(options.Title);
         if (options.WindowSize is null) FitToScreen(options.CanvasSize, options.MinimumScale);
         var (minWidth, minHeight) = WindowSizing.Minimum(options.CanvasSize, options.MinimumScale);

@@ -18,5 +18,8 @@ public sealed record ExpectClipboardCommand(int Line, string Source, string Text
 public sealed record QuitCommand(int Line, string Source) : ScriptCommand(Line, Source);
 public sealed record WindowCommand(int Line, string Source, int Width, int Height) : ScriptCommand(Line, Source);
 
-/// <summary>A script that cannot be read or whose run went wrong; the message names the file and line.</summary>
-public sealed class ScriptException(string message) : Exception(message);
+/// <summary>A script that cannot be read or whose run went wrong; the sentence names the file and line.</summary>
+public sealed class ScriptException(Resources.Sentence sentence) : Exception(sentence.ToString())
+{
+    public Resources.Sentence Sentence { get; } = sentence;
+}

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shudu.Engine.Input;
+using Shudu.Engine.Resources;
 
 namespace Shudu.Engine.Driving;
 
@@ -12,6 +13,10 @@ public static class ScriptParser
 {
     const string Commands = "tap, locate, scroll, key, wait, frames, expect-scene, expect-text, expect-active, clipboard, expect-clipboard, screenshot, window, quit";
 
+    static readonly Sentence ElementPath = new("元素路径");
+    static readonly Sentence WheelNotches = new("滚轮的格数");
+    static readonly Sentence Seconds = new("秒数");
+
     /// <summary>The longest wait a script may ask for: a day.</summary>
     public const double MaxWaitSeconds = 24 * 60 * 60;
 
@@ -21,9 +26,9 @@ public static class ScriptParser
     /// <summary>The script in the file; <see cref="ScriptException"/> naming the file when it is missing or cannot be read.</summary>
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
-        if (!File.Exists(path)) throw new ScriptException($"Script \"{path}\" does not exist.");
+        if (!File.Exists(path)) throw new ScriptException(new Sentence("脚本“{0}”不存在。", path));
         var read = Storage.FileStore.ReadGuarded(path);
-        if (read.Outcome != Storage.FileReadOutcome.Read) throw new ScriptException($"Script \"{path}\" cannot be read: {read.Problem}.");
+        if (read.Outcome != Storage.FileReadOutcome.Read) throw new ScriptException(new Sentence("无法读取脚本“{0}”：{1}", path, read.Problem));
         return Parse(Storage.FileStore.Decode(read.Bytes), Path.GetFileName(path));
     }
 
@@ -39,9 +44,9 @@ public static class ScriptParser
             {
                 commands.Add(ParseLine(i + 1, line));
             }
-            catch (FormatException e)
+            catch (ScriptException e)
             {
-                throw new ScriptException($"{name}:{i + 1}: {e.Message}");
+                throw new ScriptException(new Sentence("{0}:{1}: {2}", name, i + 1, e.Sentence));
             }
         }
         return commands;
@@ -53,42 +58,42 @@ public static class ScriptParser
         switch (verb)
         {
             case "tap":
-                return new TapCommand(number, line, Single(rest, "an element path"));
+                return new TapCommand(number, line, Single(rest, ElementPath));
             case "locate":
-                return new LocateCommand(number, line, Single(rest, "an element path"));
+                return new LocateCommand(number, line, Single(rest, ElementPath));
             case "scroll":
                 var (scrolled, notches) = NextWord(rest);
-                if (scrolled.Length == 0) throw new FormatException("scroll needs an element path and a number of wheel notches.");
-                var notchText = Single(notches, "a number of wheel notches");
+                if (scrolled.Length == 0) throw Refused("scroll 需要一个元素路径和滚轮的格数。");
+                var notchText = Single(notches, WheelNotches);
                 if (!float.TryParse(notchText, NumberStyles.Float, CultureInfo.InvariantCulture, out var wheel) || !float.IsFinite(wheel))
-                    throw new FormatException($"\"{notchText}\" is not a number of wheel notches.");
+                    throw Refused("“{0}”不是滚轮的格数。", notchText);
                 return new ScrollCommand(number, line, scrolled, wheel);
             case "key":
-                var (key, modifiers) = ParseChord(Single(rest, "a key name"));
+                var (key, modifiers) = ParseChord(Single(rest, new Sentence("按键名")));
                 return new KeyCommand(number, line, key, modifiers);
             case "wait":
-                var seconds = ParseNumber(Single(rest, "seconds"), "seconds");
-                if (seconds > MaxWaitSeconds) throw new FormatException($"a wait of {seconds.ToString(CultureInfo.InvariantCulture)} s is longer than a day.");
+                var seconds = ParseSeconds(Single(rest, Seconds));
+                if (seconds > MaxWaitSeconds) throw Refused("等待 {0} 秒比一天还长。", seconds);
                 return new WaitCommand(number, line, seconds);
             case "frames":
-                var count = Single(rest, "a frame count");
+                var count = Single(rest, new Sentence("帧数"));
                 if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
-                    throw new FormatException($"\"{count}\" is not a whole number of frames.");
-                if (frames > MaxFrames) throw new FormatException($"{frames} frames are more than {MaxFrames}.");
+                    throw Refused("“{0}”不是整数的帧数。", count);
+                if (frames > MaxFrames) throw Refused("{0} 帧超过了上限 {1} 帧。", frames, MaxFrames);
                 return new FramesCommand(number, line, frames);
             case "expect-scene":
-                return new ExpectSceneCommand(number, line, Single(rest, "a scene name"));
+                return new ExpectSceneCommand(number, line, Single(rest, new Sentence("场景名")));
             case "expect-text":
                 var (path, text) = NextWord(rest);
-                if (path.Length == 0) throw new FormatException("expect-text needs an element path and a text.");
+                if (path.Length == 0) throw Refused("expect-text 需要一个元素路径和一段文字。");
                 return new ExpectTextCommand(number, line, path, TextOf(text));
             case "expect-active":
                 var (target, flag) = NextWord(rest);
-                var active = Single(flag, "true or false") switch
+                var active = Single(flag, new Sentence("true 或 false")) switch
                 {
                     "true" => true,
                     "false" => false,
-                    var other => throw new FormatException($"\"{other}\" is not true or false."),
+                    var other => throw Refused("“{0}”不是 true 或 false。", other),
                 };
                 return new ExpectActiveCommand(number, line, target, active);
             case "clipboard":
@@ -96,19 +101,19 @@ public static class ScriptParser
             case "expect-clipboard":
                 return new ExpectClipboardCommand(number, line, TextOf(rest));
             case "screenshot":
-                return new ScreenshotCommand(number, line, Single(rest, "a file name"));
+                return new ScreenshotCommand(number, line, Single(rest, new Sentence("文件名")));
             case "window":
-                var size = Single(rest, "a size WIDTHxHEIGHT");
+                var size = Single(rest, new Sentence("尺寸 WIDTHxHEIGHT"));
                 var sides = size.Split('x');
                 if (sides.Length != 2 || !int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
                     || !int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) || width == 0 || height == 0)
-                    throw new FormatException($"\"{size}\" is not a window size WIDTHxHEIGHT in pixels.");
+                    throw Refused("“{0}”不是以像素计的窗口尺寸 WIDTHxHEIGHT。", size);
                 return new WindowCommand(number, line, width, height);
             case "quit":
-                if (rest.Trim().Length > 0) throw new FormatException("quit takes nothing after it.");
+                if (rest.Trim().Length > 0) throw Refused("quit 后面不能再写别的。");
                 return new QuitCommand(number, line);
             default:
-                throw new FormatException($"unknown command \"{verb}\" (known: {Commands}).");
+                throw Refused("没有“{0}”这个命令（可用的有：{1}）。", verb, Commands);
         }
     }
 
@@ -124,7 +129,7 @@ public static class ScriptParser
                 "shift" => KeyModifiers.Shift,
                 "ctrl" or "control" => KeyModifiers.Control,
                 "alt" => KeyModifiers.Alt,
-                _ => throw new FormatException($"unknown modifier \"{part}\" (known: shift, ctrl, alt)."),
+                _ => throw Refused("没有“{0}”这个修饰键（可用的有：{1}）。", part, "shift, ctrl, alt"),
             };
         }
         return (ParseKey(parts[^1]), modifiers);
@@ -135,14 +140,14 @@ public static class ScriptParser
     {
         if (name.Length == 1 && char.IsAsciiDigit(name[0])) name = "D" + name;
         if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _)) return key;
-        throw new FormatException($"unknown key \"{name}\" (known: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}).");
+        throw Refused("没有“{0}”这个按键（可用的有：{1}）。", name, string.Join(", ", Enum.GetNames<Key>().Skip(1)));
     }
 
-    static double ParseNumber(string text, string what)
+    static double ParseSeconds(string text)
     {
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && double.IsFinite(value))
             return value;
-        throw new FormatException($"\"{text}\" is not a number of {what}.");
+        throw Refused("“{0}”不是秒数。", text);
     }
 
     /// <summary>The rest of a line as a text: quoted, or as written without its outer spaces.</summary>
@@ -156,17 +161,20 @@ public static class ScriptParser
     static string QuotedText(string text)
     {
         var (word, after) = Quoted(text);
-        if (after.Trim().Length > 0) throw new FormatException($"unexpected \"{after.Trim()}\" after a text.");
+        if (after.Trim().Length > 0) throw Refused("文字后面多了“{0}”。", after.Trim());
         return word;
     }
 
-    static string Single(string rest, string what)
+    static string Single(string rest, Sentence what)
     {
         var (word, after) = NextWord(rest);
-        if (word.Length == 0) throw new FormatException($"expected {what}.");
-        if (after.Trim().Length > 0) throw new FormatException($"unexpected \"{after.Trim()}\" after {what}.");
+        if (word.Length == 0) throw Refused("这里缺少{0}。", what);
+        if (after.Trim().Length > 0) throw Refused("{1}后面多了“{0}”。", after.Trim(), what);
         return word;
     }
+
+    /// <summary>A line refused, for <see cref="Parse"/> to put its file and line number before.</summary>
+    static ScriptException Refused(string format, params object?[] values) => new(new Sentence(format, values));
 
     /// <summary>The first word (or "quoted words") and what follows it.</summary>
     static (string Word, string After) NextWord(string text)
@@ -192,11 +200,11 @@ public static class ScriptParser
                     't' => '\t',
                     '"' => '"',
                     '\\' => '\\',
-                    var other => throw new FormatException($"unknown escape \"\\{other}\" (known: \\n \\t \\\" \\\\)."),
+                    var other => throw Refused("没有“\\{0}”这个转义（可用的有：{1}）。", other, @"\n \t \"" \\"),
                 };
             }
             word.Append(c);
         }
-        throw new FormatException("a quote is not closed.");
+        throw Refused("引号没有闭合。");
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 
 namespace Shudu.Engine.Driving;
@@ -12,9 +13,9 @@ namespace Shudu.Engine.Driving;
 public static class ScriptPath
 {
     /// <summary>The element, or null with <paramref name="missing"/> saying what the path found nothing at.</summary>
-    public static Element? Find(IReadOnlyList<Element> roots, string path, out string missing)
+    public static Element? Find(IReadOnlyList<Element> roots, string path, out Sentence? missing)
     {
-        missing = "";
+        missing = null;
         IReadOnlyList<Element> candidates = roots;
         Element? current = null;
         foreach (var segment in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
@@ -24,14 +25,14 @@ public static class ScriptPath
             if (next is null)
             {
                 missing = current is null
-                    ? $"\"{segment}\" is not a root; the roots are: {Names(candidates)}"
-                    : $"\"{segment}\" is not under \"{current.PathFromRoot}\", which holds: {Names(candidates)}";
+                    ? new Sentence("“{0}”不是根元素；根元素有：{1}", segment, Names(candidates))
+                    : new Sentence("“{1}”下面没有“{0}”，它含有：{2}", segment, current.PathFromRoot, Names(candidates));
                 return null;
             }
             current = next;
             candidates = next.Children;
         }
-        if (current is null) missing = "the path names no element";
+        if (current is null) missing = new Sentence("路径里没有元素名");
         return current;
     }
 
@@ -58,7 +59,7 @@ public static class ScriptPath
     }
 
     /// <summary>The names present, in order, each once with how many share it: "bg, levelItem ×12".</summary>
-    static string Names(IReadOnlyList<Element> elements)
+    static object Names(IReadOnlyList<Element> elements)
     {
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         var order = new List<string>();
@@ -72,7 +73,7 @@ public static class ScriptPath
                 order.Add(element.Name);
             }
         }
-        if (order.Count == 0) return "nothing";
+        if (order.Count == 0) return new Sentence("（没有）");
         return string.Join(", ", order.Select(n => counts[n] > 1 ? $"{n} ×{counts[n]}" : n));
     }
 }

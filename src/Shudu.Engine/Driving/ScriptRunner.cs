@@ -1,5 +1,6 @@
 using Shudu.Engine.Core;
 using Shudu.Engine.Input;
+using Shudu.Engine.Resources;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Storage;
 using Shudu.Engine.UI;
@@ -17,6 +18,8 @@ public sealed class ScriptRunner
     readonly string _scriptName;
     readonly Host _host;
     readonly ScriptedInput _input;
+    static readonly Sentence NotActive = new("元素没有激活");
+
     int _next;
     int _framesToPass;
     double? _waitUntil;
@@ -34,7 +37,7 @@ public sealed class ScriptRunner
     public bool Finished => Failure is not null || (_next >= _commands.Count && _framesToPass == 0 && _waitUntil is null && _screenshot is null);
 
     /// <summary>Why the script stopped early; null while all is well.</summary>
-    public string? Failure { get; private set; }
+    public Sentence? Failure { get; private set; }
 
     /// <summary>Runs what is due before the next frame, and tells the frame pacing when the script needs its next frame.</summary>
     public void BeforeFrame()
@@ -100,7 +103,7 @@ public sealed class ScriptRunner
                 break;
             case ExpectSceneCommand scene:
                 var active = _host.Scenes.ActiveSceneName;
-                if (active != scene.Scene) Fail(command, $"the active scene is \"{active}\"");
+                if (active != scene.Scene) Fail(command, new Sentence("当前场景是“{0}”", active));
                 break;
             case ExpectTextCommand text:
                 ExpectText(text);
@@ -112,7 +115,7 @@ public sealed class ScriptRunner
                 _host.Platform.ClipboardText = clipboard.Text;
                 break;
             case ExpectClipboardCommand expectClipboard:
-                if (_host.Platform.ClipboardText != expectClipboard.Text) Fail(command, $"the clipboard holds \"{_host.Platform.ClipboardText}\"");
+                if (_host.Platform.ClipboardText != expectClipboard.Text) Fail(command, new Sentence("剪贴板里是“{0}”", _host.Platform.ClipboardText));
                 break;
             case ScreenshotCommand screenshot:
                 TakeScreenshot(screenshot);
@@ -132,21 +135,21 @@ public sealed class ScriptRunner
     System.Numerics.Vector2? Reachable(ScriptCommand command, string path)
     {
         if (Find(command, path) is not { } element) return null;
-        if (!element.ActiveInHierarchy) { Fail(command, "the element is not active"); return null; }
+        if (!element.ActiveInHierarchy) { Fail(command, NotActive); return null; }
         var rect = element.CanvasRect;
-        if (rect.Width <= 0 || rect.Height <= 0) { Fail(command, "the element is hidden (it has no size on screen)"); return null; }
+        if (rect.Width <= 0 || rect.Height <= 0) { Fail(command, new Sentence("元素是隐藏的（它在屏幕上没有大小）")); return null; }
         var centre = rect.Center;
         var hit = HitTester.TopMost(_host.Scenes.Roots, centre);
-        if (hit is null) { Fail(command, $"nothing takes input at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
-        if (!IsSameBranch(hit, element)) { Fail(command, $"it is covered by \"{hit.PathFromRoot}\" at its centre ({centre.X:F0}, {centre.Y:F0})"); return null; }
+        if (hit is null) { Fail(command, new Sentence("它的中心 ({0:F0}, {1:F0}) 处没有接收输入的东西", centre.X, centre.Y)); return null; }
+        if (!IsSameBranch(hit, element)) { Fail(command, new Sentence("它的中心 ({1:F0}, {2:F0}) 被“{0}”挡住了", hit.PathFromRoot, centre.X, centre.Y)); return null; }
         return centre;
     }
 
     void ExpectText(ExpectTextCommand command)
     {
         if (Find(command, command.Path) is not { } element) return;
-        if (element.GetComponent<Label>() is not { } label) { Fail(command, "the element has no text label"); return; }
-        if (label.ShownText != command.Text) Fail(command, $"the text is \"{label.ShownText}\"");
+        if (element.GetComponent<Label>() is not { } label) { Fail(command, new Sentence("元素没有文字标签")); return; }
+        if (label.ShownText != command.Text) Fail(command, new Sentence("文字是“{0}”", label.ShownText));
     }
 
     /// <summary>A panel that closed has usually been destroyed: a missing element counts as not active.</summary>
@@ -154,7 +157,7 @@ public sealed class ScriptRunner
     {
         if (!command.Active && ScriptPath.Find(_host.Scenes.Roots, command.Path, out _) is null) return;
         if (Find(command, command.Path) is { } element && element.ActiveInHierarchy != command.Active)
-            Fail(command, element.ActiveInHierarchy ? "the element is active" : "the element is not active");
+            Fail(command, element.ActiveInHierarchy ? new Sentence("元素是激活的") : NotActive);
     }
 
     /// <summary>
@@ -177,7 +180,7 @@ public sealed class ScriptRunner
         {
             if (_screenshot is { } made) File.Delete(made.Temporary);
             _screenshot = null;
-            Fail(command, e.Message);
+            Fail(command, ScreenshotNotSaved(e));
             return;
         }
         _framesToPass = 1;
@@ -187,7 +190,7 @@ public sealed class ScriptRunner
     {
         try
         {
-            var refusal = new FileInfo(temporary).Length == 0 ? $"the screenshot \"{path}\" was not written" : ScreenshotRefusal(path);
+            var refusal = new FileInfo(temporary).Length == 0 ? new Sentence("截图“{0}”没有写出来", path) : ScreenshotRefusal(path);
             if (refusal is null)
             {
                 File.Move(temporary, path, overwrite: true);
@@ -198,22 +201,25 @@ public sealed class ScriptRunner
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Fail(command, e.Message);
+            Fail(command, ScreenshotNotSaved(e));
         }
         return false;
     }
 
-    static string? ScreenshotRefusal(string path)
+    static Sentence? ScreenshotRefusal(string path)
     {
         var folder = Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(folder)) return $"the folder \"{folder}\" does not exist";
-        return FileStore.NotARegularFile(path) is { } what ? $"\"{path}\" is {what}; a screenshot only makes a new file or replaces a regular one" : null;
+        if (!Directory.Exists(folder)) return new Sentence("文件夹“{0}”不存在", folder);
+        return FileStore.NotARegularFile(path) is { } what ? new Sentence("“{0}”是{1}；截图只会新建文件或替换普通文件", path, what) : null;
     }
+
+    /// <summary>Our words first, then the system's own reason.</summary>
+    static Sentence ScreenshotNotSaved(Exception e) => new("截图无法保存：{0}", e.Message);
 
     Element? Find(ScriptCommand command, string path)
     {
         var element = ScriptPath.Find(_host.Scenes.Roots, path, out var missing);
-        if (element is null) Fail(command, $"no element \"{path}\" in scene \"{_host.Scenes.ActiveSceneName}\" ({missing})");
+        if (element is null) Fail(command, new Sentence("场景“{1}”里没有元素“{0}”（{2}）", path, _host.Scenes.ActiveSceneName, missing));
         return element;
     }
 
@@ -225,5 +231,5 @@ public sealed class ScriptRunner
         return false;
     }
 
-    void Fail(ScriptCommand command, string reason) => Failure = $"{_scriptName}:{command.Line}: {command.Source}: {reason}";
+    void Fail(ScriptCommand command, Sentence reason) => Failure = new Sentence("{0}:{1}: {2}: {3}", _scriptName, command.Line, command.Source, reason);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shudu.Engine.Core;
+using Shudu.Engine.Resources;
 
 namespace Shudu.Engine.Settings;
 
@@ -29,17 +30,17 @@ public sealed class LaunchSettings
     public static KeyValuePair<string, string> ParseAssignment(string text)
     {
         var equals = text.IndexOf('=');
-        if (equals <= 0) throw new FormatException($"\"{text}\" is not name=value.");
+        if (equals <= 0) throw new SettingFormatException(new Sentence("“{0}”不是 name=value 的形式。", text));
         return new KeyValuePair<string, string>(text[..equals].Trim(), text[(equals + 1)..]);
     }
 
     public string GetString(string name, string fallback) => _values.TryGetValue(name, out var v) ? v : fallback;
 
     public int GetInt(string name, int fallback) =>
-        Get(name, fallback, s => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null, "a whole number");
+        Get(name, fallback, s => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null, new Sentence("整数"));
 
     public double GetDouble(string name, double fallback) =>
-        Get(name, fallback, s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null, "a number");
+        Get(name, fallback, s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null, new Sentence("数字"));
 
     public bool GetBool(string name, bool fallback) =>
         Get(name, fallback, s => s.ToLowerInvariant() switch
@@ -47,11 +48,11 @@ public sealed class LaunchSettings
             "true" or "1" or "yes" or "on" => true,
             "false" or "0" or "no" or "off" => false,
             _ => (bool?)null,
-        }, "true or false");
+        }, new Sentence("true 或 false"));
 
-    T Get<T>(string name, T fallback, Func<string, T?> parse, string expected) where T : struct
+    T Get<T>(string name, T fallback, Func<string, T?> parse, Sentence expected) where T : struct
     {
         if (!_values.TryGetValue(name, out var text)) return fallback;
-        return parse(text.Trim()) ?? throw new FormatException($"Setting \"{name}\" is \"{text}\", not {expected}.");
+        return parse(text.Trim()) ?? throw SettingFormatException.Refused(name, text, expected);
     }
 }

@@ -96,7 +96,8 @@ static partial class Posix
 }
 
 /// <summary>A failed C library call, with its error number and the system's words for it.</summary>
-sealed class PosixException(int error) : IOException(Marshal.GetPInvokeErrorMessage(error))
+/// <remarks>The error number is the exception's HResult too, as it is on the runtime's own input and output errors on Unix.</remarks>
+sealed class PosixException(int error) : IOException(Marshal.GetPInvokeErrorMessage(error), error)
 {
     public int Error { get; } = error;
 }

@@ -56,6 +56,26 @@ public sealed class Preferences
         _files.Write(_path, JsonSerializer.SerializeToUtf8Bytes(sorted, Indented));
     }
 
+    /// <summary>
+    /// One value as the file holds it now, read without a store: nothing is set aside or written,
+    /// whatever the file holds; null when it is missing, unreadable or holds no such integer.
+    /// </summary>
+    public static int? Peek(DataDirectory data, string key)
+    {
+        var read = FileStore.ReadGuarded(System.IO.Path.Combine(data.Path, FileName), followLinks: false);
+        if (read.Outcome != FileReadOutcome.Read) return null;
+        try
+        {
+            using var document = JsonDocument.Parse(FileStore.Decode(read.Bytes));
+            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty(key, out var value)
+                && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     void Read()
     {
         var bytes = _files.Read(_path, "starting empty");

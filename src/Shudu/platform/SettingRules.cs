@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shudu.Engine.Resources;
 using Shudu.Engine.Settings;
 
 namespace Shudu.platform;
@@ -10,22 +11,19 @@ public static class SettingRules
     public static string SlotIdentifier(this LaunchSettings settings, string name, string fallback)
     {
         var value = settings.GetString(name, fallback).Trim();
-        return AdSlotSettings.IsSlotIdentifier(value) ? value : throw Refused(name, value, "a nine-digit slot identifier");
+        return AdSlotSettings.IsSlotIdentifier(value) ? value : throw SettingFormatException.Refused(name, value, new Sentence("九位数字的广告位编号"));
     }
 
     /// <summary>A number of seconds, 0 or more.</summary>
     public static double Seconds(this LaunchSettings settings, string name, double fallback)
     {
         var value = settings.GetDouble(name, fallback);
-        return value >= 0 && double.IsFinite(value) ? value : throw Refused(name, settings.GetString(name, ""), "a number of seconds (0 or more)");
+        return value >= 0 && double.IsFinite(value) ? value : throw SettingFormatException.Refused(name, settings.GetString(name, ""), new Sentence("秒数（0 或更多）"));
     }
 
     public static long Long(this LaunchSettings settings, string name, long fallback)
     {
         var text = settings.GetString(name, fallback.ToString(CultureInfo.InvariantCulture)).Trim();
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : throw Refused(name, text, "a whole number");
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : throw SettingFormatException.Refused(name, text, new Sentence("整数"));
     }
-
-    static FormatException Refused(string name, string text, string expected) =>
-        new($"Setting \"{name}\" is \"{text}\", not {expected}.");
 }

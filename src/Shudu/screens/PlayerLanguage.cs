@@ -33,11 +33,14 @@ public static class PlayerLanguage
     public static LanguageChoice Choice => Host.Current.Preferences.GetChoice<LanguageChoice>(Key);
 
     /// <summary>The language in use now.</summary>
-    public static string Language => Choice switch
+    public static string Language => Chosen(Choice) ?? Desktop.Language ?? Chinese;
+
+    /// <summary>The language a choice picks; null for following the desktop.</summary>
+    public static string? Chosen(LanguageChoice choice) => choice switch
     {
         LanguageChoice.Chinese => Chinese,
         LanguageChoice.English => English,
-        _ => Desktop.Language ?? Chinese,
+        _ => null,
     };
 
     /// <summary>What the desktop asks for, as the platform told it; none when it said nothing.</summary>

@@ -15,10 +15,10 @@ public class CommandLineTests
     [Theory]
     [InlineData("--frobnicate", "shudu: Unrecognized command or argument '--frobnicate'. (see --help)")]
     [InlineData("--data-dir", "shudu: Required argument missing for option: '--data-dir'. (see --help)")]
-    [InlineData("--set foo", "shudu: --set \"foo\" is not name=value")]
+    [InlineData("--set foo", "shudu: --set \"foo\" is not name=value.")]
     public void A_line_that_cannot_be_parsed_says_what_is_wrong_and_points_to_help(string arguments, string line)
     {
-        var run = GameRun.Start(["--headless", .. arguments.Split(' ')]);
+        var run = GameRun.Start(["--headless", .. arguments.Split(' ')], GameRun.Speaking("en"));
 
         var said = OneLine(run);
         Assert.StartsWith(line.Replace(" (see --help)", ""), said);
@@ -35,7 +35,7 @@ public class CommandLineTests
         using var fixture = new FixtureResources();
         var script = fixture.Script($"frames 1\n{step}\nquit\n");
 
-        var run = GameRun.Start(fixture.Arguments("Demo", script, "--headless"));
+        var run = GameRun.Start(fixture.Arguments("Demo", script, "--headless"), GameRun.Speaking("en"));
 
         Assert.Equal("shudu: " + line, OneLine(run));
     }
@@ -47,9 +47,9 @@ public class CommandLineTests
         var pipe = fixture.InFolder("pipe.txt");
         Process.Start("mkfifo", pipe).WaitForExit();
 
-        var run = GameRun.Start(fixture.Arguments("Demo", pipe, "--headless"));
+        var run = GameRun.Start(fixture.Arguments("Demo", pipe, "--headless"), GameRun.Speaking("en"));
 
-        Assert.Equal($"shudu: Script \"{pipe}\" cannot be read: a named pipe, not a file.", OneLine(run));
+        Assert.Equal($"shudu: the script \"{pipe}\" cannot be read: a named pipe, not a file", OneLine(run));
     }
 
     [Theory]

@@ -20,6 +20,41 @@ public sealed class ConsoleLineTests
         Assert.DoesNotContain(run.Errors, c => char.IsControl(c) && c is not '\n' and not '\r');
     }
 
+    [Theory]
+    [InlineData("zh_CN", "Demo", "--help", "frames 1", "用法:")]
+    [InlineData("en", "Demo", "--help", "frames 1", "Usage:")]
+    [InlineData("zh_CN", "Demo", "--frobnicate", "frames 1", "shudu: 未识别命令或参数“'--frobnicate'”.（详见 --help）")]
+    [InlineData("en", "Demo", "--frobnicate", "frames 1", "shudu: Unrecognized command or argument '--frobnicate'. (see --help)")]
+    [InlineData("zh_CN", "Nowhere", "--headless", "frames 1", "里没有场景“Nowhere”（没有 scenes/Nowhere.* 这个文件）。")]
+    [InlineData("en", "Nowhere", "--headless", "frames 1", "shudu: there is no scene \"Nowhere\" in ")]
+    [InlineData("zh_CN", "Demo", "--headless", "tap", "shudu: play.txt:1: 这里缺少元素路径。")]
+    [InlineData("en", "Demo", "--headless", "tap", "shudu: play.txt:1: expected an element path.")]
+    [InlineData("zh_CN", "Demo", "--headless", "expect-scene GameScene", "play.txt:1: expect-scene GameScene: 当前场景是“Demo”")]
+    [InlineData("en", "Demo", "--headless", "expect-scene GameScene", "play.txt:1: expect-scene GameScene: the active scene is \"Demo\"")]
+    public void Each_kind_of_line_is_in_the_desktop_s_language(string language, string scene, string option, string step, string line)
+    {
+        using var fixture = new FixtureResources();
+        var run = GameRun.Start(fixture.Arguments(scene, fixture.Script(step + "\nquit\n"), option), GameRun.Speaking(language));
+
+        Assert.Contains(line, run.Output + run.Errors);
+    }
+
+    [Theory]
+    [InlineData("zh_CN", 2, "Demo", "the active scene is \"Demo\"")]
+    [InlineData("en", 1, "Demo", "当前场景是“Demo”")]
+    [InlineData("zh_CN", 2, "Nowhere", "there is no scene \"Nowhere\"")]
+    [InlineData("en", 1, "Nowhere", "里没有场景“Nowhere”")]
+    public void Once_the_data_directory_is_read_its_saved_language_speaks(string desktop, int saved, string scene, string reason)
+    {
+        using var fixture = new FixtureResources();
+        File.WriteAllText(Path.Combine(fixture.Data, "prefs.json"), $"{{ \"language\": {saved} }}");
+
+        var run = GameRun.Start(fixture.Arguments(scene, fixture.Script("expect-scene GameScene\n"), "--headless"), GameRun.Speaking(desktop));
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(reason, run.Errors);
+    }
+
     [Fact]
     public void Quit_ends_the_script_at_once_and_the_steps_after_it_never_run()
     {

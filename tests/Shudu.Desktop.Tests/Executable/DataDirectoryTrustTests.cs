@@ -73,7 +73,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
 
     [Theory]
     [InlineData("file", "there is a file in its place.")]
-    [InlineData("dangling link", "there is a link to \"nowhere\", which leads to no folder, in its place.")]
+    [InlineData("dangling link", "there is a link to \"nowhere\" in its place, which leads to no folder.")]
     [InlineData("pipe", "there is a named pipe in its place.")]
     public void A_data_directory_that_is_no_folder_is_named_for_what_it_is(string what, string told)
     {
@@ -86,7 +86,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
         };
         make.WaitForExit();
 
-        var run = GameRun.Start(PlayScript.Arguments(path, _play.Script("quit\n")));
+        var run = GameRun.Start(PlayScript.Arguments(path, _play.Script("quit\n")), GameRun.Speaking("en"));
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Equal($"shudu: cannot use the data directory \"{path}\": {told}", run.Errors.Trim());
@@ -112,7 +112,8 @@ public sealed class DataDirectoryTrustTests : IDisposable
             var second = GameRun.Unprivileged(["--headless", "--no-sdk", "--data-dir", _play.Data, "--script", _play.Script("quit\n")]);
 
             Assert.True(second.ExitCode == 2, second.ToString());
-            Assert.Equal($"shudu: another copy of the game is running on the data directory \"{_play.Data}\".", second.Errors.Trim());
+            // An unprivileged run speaks the language every run of these tests is pinned to.
+            Assert.Equal($"shudu: 另一个游戏副本正在使用数据目录“{_play.Data}”。", second.Errors.Trim());
             Assert.False(first.HasExited);
         }
         finally
@@ -157,7 +158,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
         var run = Play(unprivileged: true);
 
         Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Equal($"shudu: cannot use the data directory \"{_play.Data}\": Permission denied", run.Errors.Trim());
+        Assert.Equal($"shudu: 无法使用数据目录“{_play.Data}”：没有权限", run.Errors.Trim());
     }
 
     [SkippableFact]

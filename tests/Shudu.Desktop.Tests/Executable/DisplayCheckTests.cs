@@ -12,11 +12,11 @@ public sealed class DisplayCheckTests
         using var fixture = new FixtureResources();
 
         var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("frames 3\nquit\n")),
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["LANGUAGE"] = "en" });
 
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("shudu: Could not open a window: the display", line);
+        Assert.StartsWith("shudu: could not open a window: the display", line);
         Assert.Contains(message, line);
     }
 }

@@ -18,6 +18,9 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     /// <summary>True where the tests run as root, which ignores file permissions: unprivileged runs then drop to nobody.</summary>
     public static bool AsRoot => Environment.UserName == "root";
 
+    /// <summary>An environment whose desktop speaks the language ("en", "zh_CN"), for a run whose console lines a test reads.</summary>
+    public static Dictionary<string, string?> Speaking(string language) => new() { ["LANGUAGE"] = language };
+
     public static GameRun Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null) =>
         Finish(Launch(arguments, environment, workingDirectory));
 

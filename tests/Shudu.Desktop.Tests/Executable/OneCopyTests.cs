@@ -25,11 +25,11 @@ public sealed class OneCopyTests : IDisposable
             PlayFolder.WaitUntilPlaying(first, Data);
             var clock = Stopwatch.StartNew();
 
-            var second = GameRun.Start(["--headless", "--no-sdk", "--data-dir", Data, "--script", Script("quit\n")]);
+            var second = GameRun.Start(["--headless", "--no-sdk", "--data-dir", Data, "--script", Script("quit\n")], GameRun.Speaking("en"));
 
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"the second copy took {clock.Elapsed}");
             Assert.Equal(2, second.ExitCode);
-            Assert.Equal($"shudu: another copy of the game is running on the data directory \"{Data}\".", second.Errors.Trim());
+            Assert.Equal($"shudu: another copy of the game is already running on the data directory \"{Data}\".", second.Errors.Trim());
             Assert.False(first.HasExited);
             Assert.Equal(progress, File.ReadAllBytes(Progress));
         }

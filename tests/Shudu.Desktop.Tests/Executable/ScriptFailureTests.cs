@@ -18,7 +18,7 @@ public class ScriptFailureTests
         using var fixture = new FixtureResources();
         var script = fixture.Script($"# checks\n{step}\nquit\n");
 
-        var run = GameRun.Start(fixture.Arguments("Demo", script, "--headless"));
+        var run = GameRun.Start(fixture.Arguments("Demo", script, "--headless"), GameRun.Speaking("en"));
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(message, run.Errors);
@@ -65,7 +65,7 @@ public class ScriptFailureTests
     public void A_malformed_script_is_refused_before_the_game_starts()
     {
         using var fixture = new FixtureResources();
-        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("tap\n"), "--headless"));
+        var run = GameRun.Start(fixture.Arguments("Demo", fixture.Script("tap\n"), "--headless"), GameRun.Speaking("en"));
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("play.txt:1: expected an element path", run.Errors);

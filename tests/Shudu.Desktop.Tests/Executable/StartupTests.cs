@@ -7,7 +7,7 @@ public class StartupTests
     public void A_missing_font_stops_the_start_with_one_line()
     {
         using var fixture = new FixtureResources(withFont: false);
-        var run = GameRun.Start(fixture.Arguments("Demo", null, "--headless"));
+        var run = GameRun.Start(fixture.Arguments("Demo", null, "--headless"), GameRun.Speaking("en"));
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("shudu: the font \"Fonts/NotoSansCJKsc-Regular\" is missing from \"" + fixture.Resources + "\".", run.Errors.Trim());
@@ -30,8 +30,8 @@ public class StartupTests
     [InlineData("--scene", "Nowhere", "there is no scene \"Nowhere\"")]
     [InlineData("--resources", "/nonexistent/shudu", "the resource folder \"/nonexistent/shudu\" does not exist")]
     [InlineData("--set", "noEquals", "\"noEquals\" is not name=value")]
-    [InlineData("--set", "ads.loadLatency=-1", "Setting \"ads.loadLatency\" is \"-1\", not a number of seconds (0 or more).")]
-    [InlineData("--set", "ads.slot.reward=12", "Setting \"ads.slot.reward\" is \"12\", not a nine-digit slot identifier.")]
+    [InlineData("--set", "ads.loadLatency=-1", "the setting \"ads.loadLatency\" is \"-1\", not a number of seconds (0 or more).")]
+    [InlineData("--set", "ads.slot.reward=12", "the setting \"ads.slot.reward\" is \"12\", not a nine-digit slot identifier.")]
     [InlineData("--frobnicate", "1", "--frobnicate")]
     public void A_bad_option_value_is_named(string option, string value, string message)
     {
@@ -40,7 +40,7 @@ public class StartupTests
         if (option != "--resources") arguments.AddRange(["--resources", fixture.Resources]);
         if (option != "--scene") arguments.AddRange(["--scene", "Demo"]);
 
-        var run = GameRun.Start(arguments);
+        var run = GameRun.Start(arguments, GameRun.Speaking("en"));
 
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains(message, run.Errors);

@@ -56,7 +56,9 @@ public class WindowTests
     {
         using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
-        var run = GameRun.Start(fixture.Arguments("Nowhere", fixture.Script("quit\n")), OnDisplay(display.Name));
+        var environment = OnDisplay(display.Name);
+        environment["LANGUAGE"] = "en";
+        var run = GameRun.Start(fixture.Arguments("Nowhere", fixture.Script("quit\n")), environment);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"shudu: there is no scene \"Nowhere\" in \"{fixture.Resources}\" (no file scenes/Nowhere.*).", run.Errors.Trim());
@@ -137,10 +139,10 @@ public class WindowTests
     public void Without_a_display_the_game_exits_with_one_clear_line()
     {
         using var fixture = new FixtureResources();
-        var run = GameRun.Start(fixture.Arguments("Demo", null), new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var run = GameRun.Start(fixture.Arguments("Demo", null), new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["LANGUAGE"] = "en" });
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("shudu: Could not open a window", run.Errors);
+        Assert.Contains("shudu: could not open a window: there is no display", run.Errors);
         Assert.DoesNotContain("   at ", run.Errors);
     }
 }

@@ -1,3 +1,4 @@
+using Shudu.Engine.Resources;
 using Shudu.Engine.Driving;
 using Shudu.Engine.Scene;
 using Shudu.Engine.Tests.Fixtures;
@@ -19,7 +20,7 @@ public sealed class ScriptPathTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    Element? Find(string path, out string missing) => ScriptPath.Find(_game.Host.Scenes.Roots, path, out missing);
+    Element? Find(string path, out Sentence? missing) => ScriptPath.Find(_game.Host.Scenes.Roots, path, out missing);
 
     [Theory]
     [InlineData("List/Content/tile", 1)]
@@ -30,13 +31,13 @@ public sealed class ScriptPathTests : IDisposable
         Assert.Same(_tiles[tile - 1], Find(path, out _));
 
     [Theory]
-    [InlineData("List/Content/tile[4]", "\"tile[4]\" is not under \"List/Content\", which holds: Header, tile ×3")]
-    [InlineData("List/Content/tile[0]", "\"tile[0]\" is not under \"List/Content\"")]
-    [InlineData("List/Nope/tile", "\"Nope\" is not under \"List\", which holds: Content")]
-    [InlineData("Menu/Content", "\"Menu\" is not a root; the roots are: List")]
+    [InlineData("List/Content/tile[4]", "“List/Content”下面没有“tile[4]”，它含有：Header, tile ×3")]
+    [InlineData("List/Content/tile[0]", "“List/Content”下面没有“tile[0]”")]
+    [InlineData("List/Nope/tile", "“List”下面没有“Nope”，它含有：Content")]
+    [InlineData("Menu/Content", "“Menu”不是根元素；根元素有：List")]
     public void A_path_that_finds_nothing_says_what_was_there(string path, string message)
     {
         Assert.Null(Find(path, out var missing));
-        Assert.StartsWith(message, missing);
+        Assert.StartsWith(message, missing?.ToString());
     }
 }

@@ -29,13 +29,13 @@ public class LaunchSettingsTests
     [InlineData("=value")]
     public void An_assignment_needs_a_name_and_an_equals_sign(string text)
     {
-        Assert.Throws<FormatException>(() => LaunchSettings.ParseAssignment(text));
+        Assert.Throws<SettingFormatException>(() => LaunchSettings.ParseAssignment(text));
     }
 
     [Fact]
     public void A_value_of_the_wrong_kind_names_the_setting()
     {
-        var error = Assert.Throws<FormatException>(() => With("adFailCode=soon").GetInt("adFailCode", 0));
+        var error = Assert.Throws<SettingFormatException>(() => With("adFailCode=soon").GetInt("adFailCode", 0));
         Assert.Contains("adFailCode", error.Message);
         Assert.Contains("soon", error.Message);
     }

@@ -27,7 +27,7 @@ public class ServiceSettingsTests
     {
         var settings = new LaunchSettings([new(name, value)]);
 
-        var refused = Assert.Throws<FormatException>(() => StandInServices.CheckSettings(settings));
+        var refused = Assert.Throws<SettingFormatException>(() => StandInServices.CheckSettings(settings));
 
         Assert.Contains(name, refused.Message);
     }
