@@ -17,10 +17,17 @@ public sealed partial class AD
 
     /// <summary>
     /// Loads a template banner across the screen, which its load listener shows. A held banner
-    /// first releases every held ad; within the gate after the last show nothing is loaded.
+    /// first releases every held ad; within the gate after the last show nothing is loaded. The
+    /// game's own placements wait for the player's consent, which starts the SDK: before it (a run
+    /// opened on a chosen screen by a player who never agreed) the SDK is not touched.
     /// </summary>
     public void LoadExpressBannerAd()
     {
+        if (!_initStarted)
+        {
+            Host.Log.Info("template banner not asked for: the ad SDK has not been started in this run");
+            return;
+        }
         if (mExpressBannerAd is not null) DisposeAds();
         Host.Log.Info("template banner asked for, gate open: " + BshowBanner);
         if (!BshowBanner) return;

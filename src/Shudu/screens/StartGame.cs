@@ -146,7 +146,8 @@ public sealed class StartGame : Component
         var platform = GamePlatform.Current;
         if (!platform.ProvidesSdks) return;
         platform.Store.OnUserAgreed();
-        AD.I?.InitAD();
+        // Turning the toggle on above has started the ads already when it was off.
+        AD.I?.InitADUnlessStarted();
     }
 
     void onRefuse()

@@ -35,7 +35,7 @@ sealed class AdGame : IDisposable
             new LaunchSettings(settings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))));
         GameServices.Start(Game.Host, Services.Platform);
         if (withService) Service = new Element("AdService").AddComponent<AD>();
-        Services.InitialiseAds();
+        Services.InitialiseAds(Service);
     }
 
     public AD? Service { get; }

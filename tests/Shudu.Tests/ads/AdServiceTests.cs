@@ -71,11 +71,12 @@ public class AdServiceTests
     public void DisposeAds_with_nothing_held_does_nothing()
     {
         using var game = new AdGame();
+        var logged = game.Log.Lines.Count;
 
         game.Service!.DisposeAds();
 
         Assert.Equal(0, game.Platform.Bridge.ArgumentArraysInUse);
-        Assert.Empty(game.Log.Lines);
+        Assert.Equal(logged, game.Log.Lines.Count);
     }
 
     [Fact]

@@ -46,8 +46,7 @@ sealed class BoardGame : IDisposable
             new("ads.videoLength", VideoSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         ]));
         GameServices.Start(Game.Host, _services.Platform);
-        new Element("AdService").AddComponent<AD>();
-        _services.InitialiseAds();
+        _services.InitialiseAds(new Element("AdService").AddComponent<AD>());
         GameMgr.instance.Init();
         SoundMgr.instance.init();
         Model.GetGameData();

@@ -57,8 +57,7 @@ sealed class MenuGame : IDisposable
     {
         SoundMgr.instance.init();
         GameMgr.instance.Init();
-        new Element("AdService").AddComponent<AD>();
-        Services.InitialiseAds();
+        Services.InitialiseAds(new Element("AdService").AddComponent<AD>());
         new Element("BackKey") { KeepAcrossScenes = true }.AddComponent<BackListener>();
         Game.LoadScene("SelectLevel");
         StepUntilTilesAreBuilt();

@@ -81,6 +81,8 @@ public sealed class StartupTests : IDisposable
         Assert.True(StoredAgreement);
         Assert.True(Store.UserAgreed);
         _game.StepUntil(() => _game.Logged("returning player: False"), "the ad service started, without a splash");
+        _game.Game.Step(5);
+        Assert.Single(_game.Game.LogLines.Lines, line => line.Text.Contains("ad SDK initialised"));
 
         _game.Tap(StartButton);
         _game.StepUntil(() => _game.Scene == "SelectLevel", "the level list after the login");
