@@ -78,6 +78,19 @@ public static class SudokuSolver
         return work.solutionsFound;
     }
 
+    /// <summary>
+    /// The same count for a puzzle written as its 81 cells row-major (row · 9 + column), 0 for
+    /// an empty cell.
+    /// </summary>
+    public static int CountSolutions(IReadOnlyList<int> cells, int limit)
+    {
+        ArgumentNullException.ThrowIfNull(cells);
+        if (cells.Count != Cells) throw new ArgumentException("The puzzle must have 81 cells.", nameof(cells));
+        var grid = new int[Size, Size];
+        for (var cell = 0; cell < Cells; cell++) grid[cell / Size, cell % Size] = cells[cell];
+        return CountSolutions(grid, limit);
+    }
+
     static void RequireNineByNine(int[,] grid)
     {
         ArgumentNullException.ThrowIfNull(grid);

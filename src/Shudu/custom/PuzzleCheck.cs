@@ -20,9 +20,7 @@ public static class PuzzleCheck
     {
         if (PuzzleText.TryParse(text, out _) is not { } cells) return Fault(CustomTexts.Unreadable);
         if (Geometry.HasClash(cells)) return Fault(CustomTexts.Clash);
-        var grid = new int[Geometry.Size, Geometry.Size];
-        for (var cell = 0; cell < Geometry.Cells; cell++) grid[cell / Geometry.Size, cell % Geometry.Size] = cells[cell];
-        switch (SudokuSolver.CountSolutions(grid, 2))
+        switch (SudokuSolver.CountSolutions(cells, 2))
         {
             case 0: return Fault(CustomTexts.NoSolution);
             case > 1: return Fault(CustomTexts.ManySolutions);

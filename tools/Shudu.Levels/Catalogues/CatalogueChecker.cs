@@ -71,7 +71,7 @@ sealed class CatalogueChecker(Func<int[], int[]?> gameAnswer)
             yield return clash;
             yield break;
         }
-        var solutions = _search.Count(cells);
+        var solutions = SudokuSolver.CountSolutions(cells, 2);
         if (solutions != 1)
         {
             yield return solutions == 0 ? "has no solution" : "has more than one solution";

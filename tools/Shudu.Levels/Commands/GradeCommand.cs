@@ -13,16 +13,15 @@ static class GradeCommand
     public static int Run(IReadOnlyList<string> files, TextReader input, TextWriter output, TextWriter errors)
     {
         var source = new PuzzleSource(files, input, errors);
-        var search = new SolutionSearch();
         var solver = new LogicalSolver();
         foreach (var puzzle in source.Read())
-            output.WriteLine(Verdict(puzzle.Cells, search, solver));
+            output.WriteLine(Verdict(puzzle.Cells, solver));
         return source.HadFaults ? 1 : 0;
     }
 
-    public static string Verdict(int[] cells, SolutionSearch search, LogicalSolver solver)
+    public static string Verdict(int[] cells, LogicalSolver solver)
     {
-        switch (search.Count(cells))
+        switch (Geometry.HasClash(cells) ? 0 : SudokuSolver.CountSolutions(cells, 2))
         {
             case 0:
                 return "-\tno solution";

@@ -92,7 +92,7 @@ sealed class Generator(Band mode, ulong seed)
         if (mode == Band.Simple)
             ThinKeepingSingles(puzzle, pairs, SimpleFewestGivens + random.Next(SimpleMostGivens - SimpleFewestGivens + 1));
         else
-            ThinKeepingUnique(puzzle, pairs, search);
+            ThinKeepingUnique(puzzle, pairs);
         return puzzle;
     }
 
@@ -107,10 +107,10 @@ sealed class Generator(Band mode, ulong seed)
         }
     }
 
-    static void ThinKeepingUnique(int[] puzzle, int[] pairs, SolutionSearch search)
+    static void ThinKeepingUnique(int[] puzzle, int[] pairs)
     {
         foreach (var cell in pairs)
-            Thin(puzzle, cell, keep: () => search.Count(puzzle) == 1);
+            Thin(puzzle, cell, keep: () => SudokuSolver.CountSolutions(puzzle, 2) == 1);
     }
 
     /// <summary>Empties a cell and its mirror, and puts them back unless the puzzle still passes the test.</summary>

@@ -3,9 +3,11 @@ using Shudu.Levels.Generation;
 namespace Shudu.Levels.Puzzles;
 
 /// <summary>
-/// A fast depth-first search over digit bitmasks, always branching on the empty cell with the
-/// fewest candidates. It counts solutions (stopping at a limit) and, given a random source,
-/// fills an empty board into a random complete grid. Not thread-safe: one instance per thread.
+/// A depth-first search over digit bitmasks, always branching on the empty cell with the fewest
+/// candidates, that stops at the first solution: it solves a puzzle and, given a random source,
+/// fills an empty board into a random complete grid. Counting solutions is the solving
+/// library's (<see cref="SudokuSolver.CountSolutions(IReadOnlyList{int}, int)"/>). Not
+/// thread-safe: one instance per thread.
 /// </summary>
 sealed class SolutionSearch
 {
@@ -15,39 +17,30 @@ sealed class SolutionSearch
     readonly int[] _boxUsed = new int[Geometry.Size];
     readonly int[] _digitOrder = [1, 2, 3, 4, 5, 6, 7, 8, 9];
     int[]? _firstSolution;
-    int _found;
-    int _limit;
     Random64? _random;
-
-    /// <summary>How many solutions the puzzle has, counting no further than <paramref name="limit"/>.</summary>
-    public int Count(IReadOnlyList<int> puzzle, int limit = 2)
-    {
-        _random = null;
-        return Run(puzzle, limit) ? _found : 0;
-    }
 
     /// <summary>The first solution found, or null when there is none.</summary>
     public int[]? Solve(IReadOnlyList<int> puzzle)
     {
         _random = null;
-        return Run(puzzle, 1) && _found > 0 ? _firstSolution : null;
+        Run(puzzle);
+        return _firstSolution;
     }
 
     /// <summary>A complete valid grid drawn from <paramref name="random"/>.</summary>
     public int[] RandomGrid(Random64 random)
     {
         _random = random;
-        Run(new int[Geometry.Cells], 1);
+        Run(new int[Geometry.Cells]);
         return _firstSolution!;
     }
 
-    bool Run(IReadOnlyList<int> puzzle, int limit)
+    /// <summary>Searches the puzzle for its first solution; none when two givens clash.</summary>
+    void Run(IReadOnlyList<int> puzzle)
     {
         Array.Clear(_rowUsed);
         Array.Clear(_columnUsed);
         Array.Clear(_boxUsed);
-        _found = 0;
-        _limit = limit;
         _firstSolution = null;
         for (var cell = 0; cell < Geometry.Cells; cell++)
         {
@@ -57,11 +50,10 @@ sealed class SolutionSearch
                 continue;
             var bit = Geometry.Bit(digit);
             if (((_rowUsed[Geometry.Row(cell)] | _columnUsed[Geometry.Column(cell)] | _boxUsed[Geometry.Box(cell)]) & bit) != 0)
-                return false;
+                return;
             Mark(cell, bit);
         }
         Search();
-        return true;
     }
 
     void Search()
@@ -84,8 +76,7 @@ sealed class SolutionSearch
         }
         if (best < 0)
         {
-            _found++;
-            _firstSolution ??= (int[])_cells.Clone();
+            _firstSolution = (int[])_cells.Clone();
             return;
         }
         if (_random is not null)
@@ -102,7 +93,7 @@ sealed class SolutionSearch
             Search();
             Mark(best, bit);
             _cells[best] = 0;
-            if (_found >= _limit)
+            if (_firstSolution is not null)
                 return;
         }
     }
