@@ -18,15 +18,35 @@ sealed partial class KeptPicture : IDisposable
 
     RenderTexture2D _target;
     bool _unavailable;
+    bool _holdsFrame;
 
     /// <summary>Whether it holds the frame last drawn into it at this size (false once made anew).</summary>
-    public bool Holds(int width, int height) => _target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height;
+    public bool Holds(int width, int height) => _holdsFrame && IsMade(width, height);
+
+    bool IsMade(int width, int height) => _target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height;
+
+    /// <summary>
+    /// Makes it for this size ahead of the frame that first draws into it, and copies one pixel of
+    /// it onto the screen's framebuffer: the driver readies its first copy (under software OpenGL
+    /// some 20 ms of compiling) there, and not inside a drawn frame. The pixel lands on a
+    /// framebuffer the next frame draws whole, as a picture made anew holds nothing.
+    /// </summary>
+    public void Prepare(int width, int height)
+    {
+        if (_unavailable || width <= 0 || height <= 0 || IsMade(width, height)) return;
+        if (!Make(width, height))
+        {
+            _unavailable = true;
+            return;
+        }
+        CopyOntoScreen(1, 1);
+    }
 
     /// <summary>Starts drawing into it, made anew (and so holding nothing yet) when the size is new; false when it cannot be had.</summary>
     public bool TryBegin(int width, int height)
     {
         if (_unavailable || width <= 0 || height <= 0) return false;
-        if (!Holds(width, height) && !Make(width, height))
+        if (!IsMade(width, height) && !Make(width, height))
         {
             _unavailable = true;
             return false;
@@ -39,7 +59,13 @@ sealed partial class KeptPicture : IDisposable
     public void EndOntoScreen()
     {
         Rl.EndTextureMode();
-        var (width, height) = (_target.Texture.Width, _target.Texture.Height);
+        _holdsFrame = true;
+        CopyOntoScreen(_target.Texture.Width, _target.Texture.Height);
+    }
+
+    /// <summary>Copies the lower left corner of this size onto the screen's framebuffer.</summary>
+    void CopyOntoScreen(int width, int height)
+    {
         Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
@@ -68,6 +94,7 @@ sealed partial class KeptPicture : IDisposable
 
     void Release()
     {
+        _holdsFrame = false;
         if (_target.Id == 0) return;
         Rlgl.UnloadFramebuffer(_target.Id);
         Rlgl.UnloadTexture(_target.Texture.Id);

@@ -38,6 +38,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
 
+    /// <summary>Whether the screen shows a frame the kept picture does not hold, so the next frame must be drawn whole.</summary>
+    internal bool PictureBehind { get; private set; }
+
     /// <summary>The colour of the window outside the canvas this frame, and in the kept picture.</summary>
     Color _barColour;
     Color _pictureBarColour;
@@ -67,6 +70,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _transform = Letterbox.Fit(CanvasSize, windowSize);
     }
 
+    /// <summary>Makes the kept picture the next frame draws into, once the screen shows a frame drawn without it.</summary>
+    internal void PreparePicture()
+    {
+        if (PictureBehind) _picture.Prepare(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+    }
+
     internal void BeginFrame(Color barColour)
     {
         _barColour = barColour;
@@ -86,7 +95,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var height = Rl.GetRenderHeight();
         var window = new PixelRect(0, 0, width, height);
         var partial = changed is not null && _picture.Holds(width, height) && _pictureTransform == _transform && ColourEquals(_pictureBarColour, _barColour);
-        _intoPicture = width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight() && _picture.TryBegin(width, height);
+        var fits = width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight();
+        // The window's first frame goes straight to the screen: making the picture and readying
+        // its copy would hold back the window's first appearance. They come after it (see
+        // PreparePicture), and the frame after it draws the whole into the picture.
+        PictureBehind = fits && _frame == 1;
+        _intoPicture = fits && !PictureBehind && _picture.TryBegin(width, height);
         var part = partial && _intoPicture ? Grow(_transform.ToPixels(changed!.Value), ChangeMargin).Intersect(window) : window;
         _pictureTransform = _transform;
         _pictureBarColour = _barColour;

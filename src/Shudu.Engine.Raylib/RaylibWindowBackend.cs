@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Resources;
 using Rl = Raylib_cs.Raylib;
@@ -29,6 +30,8 @@ public sealed class RaylibWindowBackend : IBackend
     bool _drawing;
     bool _drewLastFrame;
     bool _shown;
+    /// <summary>The icon the window takes once its first picture is shown; null once it has it.</summary>
+    string? _iconFile;
     bool _disposed;
 
     public IRenderer Renderer => _renderer;
@@ -48,7 +51,7 @@ public sealed class RaylibWindowBackend : IBackend
         LoadRaylib(log);
         // The sound card is probed while the window opens: probing takes a few milliseconds (a
         // machine without a card tries every ALSA device) that the window's opening hides.
-        var audio = Task.Run(() => new RaylibAudioDevice());
+        var audio = new SideWork<RaylibAudioDevice>("sound card probe", () => new RaylibAudioDevice());
         try
         {
             OpenWindow(options);
@@ -56,11 +59,12 @@ public sealed class RaylibWindowBackend : IBackend
         }
         catch
         {
-            audio.GetAwaiter().GetResult().Dispose();
+            audio.Join().Dispose();
             throw;
         }
-        _audio = audio.GetAwaiter().GetResult();
+        _audio = audio.Join();
         _barColour = options.BarColour;
+        _iconFile = options.IconFile;
         var input = new RaylibInput(_renderer, log);
         Input = input;
         _assets = new RaylibAssetLoader(_audio.Available);
@@ -69,7 +73,7 @@ public sealed class RaylibWindowBackend : IBackend
         _framePeriod = options.TargetFps > 0 ? 1.0 / options.TargetFps : 0;
     }
 
-    public bool PictureLost => _wait.PictureLost;
+    public bool PictureLost => _wait.PictureLost || _renderer.PictureBehind;
 
     /// <summary>
     /// The seconds since the last frame began. They are held to a quarter of a second beyond any
@@ -79,6 +83,13 @@ public sealed class RaylibWindowBackend : IBackend
     /// </summary>
     public float BeginFrame(double idleSeconds = 0)
     {
+        // What would hold back the first picture comes after it, before the wait for the next frame.
+        _renderer.PreparePicture();
+        if (_shown && _iconFile is not null)
+        {
+            SetIcon(_iconFile);
+            _iconFile = null;
+        }
         _wait.Until(_frameStart, _framePeriod, _drewLastFrame ? 0 : idleSeconds);
         var now = Stopwatch.GetTimestamp();
         var elapsed = Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
@@ -170,7 +181,6 @@ public sealed class RaylibWindowBackend : IBackend
         if (options.WindowSize is null) FitToScreen(options.CanvasSize, options.MinimumScale);
         var (minWidth, minHeight) = WindowSizing.Minimum(options.CanvasSize, options.MinimumScale);
         Rl.SetWindowMinSize(Math.Max(180, minWidth), Math.Max(180, minHeight));
-        if (options.IconFile is not null) SetIcon(options.IconFile);
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
     }
