@@ -32,10 +32,9 @@ static class GameLauncher
 
     public static int Run(LaunchOptions options, ConsoleVoice voice)
     {
-        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         try
         {
-            return Play(options, launched, voice);
+            return Play(options, voice);
         }
         catch (StartupException e)
         {
@@ -44,24 +43,24 @@ static class GameLauncher
         }
     }
 
-    static int Play(LaunchOptions options, DateTime launched, ConsoleVoice voice)
+    static int Play(LaunchOptions options, ConsoleVoice voice)
     {
-        using var signals = new EndOnSignals();
         CreationMask.LetOwnerReadAndWrite();
         var data = OpenDataDirectory(options.DataDir);
         // Once the data directory is known, the language the player chose there speaks, as the game's screens will.
         if (Preferences.Peek(data, PlayerLanguage.Key) is { } stored && Enum.IsDefined((LanguageChoice)stored))
             voice.Speak(PlayerLanguage.Chosen((LanguageChoice)stored) ?? ConsoleVoice.DesktopLanguage);
         using var claim = ClaimDataDirectory(data);
-        using var profile = options.Headless ? null : StartupProfile.Start(data);
         var resources = OpenResources(options.Resources);
-        var script = options.Script is null ? null : ReadScript(options.Script);
         var sceneName = options.Scene ?? SceneNames.Loading;
-        // The checks and the log's files need neither the window nor the engine, so they run while
-        // the window opens; the log only writes anywhere once they have passed.
         using var log = new Log();
-        var checks = Task.Run(() => CheckAndOpenLog(options, data, profile, resources, sceneName, log));
-        var (backend, settings) = OpenBeside(checks, () => options.Headless ? OpenHeadless(resources, options.Window) : OpenWindow(resources, options.Window, log));
+        // Opening the window is most of the wait for the first picture, so what needs no window
+        // is made beside it; the log only writes anywhere once the checks have passed.
+        var preparing = new SideWork<PreparedStart>("start beside the window", () => Prepare(options, data, resources, sceneName, log));
+        var opened = OpenBeside(preparing, () => options.Headless ? OpenHeadless(resources, options.Window) : OpenWindow(resources, options.Window, log));
+        using var prepared = opened.Prepared;
+        var backend = opened.Backend;
+        var (launched, signals, profile, script, settings) = prepared;
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
         var scripted = script is null ? null : new ScriptedInput(backend);
@@ -90,6 +89,31 @@ static class GameLauncher
         return exit;
     }
 
+    /// <summary>
+    /// The time the process started, the signals' handling, the start-up profile, the script and
+    /// the start's checks, then the log's console and file and the clean-up of the data directory.
+    /// </summary>
+    static PreparedStart Prepare(LaunchOptions options, DataDirectory data, ResourceStore resources, string sceneName, Log log)
+    {
+        // The process's start is read here: finding it takes a few milliseconds (the local time zone is read).
+        var launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var signals = new EndOnSignals();
+        StartupProfile? profile = null;
+        try
+        {
+            profile = options.Headless ? null : StartupProfile.Start(data);
+            var script = options.Script is null ? null : ReadScript(options.Script);
+            var settings = CheckAndOpenLog(options, data, profile, resources, sceneName, log);
+            return new PreparedStart(launched, signals, profile, script, settings);
+        }
+        catch
+        {
+            profile?.Dispose();
+            signals.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>The start's checks, then the log's console and file and the clean-up of the data directory.</summary>
     static LaunchSettings CheckAndOpenLog(LaunchOptions options, DataDirectory data, StartupProfile? profile, ResourceStore resources, string sceneName, Log log)
     {
@@ -107,11 +131,11 @@ static class GameLauncher
     }
 
     /// <summary>
-    /// The backend, opened while the checks run, and what the checks found. A failed check ends the
+    /// The backend, opened while the rest of the start is made beside it. A failed check ends the
     /// start as it would have before the window opened: its message wins over the window's, and a
     /// window already open is closed.
     /// </summary>
-    static (IBackend, LaunchSettings) OpenBeside(Task<LaunchSettings> checks, Func<IBackend> open)
+    static (IBackend Backend, PreparedStart Prepared) OpenBeside(SideWork<PreparedStart> preparing, Func<IBackend> open)
     {
         IBackend backend;
         try
@@ -120,12 +144,12 @@ static class GameLauncher
         }
         catch
         {
-            checks.GetAwaiter().GetResult();
+            preparing.Join().Dispose();
             throw;
         }
         try
         {
-            return (backend, checks.GetAwaiter().GetResult());
+            return (backend, preparing.Join());
         }
         catch
         {

@@ -1,0 +1,14 @@
+using Shudu.Engine.Driving;
+using Shudu.Engine.Settings;
+
+namespace Shudu.Desktop;
+
+/// <summary>What the start makes beside the window's opening: the time the process started, what ends the run on a signal, the start-up profile, the script and the checked settings.</summary>
+sealed record PreparedStart(DateTime Launched, EndOnSignals Signals, StartupProfile? Profile, IReadOnlyList<ScriptCommand>? Script, LaunchSettings Settings) : IDisposable
+{
+    public void Dispose()
+    {
+        Profile?.Dispose();
+        Signals.Dispose();
+    }
+}
