@@ -15,7 +15,7 @@ namespace Shudu.Desktop;
 /// </summary>
 sealed class ConsoleVoice
 {
-    const string DetailsInLog = "（详情见日志）";
+    static readonly Sentence DetailsInLog = new("（详情见日志）");
 
     readonly ResourceStore _program = ResourceStore.BesideProgram();
     Translation _translation = Translation.Source;

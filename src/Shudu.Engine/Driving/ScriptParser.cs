@@ -27,6 +27,8 @@ public static class ScriptParser
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
         if (!File.Exists(path)) throw new ScriptException(new Sentence("脚本“{0}”不存在。", path));
+        if (Storage.FileStore.NotARegularFile(path) is { } what)
+            throw new ScriptException(new Sentence("无法读取脚本“{0}”：它是{1}，不是文件", path, Storage.SystemErrors.Kind(what)));
         var read = Storage.FileStore.ReadGuarded(path);
         if (read.Outcome != Storage.FileReadOutcome.Read) throw new ScriptException(new Sentence("无法读取脚本“{0}”：{1}", path, read.Problem));
         return Parse(Storage.FileStore.Decode(read.Bytes), Path.GetFileName(path));

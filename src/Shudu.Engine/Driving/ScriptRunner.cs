@@ -210,11 +210,11 @@ public sealed class ScriptRunner
     {
         var folder = Path.GetDirectoryName(path)!;
         if (!Directory.Exists(folder)) return new Sentence("文件夹“{0}”不存在", folder);
-        return FileStore.NotARegularFile(path) is { } what ? new Sentence("“{0}”是{1}；截图只会新建文件或替换普通文件", path, what) : null;
+        return FileStore.NotARegularFile(path) is { } what ? new Sentence("“{0}”是{1}；截图只会新建文件或替换普通文件", path, SystemErrors.Kind(what)) : null;
     }
 
-    /// <summary>Our words first, then the system's own reason.</summary>
-    static Sentence ScreenshotNotSaved(Exception e) => new("截图无法保存：{0}", e.Message);
+    /// <summary>Our words first, then the reason, in ours too where it is a common one.</summary>
+    static Sentence ScreenshotNotSaved(Exception e) => new("截图无法保存：{0}", SystemErrors.Reason(e));
 
     Element? Find(ScriptCommand command, string path)
     {

@@ -28,8 +28,11 @@ static partial class Posix
     public const int NoDeviceOrAddress = 6;
     public const int WouldBlock = 11;
     public const int PermissionDenied = 13;
+    public const int NotAFolder = 20;
     public const int IsAFolder = 21;
     public const int InvalidArgument = 22;
+    public const int NoSpaceLeft = 28;
+    public const int ReadOnlyFileSystem = 30;
     public const int NotImplemented = 38;
     public const int TooManyLinks = 40;
 

@@ -49,7 +49,7 @@ public class CommandLineTests
 
         var run = GameRun.Start(fixture.Arguments("Demo", pipe, "--headless"), GameRun.Speaking("en"));
 
-        Assert.Equal($"shudu: the script \"{pipe}\" cannot be read: a named pipe, not a file", OneLine(run));
+        Assert.Equal($"shudu: the script \"{pipe}\" cannot be read: it is a named pipe, not a file", OneLine(run));
     }
 
     [Theory]

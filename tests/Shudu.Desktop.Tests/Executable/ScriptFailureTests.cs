@@ -4,7 +4,7 @@ namespace Shudu.Desktop.Tests.Executable;
 public class ScriptFailureTests
 {
     [Theory]
-    [InlineData("tap Canvas/Nope", "play.txt:2: tap Canvas/Nope: no element \"Canvas/Nope\" in scene \"Demo\"")]
+    [InlineData("tap Canvas/Nope", "play.txt:2: tap Canvas/Nope: no element \"Canvas/Nope\" in scene \"Demo\" (\"Nope\" is not under \"Canvas\", which holds: ")]
     [InlineData("tap Canvas/Hidden", "play.txt:2: tap Canvas/Hidden: the element is not active")]
     [InlineData("tap Canvas/Covered", "play.txt:2: tap Canvas/Covered: it is covered by \"Canvas/Overlay\"")]
     [InlineData("tap Canvas/Title", "play.txt:2: tap Canvas/Title: nothing takes input at its centre")]
