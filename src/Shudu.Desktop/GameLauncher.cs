@@ -45,6 +45,7 @@ static class GameLauncher
 
     static int Play(LaunchOptions options, ConsoleVoice voice)
     {
+        NativeHeap.ReturnLargeBlocks();
         CreationMask.LetOwnerReadAndWrite();
         var data = OpenDataDirectory(options.DataDir);
         // Once the data directory is known, the language the player chose there speaks, as the game's screens will.

@@ -62,6 +62,7 @@ public sealed class FrameStatistics : BackendDecorator
     {
         var settled = _frameBytes.Skip(_frameBytes.Count / 2).Order().ToArray();
         using var process = Process.GetCurrentProcess();
+        var heap = GC.GetGCMemoryInfo();
         var running = (DateTime.UtcNow - _launch).TotalSeconds;
         return new FrameReport(
             _firstFrameMilliseconds ?? double.NaN,
@@ -73,7 +74,9 @@ public sealed class FrameStatistics : BackendDecorator
             Spread.Of(_frameCpuMilliseconds.Skip(1)),
             settled.Length == 0 ? 0 : settled[settled.Length / 2],
             settled.Length == 0 ? 0 : settled[^1],
-            process.PeakWorkingSet64);
+            process.PeakWorkingSet64,
+            heap.HeapSizeBytes,
+            heap.TotalCommittedBytes);
     }
 }
 
@@ -103,7 +106,9 @@ public sealed record FrameReport(
     Spread FrameProcessCpu,
     long MedianBytesPerSteadyFrame,
     long MaxBytesPerSteadyFrame,
-    long PeakWorkingSetBytes)
+    long PeakWorkingSetBytes,
+    long ManagedHeapBytes,
+    long ManagedCommittedBytes)
 {
     public IEnumerable<string> Lines()
     {
@@ -121,5 +126,6 @@ public sealed record FrameReport(
         }
         yield return $"stats: allocated per steady frame: median {MedianBytesPerSteadyFrame} B, most {MaxBytesPerSteadyFrame} B (second half of the run)";
         yield return $"stats: peak memory {PeakWorkingSetBytes / (1024.0 * 1024.0):F1} MiB working set";
+        yield return $"stats: managed heap {ManagedHeapBytes / (1024.0 * 1024.0):F1} MiB after the last collection, {ManagedCommittedBytes / (1024.0 * 1024.0):F1} MiB committed";
     }
 }

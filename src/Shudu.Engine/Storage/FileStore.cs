@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -86,7 +85,9 @@ public static partial class FileStore
 
     static FileStream CreateBeside(string full, string extension, out string temporary)
     {
-        temporary = full + TemporaryMark + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + extension;
+        // A random GUID comes from the system's secure source without loading the cryptography
+        // library, which would stay resident (some five megabytes) for this one call.
+        temporary = full + TemporaryMark + Guid.NewGuid().ToString("N")[..16] + extension;
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return new FileStream(temporary, options);
