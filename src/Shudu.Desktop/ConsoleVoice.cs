@@ -1,7 +1,6 @@
 using System.Globalization;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Resources;
-using Shudu.platform;
 using Shudu.screens;
 
 namespace Shudu.Desktop;
@@ -9,16 +8,17 @@ namespace Shudu.Desktop;
 /// <summary>
 /// The executable's own lines for the person at the terminal (why the start failed, a failed
 /// script step, the command line's help and errors) in the player's language, from the program's
-/// own catalogue beside it, whatever resource folder the run plays from. The command-line
-/// library writes its own texts in the same language, as it follows the UI culture this sets.
-/// The log keeps its one language.
+/// own catalogue beside it, whatever resource folder the run plays from. The catalogue is read
+/// when a first line is written, so a start that writes none does not wait for it. The
+/// command-line library writes its own texts in the same language, as it follows the UI culture
+/// this sets. The log keeps its one language.
 /// </summary>
 sealed class ConsoleVoice
 {
     static readonly Sentence DetailsInLog = new("（详情见日志）");
 
-    readonly ResourceStore _program = ResourceStore.BesideProgram();
-    Translation _translation = Translation.Source;
+    string _language = PlayerLanguage.Chinese;
+    Translation? _translation;
 
     /// <summary>Speaks the desktop's language from the start.</summary>
     public ConsoleVoice() => Speak(DesktopLanguage);
@@ -27,29 +27,37 @@ sealed class ConsoleVoice
     public static string DesktopLanguage =>
         platform.DesktopLanguage.From(Environment.GetEnvironmentVariable, PlayerLanguage.Shipped).Language ?? PlayerLanguage.Chinese;
 
-    public string Language => _translation == Translation.Source ? PlayerLanguage.Chinese : _translation.Language;
-
-    /// <summary>The following lines are in this language; a catalogue that is missing or damaged leaves them in the game's own.</summary>
+    /// <summary>The following lines are in this language.</summary>
     public void Speak(string language)
     {
-        try
-        {
-            _translation = language == PlayerLanguage.Chinese ? Translation.Source : _program.LoadTranslation(language) ?? Translation.Source;
-        }
-        catch (InvalidDataException)
-        {
-            _translation = Translation.Source;
-        }
-        CultureInfo.CurrentUICulture = new CultureInfo(CultureOf(Language));
+        if (language != _language) _translation = null;
+        _language = language;
+        CultureInfo.CurrentUICulture = new CultureInfo(CultureOf(language));
     }
 
-    public string Said(string text) => _translation.Shown(text);
+    public string Said(string text) => Translation.Shown(text);
 
-    public string Said(Sentence sentence) => sentence.In(_translation);
+    public string Said(Sentence sentence) => sentence.In(Translation);
 
     /// <summary>Writes the sentence as one line on standard error.</summary>
     public void Complain(Sentence sentence, string prefix = "shudu: ") =>
         Console.Error.WriteLine(prefix + ConsoleText.OneLine(Said(sentence), Said(DetailsInLog)));
+
+    /// <summary>The language's catalogue; a missing or damaged one leaves the lines in the game's own language.</summary>
+    Translation Translation => _translation ??= Read(_language);
+
+    static Translation Read(string language)
+    {
+        if (language == PlayerLanguage.Chinese) return Translation.Source;
+        try
+        {
+            return ResourceStore.BesideProgram().LoadTranslation(language) ?? Translation.Source;
+        }
+        catch (InvalidDataException)
+        {
+            return Translation.Source;
+        }
+    }
 
     /// <summary>The culture whose name the command-line library's translations are filed under.</summary>
     static string CultureOf(string language) => language == PlayerLanguage.Chinese ? "zh-Hans" : language;

@@ -20,27 +20,27 @@ static class DesktopCommand
         return GameLauncher.ExitCannotStart;
     }
 
-    /// <summary>The command, its help written in the voice's language.</summary>
+    /// <summary>The command; its descriptions are catalogue entries, which its help shows in the voice's language.</summary>
     public static RootCommand Build(ConsoleVoice voice, Func<LaunchOptions, int> run)
     {
-        var headless = new Option<bool>("--headless") { Description = voice.Said("不开窗口运行：每帧按 1/60 秒推进，不画也不出声。") };
-        var dataDir = new Option<string?>("--data-dir") { Description = voice.Said("存放进度、设置和日志的文件夹（否则用 SHUDU_DATA_DIR，再否则用每个用户自己的数据文件夹）。"), HelpName = "DIR" };
-        var noSdk = new Option<bool>("--no-sdk") { Description = voice.Said("像在没有广告和商店 SDK 的平台上那样运行。") };
-        var scene = new Option<string?>("--scene") { Description = voice.Said("最先打开的场景（默认是游戏的第一个场景）。"), HelpName = "NAME" };
-        var resources = new Option<string?>("--resources") { Description = voice.Said("资源文件夹（默认是程序旁边的“resources”）。"), HelpName = "DIR" };
-        var script = new Option<string?>("--script") { Description = voice.Said("按脚本点按、按键、等待和检查；有一步失败就以非零值退出。"), HelpName = "FILE" };
-        var stats = new Option<bool>("--stats") { Description = voice.Said("退出时打印启动时间、帧时间、每帧分配的内存和内存峰值。") };
-        var window = new Option<string?>("--window") { Description = voice.Said("以这个像素尺寸打开窗口，什么形状都行（画布按比例放进窗口）。"), HelpName = "WIDTHxHEIGHT" };
+        var headless = new Option<bool>("--headless") { Description = "不开窗口运行：每帧按 1/60 秒推进，不画也不出声。" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "存放进度、设置和日志的文件夹（否则用 SHUDU_DATA_DIR，再否则用每个用户自己的数据文件夹）。", HelpName = "DIR" };
+        var noSdk = new Option<bool>("--no-sdk") { Description = "像在没有广告和商店 SDK 的平台上那样运行。" };
+        var scene = new Option<string?>("--scene") { Description = "最先打开的场景（默认是游戏的第一个场景）。", HelpName = "NAME" };
+        var resources = new Option<string?>("--resources") { Description = "资源文件夹（默认是程序旁边的“resources”）。", HelpName = "DIR" };
+        var script = new Option<string?>("--script") { Description = "按脚本点按、按键、等待和检查；有一步失败就以非零值退出。", HelpName = "FILE" };
+        var stats = new Option<bool>("--stats") { Description = "退出时打印启动时间、帧时间、每帧分配的内存和内存峰值。" };
+        var window = new Option<string?>("--window") { Description = "以这个像素尺寸打开窗口，什么形状都行（画布按比例放进窗口）。", HelpName = "WIDTHxHEIGHT" };
         window.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && ParseSize(result.Tokens[0].Value) is null)
                 result.AddError(voice.Said(new Sentence("--window 要的是以像素计的 WIDTHxHEIGHT，比如 1600x900，而不是“{0}”", result.Tokens[0].Value)));
         });
-        var puzzle = new Option<string?>("--puzzle") { Description = voice.Said("导入一道题并打开：81 个字符（0 或 . 表示空格），或存着它们的文件。"), HelpName = "TEXT|FILE" };
-        var verbose = new Option<bool>("--verbose") { Description = voice.Said("在控制台显示每一行日志，而不只是警告和错误。") };
+        var puzzle = new Option<string?>("--puzzle") { Description = "导入一道题并打开：81 个字符（0 或 . 表示空格），或存着它们的文件。", HelpName = "TEXT|FILE" };
+        var verbose = new Option<bool>("--verbose") { Description = "在控制台显示每一行日志，而不只是警告和错误。" };
         var set = new Option<string[]>("--set")
         {
-            Description = voice.Said("游戏读取的一项设置，比如 SDK 替身的设置（可以重复）。"),
+            Description = "游戏读取的一项设置，比如 SDK 替身的设置（可以重复）。",
             HelpName = "name=value",
             Arity = ArgumentArity.ZeroOrMore,
             AllowMultipleArgumentsPerToken = false,
@@ -58,16 +58,16 @@ static class DesktopCommand
         {
             headless, dataDir, noSdk, scene, resources, script, stats, verbose, window, set, puzzle,
         };
-        command.Description = voice.Said("数独 Shudu：一款安静的数独游戏。");
+        command.Description = "数独 Shudu：一款安静的数独游戏。";
         // The library's own words for these two are not translated into every language it answers in.
         foreach (var option in command.Options)
         {
             if (option is HelpOption { Action: HelpAction builtIn } help)
             {
-                help.Description = voice.Said("显示帮助和用法。");
-                help.Action = new DescribedHelp(command.Description, builtIn);
+                help.Description = "显示帮助和用法。";
+                help.Action = new TranslatedHelp(voice, builtIn);
             }
-            else if (option is VersionOption) option.Description = voice.Said("显示版本。");
+            else if (option is VersionOption) option.Description = "显示版本。";
         }
         command.SetAction(parse => run(new LaunchOptions(
             parse.GetValue(headless),

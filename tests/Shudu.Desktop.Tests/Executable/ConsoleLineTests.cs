@@ -21,8 +21,10 @@ public sealed class ConsoleLineTests
     }
 
     [Theory]
-    [InlineData("zh_CN", "Demo", "--help", "frames 1", "用法:")]
-    [InlineData("en", "Demo", "--help", "frames 1", "Usage:")]
+    [InlineData("zh_CN", "Demo", "--help", "frames 1", "数独 Shudu：一款安静的数独游戏。\n\n用法:")]
+    [InlineData("en", "Demo", "--help", "frames 1", "Shudu 数独: a calm Sudoku game.\n\nUsage:")]
+    [InlineData("zh_CN", "Demo", "--help", "frames 1", "  --verbose                在控制台显示每一行日志，而不只是警告和错误。")]
+    [InlineData("en", "Demo", "--help", "frames 1", "  --verbose                Show every log line on the console, not only warnings and errors.")]
     [InlineData("zh_CN", "Demo", "--frobnicate", "frames 1", "shudu: 未识别命令或参数“'--frobnicate'”.（详见 --help）")]
     [InlineData("en", "Demo", "--frobnicate", "frames 1", "shudu: Unrecognized command or argument '--frobnicate'. (see --help)")]
     [InlineData("zh_CN", "Nowhere", "--headless", "frames 1", "里没有场景“Nowhere”（没有 scenes/Nowhere.* 这个文件）。")]

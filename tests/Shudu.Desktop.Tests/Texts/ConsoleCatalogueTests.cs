@@ -6,8 +6,9 @@ using Shudu.Engine.Resources;
 namespace Shudu.Desktop.Tests.Texts;
 
 /// <summary>
-/// The console's lines are sentences written in Chinese in the code; each needs its entry in every
-/// catalogue, or a player in that language reads that one line in Chinese.
+/// The console's lines (sentences, and the command line's descriptions) are written in Chinese in
+/// the code; each needs its entry in every catalogue, or a player in that language reads that one
+/// line in Chinese.
 /// </summary>
 public class ConsoleCatalogueTests
 {
@@ -39,14 +40,21 @@ public class ConsoleCatalogueTests
             var parts = Path.GetRelativePath(source, file).Split(Path.DirectorySeparatorChar);
             if (parts.Contains("bin") || parts.Contains("obj")) continue;
             var root = CSharpSyntaxTree.ParseText(File.ReadAllText(file)).GetRoot();
-            foreach (var argument in root.DescendantNodes().OfType<ArgumentSyntax>())
+            foreach (var literal in root.DescendantNodes().OfType<LiteralExpressionSyntax>())
             {
-                if (argument.Expression is not LiteralExpressionSyntax { Token.ValueText: var text } || !text.Any(IsChinese)) continue;
-                if (argument.Parent is not ArgumentListSyntax list || list.Arguments[0] != argument || !MakesASentence(list.Parent)) continue;
-                yield return (text, $"{Path.GetRelativePath(RepositoryPaths.Root, file)}:{argument.GetLocation().GetLineSpan().StartLinePosition.Line + 1}");
+                var text = literal.Token.ValueText;
+                if (text.Any(IsChinese) && (StartsASentence(literal) || DescribesAnOption(literal)))
+                    yield return (text, $"{Path.GetRelativePath(RepositoryPaths.Root, file)}:{literal.GetLocation().GetLineSpan().StartLinePosition.Line + 1}");
             }
         }
     }
+
+    static bool StartsASentence(LiteralExpressionSyntax literal) =>
+        literal.Parent is ArgumentSyntax { Parent: ArgumentListSyntax list } argument && list.Arguments[0] == argument && MakesASentence(list.Parent);
+
+    /// <summary>The command line's descriptions, which its help translates as it shows them.</summary>
+    static bool DescribesAnOption(LiteralExpressionSyntax literal) =>
+        literal.Parent is AssignmentExpressionSyntax { Left: var target } && target.ToString().EndsWith("Description", StringComparison.Ordinal);
 
     static bool MakesASentence(SyntaxNode? call) => call switch
     {
