@@ -24,19 +24,19 @@ static class DesktopCommand
     public static RootCommand Build(ConsoleVoice voice, Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "不开窗口运行：每帧按 1/60 秒推进，不画也不出声。" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "存放进度、设置和日志的文件夹（否则用 SHUDU_DATA_DIR，再否则用每个用户自己的数据文件夹）。", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "存放进度、设置和日志的文件夹（不指定时用 SHUDU_DATA_DIR，再没有就用当前用户的数据文件夹）。", HelpName = "DIR" };
         var noSdk = new Option<bool>("--no-sdk") { Description = "像在没有广告和商店 SDK 的平台上那样运行。" };
         var scene = new Option<string?>("--scene") { Description = "最先打开的场景（默认是游戏的第一个场景）。", HelpName = "NAME" };
         var resources = new Option<string?>("--resources") { Description = "资源文件夹（默认是程序旁边的“resources”）。", HelpName = "DIR" };
         var script = new Option<string?>("--script") { Description = "按脚本点按、按键、等待和检查；有一步失败就以非零值退出。", HelpName = "FILE" };
         var stats = new Option<bool>("--stats") { Description = "退出时打印启动时间、帧时间、每帧分配的内存和内存峰值。" };
-        var window = new Option<string?>("--window") { Description = "以这个像素尺寸打开窗口，什么形状都行（画布按比例放进窗口）。", HelpName = "WIDTHxHEIGHT" };
+        var window = new Option<string?>("--window") { Description = "按这个像素尺寸打开窗口，宽高比不限（画布按比例放进窗口）。", HelpName = "WIDTHxHEIGHT" };
         window.Validators.Add(result =>
         {
             if (result.Tokens.Count > 0 && ParseSize(result.Tokens[0].Value) is null)
                 result.AddError(voice.Said(new Sentence("--window 要的是以像素计的 WIDTHxHEIGHT，比如 1600x900，而不是“{0}”", result.Tokens[0].Value)));
         });
-        var puzzle = new Option<string?>("--puzzle") { Description = "导入一道题并打开：81 个字符（0 或 . 表示空格），或存着它们的文件。", HelpName = "TEXT|FILE" };
+        var puzzle = new Option<string?>("--puzzle") { Description = "导入一道题并打开：81 个字符（0 或 . 表示空着的格子），或存有这些字符的文件。", HelpName = "TEXT|FILE" };
         var verbose = new Option<bool>("--verbose") { Description = "在控制台显示每一行日志，而不只是警告和错误。" };
         var set = new Option<string[]>("--set")
         {
@@ -67,7 +67,7 @@ static class DesktopCommand
                 help.Description = "显示帮助和用法。";
                 help.Action = new TranslatedHelp(voice, builtIn);
             }
-            else if (option is VersionOption) option.Description = "显示版本。";
+            else if (option is VersionOption) option.Description = "显示版本信息。";
         }
         command.SetAction(parse => run(new LaunchOptions(
             parse.GetValue(headless),

@@ -199,7 +199,7 @@ static class GameLauncher
         {
             throw DataDirectoryUnusable(data.Path, e);
         }
-        return claim ?? throw new StartupException(new Sentence("另一个游戏副本正在使用数据目录“{0}”。", data.Path));
+        return claim ?? throw new StartupException(new Sentence("已有另一个游戏进程在使用数据目录“{0}”。", data.Path));
     }
 
     static LaunchSettings CheckSettings(LaunchOptions options)

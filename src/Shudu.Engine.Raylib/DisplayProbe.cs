@@ -50,8 +50,8 @@ sealed unsafe class DisplayProbe : IDisposable
         }
         NativeLibrary.Free(x11);
         throw new WindowOpenException(string.IsNullOrEmpty(name)
-            ? new Sentence("无法打开窗口：没有显示器（DISPLAY 没有设置；在服务器上请用 xvfb-run 运行）。")
-            : new Sentence("无法打开窗口：连不上显示器“{0}”。", name));
+            ? new Sentence("无法打开窗口：没有可用的显示服务器（DISPLAY 没有设置；在服务器上请用 xvfb-run 运行）。")
+            : new Sentence("无法打开窗口：连不上显示服务器“{0}”。", name));
     }
 
     /// <summary>
@@ -68,13 +68,13 @@ sealed unsafe class DisplayProbe : IDisposable
         var glx = "GLX\0"u8;
         fixed (byte* extension = glx)
             if (queryExtension(_display, extension, &opcode, &firstEvent, &firstError) == 0)
-                return new Sentence("无法打开窗口：显示器“{0}”不提供 OpenGL（它的 X 服务器没有 GLX 扩展）。", name);
+                return new Sentence("无法打开窗口：显示服务器“{0}”不提供 OpenGL（它没有 GLX 扩展）。", name);
         const int TrueColour = 4;
         var visual = stackalloc byte[256];
         var screen = defaultScreen(_display);
         foreach (var depth in new[] { 24, 32, 30, 16, 15 })
             if (matchVisual(_display, screen, depth, TrueColour, visual) != 0) return null;
-        return new Sentence("无法打开窗口：显示器“{0}”没有真彩色视觉（是 8 位色的屏幕）；游戏至少需要 16 位色。", name);
+        return new Sentence("无法打开窗口：显示服务器“{0}”没有真彩色显示模式（是 8 位色的屏幕）；游戏至少需要 16 位色。", name);
     }
 
     public void Dispose()

@@ -176,7 +176,7 @@ public sealed class RaylibWindowBackend : IBackend
         // keeps that class when the title changes, so it is created under its class name.
         Rl.InitWindow(width, height, options.ClassName ?? options.Title);
         if (!Rl.IsWindowReady())
-            throw new WindowOpenException(new Sentence("无法打开窗口：显示器不提供 OpenGL 3.3（请安装 libgl1-mesa-dri）。"));
+            throw new WindowOpenException(new Sentence("无法打开窗口：显示服务器不提供 OpenGL 3.3（请安装 libgl1-mesa-dri）。"));
         if (options.ClassName is not null) Rl.SetWindowTitle(options.Title);
         if (options.WindowSize is null) FitToScreen(options.CanvasSize, options.MinimumScale);
         var (minWidth, minHeight) = WindowSizing.Minimum(options.CanvasSize, options.MinimumScale);

@@ -26,7 +26,7 @@ public static class ScriptPath
             {
                 missing = current is null
                     ? new Sentence("“{0}”不是根元素；根元素有：{1}", segment, Names(candidates))
-                    : new Sentence("“{1}”下面没有“{0}”，它含有：{2}", segment, current.PathFromRoot, Names(candidates));
+                    : new Sentence("“{1}”下面没有“{0}”，它下面有：{2}", segment, current.PathFromRoot, Names(candidates));
                 return null;
             }
             current = next;
@@ -73,7 +73,7 @@ public static class ScriptPath
                 order.Add(element.Name);
             }
         }
-        if (order.Count == 0) return new Sentence("（没有）");
+        if (order.Count == 0) return new Sentence("（什么都没有）");
         return string.Join(", ", order.Select(n => counts[n] > 1 ? $"{n} ×{counts[n]}" : n));
     }
 }

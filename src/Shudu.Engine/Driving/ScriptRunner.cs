@@ -140,7 +140,7 @@ public sealed class ScriptRunner
         if (rect.Width <= 0 || rect.Height <= 0) { Fail(command, new Sentence("元素是隐藏的（它在屏幕上没有大小）")); return null; }
         var centre = rect.Center;
         var hit = HitTester.TopMost(_host.Scenes.Roots, centre);
-        if (hit is null) { Fail(command, new Sentence("它的中心 ({0:F0}, {1:F0}) 处没有接收输入的东西", centre.X, centre.Y)); return null; }
+        if (hit is null) { Fail(command, new Sentence("它的中心 ({0:F0}, {1:F0}) 处没有能接收输入的元素", centre.X, centre.Y)); return null; }
         if (!IsSameBranch(hit, element)) { Fail(command, new Sentence("它的中心 ({1:F0}, {2:F0}) 被“{0}”挡住了", hit.PathFromRoot, centre.X, centre.Y)); return null; }
         return centre;
     }
@@ -190,7 +190,7 @@ public sealed class ScriptRunner
     {
         try
         {
-            var refusal = new FileInfo(temporary).Length == 0 ? new Sentence("截图“{0}”没有写出来", path) : ScreenshotRefusal(path);
+            var refusal = new FileInfo(temporary).Length == 0 ? new Sentence("截图“{0}”没能写入", path) : ScreenshotRefusal(path);
             if (refusal is null)
             {
                 File.Move(temporary, path, overwrite: true);

@@ -34,5 +34,5 @@ public static class SystemErrors
         : description.StartsWith("a named pipe", StringComparison.Ordinal) ? new Sentence("一个命名管道")
         : description.StartsWith("a device", StringComparison.Ordinal) ? new Sentence("一个设备")
         : description.StartsWith("a socket", StringComparison.Ordinal) ? new Sentence("一个套接字")
-        : new Sentence("一个不是普通文件的东西");
+        : new Sentence("一个特殊文件");
 }

@@ -18,7 +18,7 @@ public static class SettingRules
     public static double Seconds(this LaunchSettings settings, string name, double fallback)
     {
         var value = settings.GetDouble(name, fallback);
-        return value >= 0 && double.IsFinite(value) ? value : throw SettingFormatException.Refused(name, settings.GetString(name, ""), new Sentence("秒数（0 或更多）"));
+        return value >= 0 && double.IsFinite(value) ? value : throw SettingFormatException.Refused(name, settings.GetString(name, ""), new Sentence("秒数（不小于 0）"));
     }
 
     public static long Long(this LaunchSettings settings, string name, long fallback)

@@ -113,7 +113,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
 
             Assert.True(second.ExitCode == 2, second.ToString());
             // An unprivileged run speaks the language every run of these tests is pinned to.
-            Assert.Equal($"shudu: 另一个游戏副本正在使用数据目录“{_play.Data}”。", second.Errors.Trim());
+            Assert.Equal($"shudu: 已有另一个游戏进程在使用数据目录“{_play.Data}”。", second.Errors.Trim());
             Assert.False(first.HasExited);
         }
         finally

@@ -31,9 +31,9 @@ public sealed class ScriptPathTests : IDisposable
         Assert.Same(_tiles[tile - 1], Find(path, out _));
 
     [Theory]
-    [InlineData("List/Content/tile[4]", "“List/Content”下面没有“tile[4]”，它含有：Header, tile ×3")]
+    [InlineData("List/Content/tile[4]", "“List/Content”下面没有“tile[4]”，它下面有：Header, tile ×3")]
     [InlineData("List/Content/tile[0]", "“List/Content”下面没有“tile[0]”")]
-    [InlineData("List/Nope/tile", "“List”下面没有“Nope”，它含有：Content")]
+    [InlineData("List/Nope/tile", "“List”下面没有“Nope”，它下面有：Content")]
     [InlineData("Menu/Content", "“Menu”不是根元素；根元素有：List")]
     public void A_path_that_finds_nothing_says_what_was_there(string path, string message)
     {
