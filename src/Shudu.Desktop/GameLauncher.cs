@@ -49,8 +49,7 @@ static class GameLauncher
         CreationMask.LetOwnerReadAndWrite();
         var data = OpenDataDirectory(options.DataDir);
         // Once the data directory is known, the language the player chose there speaks, as the game's screens will.
-        if (Preferences.Peek(data, PlayerLanguage.Key) is { } stored && Enum.IsDefined((LanguageChoice)stored))
-            voice.Speak(PlayerLanguage.Chosen((LanguageChoice)stored) ?? ConsoleVoice.DesktopLanguage);
+        if (Preferences.Peek(data, PlayerLanguage.Key) is { } stored && PlayerLanguage.Chosen((LanguageChoice)stored) is { } chosen) voice.Speak(chosen);
         using var claim = ClaimDataDirectory(data);
         var resources = OpenResources(options.Resources);
         var sceneName = options.Scene ?? SceneNames.Loading;

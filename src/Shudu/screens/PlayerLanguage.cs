@@ -35,7 +35,7 @@ public static class PlayerLanguage
     /// <summary>The language in use now.</summary>
     public static string Language => Chosen(Choice) ?? Desktop.Language ?? Chinese;
 
-    /// <summary>The language a choice picks; null for following the desktop.</summary>
+    /// <summary>The language a choice picks; null for following the desktop (and for a value no choice has).</summary>
     public static string? Chosen(LanguageChoice choice) => choice switch
     {
         LanguageChoice.Chinese => Chinese,

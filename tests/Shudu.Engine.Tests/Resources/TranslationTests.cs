@@ -46,6 +46,18 @@ public sealed class TranslationTests : IDisposable
         Assert.Equal("经典：第1234.5关", Translation.Source.Shown("{0}：第{1}关", values));
     }
 
+    /// <summary>A sentence's values are paths, names and system texts, put in as they are; only a sentence among them is translated.</summary>
+    [Fact]
+    public void A_sentence_translates_its_format_and_the_sentences_in_it_but_no_other_value()
+    {
+        var sentence = new Sentence("{0}：第{1}关", new Sentence("经典"), 1234.5);
+        var named = new Sentence("{0}：第{1}关", "经典", 3);
+
+        Assert.Equal("Classic: level 1234.5", sentence.In(English()));
+        Assert.Equal("经典：第1234.5关", sentence.ToString());
+        Assert.Equal("经典: level 3", named.In(English()));
+    }
+
     [Fact]
     public void A_label_shows_the_hosts_translation_from_the_moment_it_changes_and_keeps_its_own_text()
     {
