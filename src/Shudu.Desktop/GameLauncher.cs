@@ -333,23 +333,27 @@ static class GameLauncher
     /// </summary>
     static RaylibWindowBackend OpenWindow(ResourceStore resources, (int Width, int Height)? size, Log log)
     {
-        var theme = resources.Theme;
-        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size)
-        {
-            ClassName = WindowClass, IconFile = resources.FindFile(WindowIcon), WindowSize = size, MinimumScale = MinimumScale(resources), TurnsLandscape = true,
-        };
-        if (theme.Has("paper"))
-        {
-            var paper = theme.Colour("paper");
-            options = options with { BarColour = () => Host.Current.Palette.Drawn(paper) };
-        }
+        // The theme is read while the display is probed and the window library loaded.
+        var options = new SideWork<RaylibWindowOptions>("window options", () => WindowOptions(resources, size));
         try
         {
-            return new RaylibWindowBackend(options, log);
+            return new RaylibWindowBackend(options.Join, log);
         }
         catch (WindowOpenException e)
         {
             throw new StartupException(e.Sentence);
         }
+    }
+
+    static RaylibWindowOptions WindowOptions(ResourceStore resources, (int Width, int Height)? size)
+    {
+        var theme = resources.Theme;
+        var options = new RaylibWindowOptions(WindowTitle, LogicalCanvas.Size)
+        {
+            ClassName = WindowClass, IconFile = resources.FindFile(WindowIcon), WindowSize = size, MinimumScale = MinimumScale(resources), TurnsLandscape = true,
+        };
+        if (!theme.Has("paper")) return options;
+        var paper = theme.Colour("paper");
+        return options with { BarColour = () => Host.Current.Palette.Drawn(paper) };
     }
 }

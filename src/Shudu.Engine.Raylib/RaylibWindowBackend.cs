@@ -45,10 +45,19 @@ public sealed class RaylibWindowBackend : IBackend
     readonly Func<Rgba> _barColour;
 
     /// <summary>Opens the window; throws <see cref="WindowOpenException"/> when there is no display or no OpenGL.</summary>
-    public RaylibWindowBackend(RaylibWindowOptions options, Log log)
+    public RaylibWindowBackend(RaylibWindowOptions options, Log log) : this(() => options, log)
+    {
+    }
+
+    /// <summary>
+    /// Opens the window with options asked for once the display is known to take one and the
+    /// window library is loaded, so they may be made meanwhile on another thread.
+    /// </summary>
+    public RaylibWindowBackend(Func<RaylibWindowOptions> makeOptions, Log log)
     {
         using var probe = DisplayProbe.EnsureWindowCanOpen();
         LoadRaylib(log);
+        var options = makeOptions();
         // The sound card is probed while the window opens: probing takes a few milliseconds (a
         // machine without a card tries every ALSA device) that the window's opening hides.
         var audio = new SideWork<RaylibAudioDevice>("sound card probe", () => new RaylibAudioDevice());
