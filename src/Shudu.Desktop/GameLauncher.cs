@@ -4,6 +4,7 @@ using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
 using Shudu.Engine.Diagnostics;
 using Shudu.Engine.Driving;
+using Shudu.Engine.Fonts;
 using Shudu.Engine.Headless;
 using Shudu.Engine.Raylib;
 using Shudu.Engine.Resources;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Shudu.Engine.Storage;
 
 namespace Shudu.Engine.Raylib;
 

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
+using Shudu.Engine.Storage;
 
 namespace Shudu.Engine.Raylib;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Fonts;
+using Shudu.Engine.Storage;
 
 namespace Shudu.Engine.Raylib;
 
@@ -43,12 +45,7 @@ public sealed class RaylibFont : FontHandle, IDisposable
         }
     }
 
-    public Vector2 Measure(string text, float size)
-    {
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes()) width += Metrics.Advance(rune.Value);
-        return new Vector2(width * size, size);
-    }
+    public Vector2 Measure(string text, float size) => Metrics.Measure(text, size);
 
     /// <summary>Notes that this pixel size's atlas must hold every character of the text; the next <see cref="AtlasFor"/> at the size bakes them.</summary>
     internal void Want(float pixelSize, string text) => AddCharacters(WantedAt(FontSizeBuckets.For(pixelSize)), text);

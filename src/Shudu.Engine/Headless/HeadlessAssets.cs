@@ -1,12 +1,13 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using Shudu.Engine.Backend;
+using Shudu.Engine.Fonts;
 
 namespace Shudu.Engine.Headless;
 
 /// <summary>
 /// Asset loading without a GPU or sound card: textures keep the size read from the PNG header,
-/// fonts measure with <see cref="HeadlessTextMeasure"/>, clips keep the length of a WAV file.
+/// fonts measure with the font file's own metrics as the window does, clips keep the length of a WAV file.
 /// </summary>
 public sealed class HeadlessAssets : IAssetLoader
 {
@@ -29,7 +30,7 @@ public sealed class HeadlessAssets : IAssetLoader
 
     public ClipHandle LoadClip(string path) => new HeadlessClip(path, WavLength(path));
 
-    public Vector2 MeasureText(FontHandle font, string text, float size) => HeadlessTextMeasure.Measure(text, size);
+    public Vector2 MeasureText(FontHandle font, string text, float size) => ((HeadlessFont)font).Metrics.Measure(text, size);
 
     /// <summary>The playing time of a PCM WAV file; 1 s for other formats, which are not decoded here.</summary>
     static float WavLength(string path)
@@ -55,9 +56,11 @@ public sealed class HeadlessTexture(string path, int width, int height) : Textur
     public override int Height { get; } = height;
 }
 
+/// <summary>A font file known by its metrics alone, read once a run and shared with any other reading of the file.</summary>
 public sealed class HeadlessFont(string path) : FontHandle
 {
     public string Path { get; } = path;
+    public OpenTypeMetrics Metrics { get; } = OpenTypeMetrics.Of(path);
 }
 
 public sealed class HeadlessClip(string path, float lengthSeconds) : ClipHandle

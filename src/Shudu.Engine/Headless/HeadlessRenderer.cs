@@ -55,7 +55,7 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void DrawText(FontHandle font, string text, Vector2 position, float size, Rgba colour)
     {
-        var measured = HeadlessTextMeasure.Measure(text, size);
+        var measured = ((HeadlessFont)font).Metrics.Measure(text, size);
         _calls.Add(new DrawCall(DrawKind.Text, new RectF(position.X, position.Y, measured.X, measured.Y), colour, Text: text, FontSize: size, Font: font));
     }
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
-using Shudu.Engine.Raylib;
+using Shudu.Engine.Fonts;
 
 namespace Shudu.Desktop.Tests.Fonts;
 

@@ -1,4 +1,4 @@
-using Shudu.Engine.Raylib;
+using Shudu.Engine.Fonts;
 
 namespace Shudu.Desktop.Tests.Fonts;
 
@@ -12,6 +12,22 @@ public class OpenTypeMetricsTests
         Assert.InRange(font.Advance('数'), 0.6f, 1f);
         Assert.InRange(font.Advance('1'), 0.3f, 0.6f);
         Assert.True(font.Advance('数') > font.Advance('1'));
+    }
+
+    [Fact]
+    public void A_font_reached_through_a_link_reads_as_the_file_it_leads_to()
+    {
+        var folder = Directory.CreateTempSubdirectory("shudu-font-");
+        try
+        {
+            var link = Path.Combine(folder.FullName, "linked.otf");
+            File.CreateSymbolicLink(link, RepositoryPaths.ShippedFont);
+            Assert.Equal(OpenTypeMetrics.Read(RepositoryPaths.ShippedFont).Advance('W'), OpenTypeMetrics.Read(link).Advance('W'));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

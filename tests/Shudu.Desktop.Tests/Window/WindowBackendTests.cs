@@ -4,6 +4,7 @@ using Shudu.Desktop.Tests.Executable;
 using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Diagnostics;
+using Shudu.Engine.Headless;
 using Shudu.Engine.Input;
 using Shudu.Engine.Raylib;
 using Rl = Raylib_cs.Raylib;
@@ -94,6 +95,62 @@ public class WindowBackendTests : IDisposable
             Assert.True(ink > 20, $"\"{rune}\" of \"{title}\" left {ink} dark pixels");
             left += width;
         }
+    }
+
+    /// <summary>
+    /// Headless runs lay text out as the window does: each text measures the same both ways, and
+    /// the window's ink starts and ends where that width says, wide letters included.
+    /// </summary>
+    [SkippableFact]
+    public void A_text_measures_headless_as_the_window_measures_and_draws_it()
+    {
+        const float size = 32, left = 40, lineGap = 60;
+        string[] texts =
+        [
+            "我已阅读并同意《用户协议》和隐私政策",
+            "经典：第12关  00:01",
+            "Please read and agree to the user agreement first.",
+            "Out of hearts. Watch a video to revive",
+            "WWW MMM Wow",
+            "Level 12 · 3:45",
+        ];
+        using var window = Open();
+        var font = window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        var headless = new HeadlessAssets();
+        var headlessFont = headless.LoadFont(RepositoryPaths.ShippedFont);
+        var shot = Path.Combine(_folder, "measures.png");
+        window.Renderer.SaveScreenshot(shot);
+        Frame(window, r =>
+        {
+            for (var i = 0; i < texts.Length; i++) r.DrawText(font, texts[i], new Vector2(left, 100 + i * lineGap), size, Rgba.Black);
+        });
+
+        using var image = new Screenshot(shot);
+        // One screen pixel in canvas units, and a little for the antialiased edge.
+        var pixel = 1.5f * Canvas.X / image.Width;
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var width = window.Assets.MeasureText(font, texts[i], size).X;
+            Assert.Equal(width, headless.MeasureText(headlessFont, texts[i], size).X, 0.5f);
+            var (inkLeft, inkRight) = InkColumns(image, new RectF(0, 100 + i * lineGap - size * 0.25f, Canvas.X, size * 1.5f));
+            Assert.True(inkLeft >= left - pixel && inkLeft <= left + size * 0.15f, $"\"{texts[i]}\" starts its ink at {inkLeft}, its box at {left}");
+            Assert.True(inkRight <= left + width + pixel && inkRight >= left + width - size * 0.15f,
+                $"\"{texts[i]}\" ends its ink at {inkRight}, its measured box at {left + width}");
+        }
+    }
+
+    /// <summary>The leftmost and rightmost canvas columns of the band with a dark pixel in them.</summary>
+    static (float Left, float Right) InkColumns(Screenshot image, RectF band)
+    {
+        var step = Canvas.X / image.Width;
+        float? first = null, last = null;
+        for (var x = band.X; x < band.Right; x += step)
+        {
+            if (image.Count(new RectF(x, band.Y, step, band.Height), Rgba.Black, tolerance: 160) == 0) continue;
+            first ??= x;
+            last = x + step;
+        }
+        return (first ?? float.NaN, last ?? float.NaN);
     }
 
     [SkippableFact]

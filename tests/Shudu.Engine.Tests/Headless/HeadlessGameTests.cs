@@ -60,16 +60,18 @@ public sealed class HeadlessGameTests : IDisposable
         Assert.Equal(15, _game.Host.Time.FrameCount);
     }
 
+    /// <summary>The shipped font's line is 1448 units high and an ideograph 1000 wide: 0.69 of a line, a digit 0.38, a colon 0.18.</summary>
     [Theory]
-    [InlineData("数独", 32, 44.8, 32)]
-    [InlineData("00:05", 20, 36, 20)]
-    [InlineData("第1关", 10, 18, 10)]
+    [InlineData("数独", 32, 44.20, 32)]
+    [InlineData("00:05", 20, 34.50, 20)]
+    [InlineData("第1关", 10, 17.65, 10)]
+    [InlineData("WM", 100, 116.71, 100)]
     [InlineData("", 40, 0, 40)]
-    public void Text_measures_like_the_real_fonts(string text, float size, float width, float height)
+    public void Text_measures_with_the_fonts_own_advances(string text, float size, float width, float height)
     {
-        var measured = _game.Backend.Assets.MeasureText(new HeadlessFont("any"), text, size);
-        Assert.Equal(width, measured.X, 3);
-        Assert.Equal(height, measured.Y, 3);
+        var measured = _game.Backend.Assets.MeasureText(ShippedFont.Headless, text, size);
+        Assert.Equal(width, measured.X, 2);
+        Assert.Equal(height, measured.Y, 2);
     }
 
     [Fact]
@@ -118,7 +120,7 @@ public sealed class HeadlessGameTests : IDisposable
         protected internal override void Draw(IRenderer renderer, RectF rect, Vector2 scale)
         {
             renderer.FillRect(new RectF(10, 10, 100, 100), new Rgba(200, 0, 0));
-            renderer.DrawText(new HeadlessFont("any"), "hello", new Vector2(20, 20), 32, Rgba.Black);
+            renderer.DrawText(ShippedFont.Headless, "hello", new Vector2(20, 20), 32, Rgba.Black);
             Painted = true;
         }
     }

@@ -14,7 +14,8 @@ public sealed class ViewFileTests : IDisposable
     public ViewFileTests()
     {
         _game.WritePicture("UI/dot.png");
-        _game.Write("Fonts/main.ttf", "not a real font; the headless loader only needs the file");
+        Directory.CreateDirectory(Path.Combine(_game.ResourceRoot, "Fonts"));
+        File.CreateSymbolicLink(Path.Combine(_game.ResourceRoot, "Fonts", "main.otf"), ShippedFont.Path);
         _game.WriteSound("Sounds/click.wav", 0.25f);
         _game.Write("Material/grey.material", "// shades of grey\nshade: greyscale\n");
         _game.Write("prefabs/Empty.view", "element Empty { }");

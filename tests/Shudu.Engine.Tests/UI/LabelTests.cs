@@ -51,18 +51,18 @@ public sealed class LabelTests : IDisposable
 
         var texts = _game.Renderer.LastFrame.Where(c => c.Kind == DrawKind.Text).ToList();
         Assert.Equal(["提示", "好"], texts.Select(t => t.Text));
-        // lines 30 high, glyphs centred in them; the block ends at the bottom (200), each line at the right (300)
-        Assert.Equal(new Vector2(272, 145), new Vector2(texts[0].Rect.X, texts[0].Rect.Y));
-        Assert.Equal(new Vector2(286, 175), new Vector2(texts[1].Rect.X, texts[1].Rect.Y));
+        // lines 30 high, glyphs centred in them; the block ends at the bottom (200), each line (an ideograph 13.81 wide) at the right (300)
+        Assert.Equal((272.38f, 145f), (MathF.Round(texts[0].Rect.X, 2), texts[0].Rect.Y));
+        Assert.Equal((286.19f, 175f), (MathF.Round(texts[1].Rect.X, 2), texts[1].Rect.Y));
     }
 
     [Theory]
     [InlineData("100", false, 20)]
-    [InlineData("1000000000", true, 10)]
+    [InlineData("1000000000", true, 10.44)]
     [InlineData("1000000000", false, 20)]
     public void A_shrinking_label_draws_a_line_too_wide_for_it_smaller_so_it_fits(string text, bool shrinkToFit, float drawnSize)
     {
-        // At size 20 a digit is 8 wide: ten of them need 80 of the 40 there are.
+        // At size 20 a digit is 7.66 wide: ten of them need 76.6 of the 40 there are.
         var label = Box("Score", null, 100, 100, 40, 40).AddComponent<Label>();
         (label.Font, label.FontSize, label.Wrap, label.ShrinkToFit, label.Text) = (TestFont, 20, false, shrinkToFit, text);
         label.HorizontalAlign = HorizontalAlign.Left;
@@ -70,7 +70,7 @@ public sealed class LabelTests : IDisposable
         _game.Step();
 
         var drawn = Assert.Single(_game.Renderer.LastFrame, c => c.Kind == DrawKind.Text);
-        Assert.Equal(drawnSize, drawn.FontSize, 3);
+        Assert.Equal(drawnSize, drawn.FontSize, 2);
         if (shrinkToFit) Assert.True(drawn.Rect.X + drawn.Rect.Width <= 140.01f, $"drawn to {drawn.Rect.X + drawn.Rect.Width}");
     }
 }

@@ -44,8 +44,8 @@ public static class UiBuilder
         return box;
     }
 
-    /// <summary>A font the headless backend measures: CJK characters 1 em wide, Latin 0.55 em, a space 0.3 em.</summary>
-    public static Font TestFont { get; } = new("Fonts/test", new HeadlessFont("test"));
+    /// <summary>The shipped font, measured headless as the window measures it.</summary>
+    public static Font TestFont { get; } = new("Fonts/test", ShippedFont.Headless);
 
     public static Vector2 CentreOf(Element element) => element.CanvasRect.Center;
 

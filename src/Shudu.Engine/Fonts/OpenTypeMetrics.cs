@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.Numerics;
+using Shudu.Engine.Storage;
 
-namespace Shudu.Engine.Raylib;
+namespace Shudu.Engine.Fonts;
 
 /// <summary>
 /// What the game needs to know of an OpenType or TrueType font file without rasterising it: which
@@ -13,23 +15,40 @@ public sealed class OpenTypeMetrics
     readonly Dictionary<int, int> _glyphOf;
     readonly ushort[] _advanceWidths;
     readonly float _unitsPerLine;
+    /// <summary>The advances of ASCII, looked up for every Latin letter, digit and space measured or drawn.</summary>
+    readonly float[] _asciiAdvances = new float[128];
 
     OpenTypeMetrics(Dictionary<int, int> glyphOf, ushort[] advanceWidths, float unitsPerLine)
     {
         _glyphOf = glyphOf;
         _advanceWidths = advanceWidths;
         _unitsPerLine = unitsPerLine;
+        for (var c = 0; c < _asciiAdvances.Length; c++) _asciiAdvances[c] = LookUpAdvance(c);
     }
 
     public bool HasGlyph(int codepoint) => _glyphOf.TryGetValue(codepoint, out var glyph) && glyph != 0;
 
     /// <summary>The advance of a character for a line one unit high; the missing-glyph advance when it has none.</summary>
-    public float Advance(int codepoint)
+    public float Advance(int codepoint) => (uint)codepoint < _asciiAdvances.Length ? _asciiAdvances[codepoint] : LookUpAdvance(codepoint);
+
+    float LookUpAdvance(int codepoint)
     {
         _glyphOf.TryGetValue(codepoint, out var glyph);
         if (_advanceWidths.Length == 0) return 0;
         var width = _advanceWidths[Math.Min(glyph, _advanceWidths.Length - 1)];
         return width / _unitsPerLine;
+    }
+
+    /// <summary>
+    /// The size of a one-line text at a font size: the sum of its characters' advances wide (no
+    /// kerning, as both backends place glyphs), one font size high. Headless runs measure with the
+    /// same metrics as the window, so a layout that fits in one fits in the other.
+    /// </summary>
+    public Vector2 Measure(string text, float size)
+    {
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes()) width += Advance(rune.Value);
+        return new Vector2(width * size, size);
     }
 
     static readonly ConcurrentDictionary<string, OpenTypeMetrics> ReadThisRun = new();
