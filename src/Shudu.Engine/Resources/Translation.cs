@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Text;
 using NGettext;
+using NGettext.Loaders;
+using NGettext.Plural;
 
 namespace Shudu.Engine.Resources;
 
@@ -54,7 +57,10 @@ public sealed class Translation
     {
         try
         {
-            return new Translation(language, new Catalog(compiled, CultureInfo.InvariantCulture));
+            // The catalogues are UTF-8 and the game has no plural forms: the library's reading of the
+            // header for either sets up regular expressions that cost a start some 15 ms.
+            var loader = new MoLoader(compiled, new DefaultPluralRuleGenerator(), new MoFileParser(Encoding.UTF8, autoDetectEncoding: false));
+            return new Translation(language, new Catalog(loader, CultureInfo.InvariantCulture));
         }
         catch (Exception e) when (e is FormatException or IOException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException)
         {
