@@ -144,6 +144,7 @@ public sealed class Host : IDisposable
     public void RunFrame()
     {
         var idle = Frames.IdleSeconds();
+        if (idle > 0) Scenes.CollectWhenIdle();
         Frames.BeginFrame();
         Time.Advance(Backend.BeginFrame(idle));
         SavedFiles.Settle();

@@ -12,13 +12,13 @@ namespace Shudu.Engine.Fonts;
 /// </summary>
 public sealed class OpenTypeMetrics
 {
-    readonly Dictionary<int, int> _glyphOf;
+    readonly CharacterMap _glyphOf;
     readonly ushort[] _advanceWidths;
     readonly float _unitsPerLine;
     /// <summary>The advances of ASCII, looked up for every Latin letter, digit and space measured or drawn.</summary>
     readonly float[] _asciiAdvances = new float[128];
 
-    OpenTypeMetrics(Dictionary<int, int> glyphOf, ushort[] advanceWidths, float unitsPerLine)
+    OpenTypeMetrics(CharacterMap glyphOf, ushort[] advanceWidths, float unitsPerLine)
     {
         _glyphOf = glyphOf;
         _advanceWidths = advanceWidths;
@@ -26,14 +26,14 @@ public sealed class OpenTypeMetrics
         for (var c = 0; c < _asciiAdvances.Length; c++) _asciiAdvances[c] = LookUpAdvance(c);
     }
 
-    public bool HasGlyph(int codepoint) => _glyphOf.TryGetValue(codepoint, out var glyph) && glyph != 0;
+    public bool HasGlyph(int codepoint) => _glyphOf.GlyphOf(codepoint) != 0;
 
     /// <summary>The advance of a character for a line one unit high; the missing-glyph advance when it has none.</summary>
     public float Advance(int codepoint) => (uint)codepoint < _asciiAdvances.Length ? _asciiAdvances[codepoint] : LookUpAdvance(codepoint);
 
     float LookUpAdvance(int codepoint)
     {
-        _glyphOf.TryGetValue(codepoint, out var glyph);
+        var glyph = _glyphOf.GlyphOf(codepoint);
         if (_advanceWidths.Length == 0) return 0;
         var width = _advanceWidths[Math.Min(glyph, _advanceWidths.Length - 1)];
         return width / _unitsPerLine;
@@ -112,7 +112,7 @@ public sealed class OpenTypeMetrics
     }
 
     /// <summary>Reads the Unicode subtable: format 12 (all planes) when present, else format 4 (basic plane).</summary>
-    static Dictionary<int, int> ReadCmap(ReadOnlySpan<byte> cmap, string name)
+    static CharacterMap ReadCmap(ReadOnlySpan<byte> cmap, string name)
     {
         var count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
         int? format4 = null, format12 = null;
@@ -128,34 +128,33 @@ public sealed class OpenTypeMetrics
             if (format == 12) format12 ??= offset;
             else if (format == 4) format4 ??= offset;
         }
-        if (format12 is { } f12) return ReadFormat12(cmap[f12..]);
-        if (format4 is { } f4) return ReadFormat4(cmap[f4..]);
-        throw new InvalidDataException($"Font \"{name}\" has no Unicode character map.");
+        var map = new CharacterMap.Builder(name);
+        if (format12 is { } f12) ReadFormat12(cmap[f12..], map);
+        else if (format4 is { } f4) ReadFormat4(cmap[f4..], map);
+        else throw new InvalidDataException($"Font \"{name}\" has no Unicode character map.");
+        return map.Build();
     }
 
-    static Dictionary<int, int> ReadFormat12(ReadOnlySpan<byte> table)
+    static void ReadFormat12(ReadOnlySpan<byte> table, CharacterMap.Builder map)
     {
         var groups = (int)BinaryPrimitives.ReadUInt32BigEndian(table[12..]);
-        var map = new Dictionary<int, int>();
         for (var g = 0; g < groups; g++)
         {
             var group = table.Slice(16 + g * 12, 12);
             var start = (int)BinaryPrimitives.ReadUInt32BigEndian(group);
             var end = (int)BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
             var glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
-            for (var c = start; c <= end; c++) map[c] = glyph + (c - start);
+            map.Add(start, end, glyph);
         }
-        return map;
     }
 
-    static Dictionary<int, int> ReadFormat4(ReadOnlySpan<byte> table)
+    static void ReadFormat4(ReadOnlySpan<byte> table, CharacterMap.Builder map)
     {
         var segments = BinaryPrimitives.ReadUInt16BigEndian(table[6..]) / 2;
         var ends = table[14..];
         var starts = ends[(segments * 2 + 2)..];
         var deltas = starts[(segments * 2)..];
         var rangeOffsets = deltas[(segments * 2)..];
-        var map = new Dictionary<int, int>();
         for (var s = 0; s < segments; s++)
         {
             var end = BinaryPrimitives.ReadUInt16BigEndian(ends[(s * 2)..]);
@@ -172,9 +171,8 @@ public sealed class OpenTypeMetrics
                     glyph = BinaryPrimitives.ReadUInt16BigEndian(rangeOffsets[at..]);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                map[c] = glyph;
+                map.Add(c, c, glyph);
             }
         }
-        return map;
     }
 }

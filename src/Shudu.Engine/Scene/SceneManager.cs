@@ -17,6 +17,7 @@ public sealed class SceneManager
     readonly DestructionQueue _destruction;
     readonly Log _log;
     string? _pending;
+    bool _startCollectionOwed;
 
     internal SceneManager(ResourceStore resources, DestructionQueue destruction, Log log)
     {
@@ -32,7 +33,8 @@ public sealed class SceneManager
     public IReadOnlyList<Element> Roots => _roots;
 
     /// <summary>
-    /// Whether a full garbage collection follows every scene change. A scene change is the moment
+    /// Whether a full garbage collection follows every scene change (the first scene's waits for
+    /// the loop's first sleep). A scene change is the moment
     /// a game can best afford one: the replaced scene and the garbage of building the new one go
     /// at once, so the heap does not grow towards the collector's own budget between changes and
     /// the game's memory stays level however often the player goes back and forth. Off by
@@ -117,9 +119,28 @@ public sealed class SceneManager
         {
             _log.Error($"Scene \"{name}\" failed while it was being built", e);
         }
-        // The first scene replaces nothing, and a collection then would only delay the first frame.
-        if (CollectOnChange && replacing) GC.Collect();
+        if (!CollectOnChange) return;
+        // A collection before the first picture would only delay it; the start's garbage goes
+        // when the loop first falls idle, since an idle screen allocates too little to bring a
+        // collection of its own and would keep that garbage for as long as it stays.
+        if (replacing) CollectAll();
+        else _startCollectionOwed = true;
     }
+
+    /// <summary>Makes the collection the first scene left for later; the frame loop calls it as it goes to sleep.</summary>
+    internal void CollectWhenIdle()
+    {
+        if (!_startCollectionOwed) return;
+        _startCollectionOwed = false;
+        CollectAll();
+    }
+
+    /// <summary>
+    /// A full, compacting collection that also hands the emptied memory back to the system. A
+    /// plain one moves the survivors into fresh space and keeps the space they left committed for
+    /// later: three megabytes of live objects then held some fifteen.
+    /// </summary>
+    static void CollectAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Destroys the top-level elements now (all, or those not kept across scenes).</summary>
     internal void DestroyRoots(bool keepMarked)

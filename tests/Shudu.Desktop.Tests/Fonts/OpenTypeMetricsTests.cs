@@ -14,6 +14,33 @@ public class OpenTypeMetricsTests
         Assert.True(font.Advance('数') > font.Advance('1'));
     }
 
+    [Theory]
+    [InlineData(31, false)]
+    [InlineData(' ', true)]
+    [InlineData('~', true)]
+    [InlineData(127, false)]
+    [InlineData(0x4DB5, true)]
+    [InlineData(0x4DB6, false)]
+    [InlineData('一', true)]
+    [InlineData(0x3106C, true)]
+    [InlineData(0x3106D, false)]
+    [InlineData(0x10FFFF, false)]
+    public void The_shipped_font_has_a_glyph_exactly_inside_its_mapped_ranges(int codepoint, bool has)
+    {
+        Assert.Equal(has, OpenTypeMetrics.Of(RepositoryPaths.ShippedFont).HasGlyph(codepoint));
+    }
+
+    [Fact]
+    public void Characters_inside_a_range_take_the_glyphs_that_follow_its_first()
+    {
+        var font = OpenTypeMetrics.Of(RepositoryPaths.ShippedFont);
+        // The no-break space shares the space's glyph; digits and ideographs are runs of their own.
+        Assert.Equal(font.Advance(' '), font.Advance('\u00A0'));
+        Assert.Equal(font.Advance('0'), font.Advance('9'));
+        Assert.NotEqual(font.Advance('i'), font.Advance('m'));
+        Assert.Equal(font.Advance('数'), font.Advance('一'));
+    }
+
     [Fact]
     public void A_font_reached_through_a_link_reads_as_the_file_it_leads_to()
     {
