@@ -7,19 +7,20 @@ using Shudu.Engine.Storage;
 namespace Shudu.Engine.Raylib;
 
 /// <summary>
-/// A font file mapped into memory and baked into glyph atlases on demand: one atlas per pixel size
-/// bucket in use, holding the characters drawn at that size so far and rebaked when a text brings
-/// one it lacks. A title drawn large thus costs the few glyphs it shows, not every character the
+/// A font file baked into glyph atlases on demand: one atlas per pixel size bucket in use, holding
+/// the characters drawn at that size so far and rebaked when a text brings one it lacks. A title drawn large thus costs the few glyphs it shows, not every character the
 /// game could show. A rebake rasterises only the new characters, and the texts a frame announces
 /// (<see cref="Want"/>) are baked together, so a panel full of new characters costs one bake per
 /// size. Advances come from the font's own metrics, so text measures the same at every window size.
+/// The file is mapped into memory only while a bake reads its outlines: kept mapped, the pages
+/// every bake so far had read (several megabytes of a CJK font's) would stay with the process.
 /// </summary>
 public sealed class RaylibFont : FontHandle, IDisposable
 {
     const int MaxAtlases = 12;
     const int LargestAsciiBucket = 64;
 
-    readonly MappedFile _file;
+    readonly string _path;
     /// <summary>Per bucket, the characters its atlas must hold; kept when the atlas is evicted.</summary>
     readonly Dictionary<int, HashSet<int>> _wanted = new();
     readonly Dictionary<int, GlyphAtlas> _atlases = new();
@@ -33,16 +34,8 @@ public sealed class RaylibFont : FontHandle, IDisposable
     {
         if (Path.GetExtension(path).ToLowerInvariant() is not (".ttf" or ".otf"))
             throw new InvalidDataException($"Font \"{path}\" is not a .ttf or .otf file.");
-        _file = new MappedFile(path);
-        try
-        {
-            Metrics = OpenTypeMetrics.Of(path);
-        }
-        catch
-        {
-            _file.Dispose();
-            throw;
-        }
+        _path = path;
+        Metrics = OpenTypeMetrics.Of(path);
     }
 
     public Vector2 Measure(string text, float size) => Metrics.Measure(text, size);
@@ -62,7 +55,8 @@ public sealed class RaylibFont : FontHandle, IDisposable
             BakeCount++;
             var codepoints = wanted.ToArray();
             Array.Sort(codepoints);
-            var baked = GlyphAtlas.Bake(_file, bucket, codepoints, atlas);
+            GlyphAtlas baked;
+            using (var file = new MappedFile(_path)) baked = GlyphAtlas.Bake(file, bucket, codepoints, atlas);
             if (atlas is not null) Release(bucket);
             atlas = baked;
             _atlases[bucket] = atlas;
@@ -125,6 +119,5 @@ public sealed class RaylibFont : FontHandle, IDisposable
     {
         foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
-        _file.Dispose();
     }
 }
