@@ -44,4 +44,21 @@ public sealed class LandscapeLayoutTests
         board.Enter(0, 0, BoardGame.Solution(0, 0));
         Assert.Equal(BoardGame.Solution(0, 0).ToString(), board.CellLabel(0, 0).Text);
     }
+
+    [Fact]
+    public void The_hint_notice_stands_beside_the_board_above_the_banner()
+    {
+        using var board = new BoardGame();
+        board.Game.Backend.Platform.ResizeWindow(1600, 900);
+        board.Game.Step(2);
+        board.Tap(BoardGame.CellPath(1, 1));
+        board.Hint();
+
+        var grid = board.Find(BoardGame.Board + "GameBg")!.CanvasRect;
+        var notice = board.Find(BoardGame.Board + "TipsTXT")!.CanvasRect;
+        Assert.True(notice.X > grid.Right && notice.Right <= LogicalCanvas.Landscape.X, $"the notice at {notice}, the board at {grid}");
+        Assert.True(notice.Bottom < LogicalCanvas.Height - BannerStrip, $"the notice reaches {notice.Bottom}, into the banner's strip");
+        var actions = board.Find(BoardGame.Board + "btn_setting")!.CanvasRect;
+        Assert.True(notice.Y > actions.Bottom, $"the notice at {notice} covers the actions at {actions}");
+    }
 }
