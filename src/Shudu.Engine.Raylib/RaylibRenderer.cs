@@ -11,9 +11,11 @@ namespace Shudu.Engine.Raylib;
 /// at any window size. Everything is drawn as textured quads. The scissor holds the part of the
 /// window that changed for the whole frame; the clips pushed inside it cut each quad on the CPU
 /// instead (see <see cref="QuadClip"/>), so a scrolled list costs no extra batch. Where the
-/// framebuffer has a pixel for each window unit, the frame is drawn into a kept picture of the
-/// window (see <see cref="KeptPicture"/>) and only where it changed; quads wholly outside that
-/// part are not drawn at all.
+/// framebuffer has a pixel for each window unit, only the part of the frame that changed is
+/// drawn, and quads wholly outside it are not drawn at all: into the back buffer, which is then
+/// never swapped and only that part copied onto the window, where the OpenGL offers such a copy
+/// (see <see cref="SubBufferCopy"/>); else into a kept picture of the window that is then copied
+/// onto the screen whole (see <see cref="KeptPicture"/>).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,6 +27,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly GreyscaleShader _greyscale = new();
     readonly ShapeSheet _shapes = new();
     readonly KeptPicture _picture = new();
+    readonly SubBufferCopy? _subBuffer = SubBufferCopy.ForCurrentWindow();
+    /// <summary>The size of the back buffer when it was last drawn to its end, where it is never swapped.</summary>
+    (int Width, int Height)? _backBufferHolds;
     readonly QuadRuns _quads;
     GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
@@ -35,6 +40,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The part of the window this frame draws, in its pixels; null until the frame's changes are known.</summary>
     PixelRect? _changed;
     bool _intoPicture;
+    bool _intoBackBuffer;
 
     public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
 
@@ -94,14 +100,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var width = Rl.GetRenderWidth();
         var height = Rl.GetRenderHeight();
         var window = new PixelRect(0, 0, width, height);
-        var partial = changed is not null && _picture.Holds(width, height) && _pictureTransform == _transform && ColourEquals(_pictureBarColour, _barColour);
-        var fits = width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight();
-        // The window's first frame goes straight to the screen: making the picture and readying
-        // its copy would hold back the window's first appearance. They come after it (see
-        // PreparePicture), and the frame after it draws the whole into the picture.
-        PictureBehind = fits && _frame == 1;
-        _intoPicture = fits && !PictureBehind && _picture.TryBegin(width, height);
-        var part = partial && _intoPicture ? Grow(_transform.ToPixels(changed!.Value), ChangeMargin).Intersect(window) : window;
+        var unscaled = width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight();
+        var kept = _pictureTransform == _transform && ColourEquals(_pictureBarColour, _barColour);
+        bool partial;
+        if (_subBuffer is not null && unscaled)
+        {
+            _intoBackBuffer = true;
+            _intoPicture = false;
+            PictureBehind = false;
+            partial = _backBufferHolds == (width, height);
+        }
+        else
+        {
+            _intoBackBuffer = false;
+            partial = _picture.Holds(width, height);
+            // The window's first frame goes straight to the screen: making the picture and readying
+            // its copy would hold back the window's first appearance. They come after it (see
+            // PreparePicture), and the frame after it draws the whole into the picture.
+            PictureBehind = unscaled && _frame == 1;
+            _intoPicture = unscaled && !PictureBehind && _picture.TryBegin(width, height);
+            partial &= _intoPicture;
+        }
+        _backBufferHolds = null;
+        var part = changed is not null && kept && partial ? Grow(_transform.ToPixels(changed.Value), ChangeMargin).Intersect(window) : window;
         _pictureTransform = _transform;
         _pictureBarColour = _barColour;
         _changed = part;
@@ -122,6 +143,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.EndScissorMode();
         if (_intoPicture) _picture.EndOntoScreen();
         if (_pendingScreenshots.Count > 0) WriteScreenshots();
+    }
+
+    /// <summary>
+    /// Puts the frame drawn on the window: where the back buffer is kept, by copying out the part
+    /// drawn (and the back buffer then holds the whole frame); otherwise by swapping.
+    /// </summary>
+    internal void Present()
+    {
+        if (!_intoBackBuffer || _subBuffer is null || _changed is not { } part)
+        {
+            Rl.SwapScreenBuffer();
+            return;
+        }
+        var height = Rl.GetRenderHeight();
+        if (_subBuffer.Present(part, height)) _backBufferHolds = (Rl.GetRenderWidth(), height);
+        else Rl.SwapScreenBuffer();
     }
 
     /// <summary>The part of the window this frame draws; a frame drawn without being told its changes draws all of it.</summary>

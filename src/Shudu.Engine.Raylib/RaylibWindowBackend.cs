@@ -131,7 +131,7 @@ public sealed class RaylibWindowBackend : IBackend
     public void Wake() => _wait.Wake();
 
     /// <summary>
-    /// Swaps the finished frame onto the screen and polls the window's events, as raylib's own
+    /// Puts the finished frame on the screen (see <see cref="RaylibRenderer.Present"/>) and polls the window's events, as raylib's own
     /// end of drawing does, but without its wait for the frame period (the next frame's start
     /// waits, see <see cref="BeginFrame"/>), so a drawn frame ends when its picture is on the screen.
     /// The window stays hidden until its first picture is ready, so it never shows black.
@@ -144,7 +144,7 @@ public sealed class RaylibWindowBackend : IBackend
             Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             _shown = true;
         }
-        Rl.SwapScreenBuffer();
+        _renderer.Present();
         Rl.PollInputEvents();
     }
 

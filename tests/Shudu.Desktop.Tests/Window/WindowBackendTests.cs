@@ -261,6 +261,39 @@ public class WindowBackendTests : IDisposable
         Assert.True(Screenshot.Near(image.At(630, 630), blue), "drawing after the clip was popped is still clipped");
     }
 
+    /// <summary>Whether the frame is kept in a texture or in a back buffer that is never swapped, what lies outside the changed part must survive every frame.</summary>
+    [SkippableFact]
+    public void A_frame_told_its_changed_part_redraws_only_that_part_and_keeps_the_rest_of_the_last_frame()
+    {
+        using var window = Open();
+        var red = new Rgba(220, 0, 0);
+        var blue = new Rgba(0, 0, 220);
+        var green = new Rgba(0, 160, 0);
+        var changed = new RectF(400, 400, 100, 100);
+        Frame(window, r =>
+        {
+            r.FillRect(new RectF(100, 100, 100, 100), red);
+            r.FillRect(changed, blue);
+        });
+        var shot = Path.Combine(_folder, "partial.png");
+        for (var i = 0; i < 3; i++)
+        {
+            if (i == 2) window.Renderer.SaveScreenshot(shot);
+            window.BeginFrame();
+            window.BeginDraw();
+            window.Renderer.BeginChanges(changed);
+            // Outside the part, a fill the last frame did not have: left out, so it must not show.
+            window.Renderer.FillRect(new RectF(600, 100, 60, 60), blue);
+            window.Renderer.FillRect(changed, i % 2 == 0 ? green : blue);
+            window.EndFrame();
+        }
+
+        using var image = new Screenshot(shot);
+        Assert.True(Screenshot.Near(image.At(150, 150), red), "the last frame's picture outside the changed part was lost");
+        Assert.True(Screenshot.Near(image.At(450, 450), green), "the changed part was not redrawn");
+        Assert.True(Screenshot.Near(image.At(630, 130), Rgba.White), "a call outside the changed part was drawn");
+    }
+
     [SkippableFact]
     public void Quads_of_one_texture_drawn_together_keep_their_order_where_they_overlap_quads_of_another()
     {
