@@ -103,7 +103,7 @@ sealed partial class KeptPicture : IDisposable
 
     public void Dispose() => Release();
 
-    // Raylib-cs binds this call without its arguments.
+    // Raylib-cs binds this call without its arguments; its corners are given as OpenGL takes them (x0, y0, x1, y1, from the bottom).
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    internal static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

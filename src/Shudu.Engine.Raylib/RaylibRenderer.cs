@@ -39,8 +39,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     long _frame;
     /// <summary>The part of the window this frame draws, in its pixels; null until the frame's changes are known.</summary>
     PixelRect? _changed;
+    /// <summary>The part of the window that differs from the last frame presented: the part drawn, and where a layer's pixels were moved.</summary>
+    PixelRect _differs;
     bool _intoPicture;
     bool _intoBackBuffer;
+    /// <summary>How far, in pixels, the layer is drawn off where its content stands, so that it has moved by whole pixels only.</summary>
+    Vector2 _layerCorrection;
+    Letterbox _outsideLayer;
+    int _layerDepth;
+    bool _layerDrawn;
 
     public Vector2 CanvasSize { get; set; } = LogicalCanvas.Size;
 
@@ -84,6 +91,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     internal void BeginFrame(Color barColour)
     {
+        _layerDepth = 0;
         _barColour = barColour;
         _frame++;
         _changed = null;
@@ -95,7 +103,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// edges), and over the whole window when the picture was made anew, the window was
     /// resized, the bars took another colour or the change is not known.
     /// </summary>
-    public void BeginChanges(RectF? changed)
+    public void BeginChanges(RectF? changed) => Begin(changed, null);
+
+    /// <summary>
+    /// As <see cref="BeginChanges(RectF?)"/>, and where the back buffer holds the last frame the
+    /// layer's pixels are moved with its content, by whole pixels, so that only what came into
+    /// its clip is drawn; a move that cannot be made draws the whole clip.
+    /// </summary>
+    public void BeginChanges(RectF? changed, LayerShift shift) => Begin(changed, shift);
+
+    void Begin(RectF? changed, LayerShift? shift)
     {
         var width = Rl.GetRenderWidth();
         var height = Rl.GetRenderHeight();
@@ -122,10 +139,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             partial &= _intoPicture;
         }
         _backBufferHolds = null;
-        var part = changed is not null && kept && partial ? Grow(_transform.ToPixels(changed.Value), ChangeMargin).Intersect(window) : window;
+        PixelRect part;
+        _differs = default;
+        if (changed is null || !kept || !partial)
+        {
+            part = window;
+            _layerCorrection = Vector2.Zero;
+        }
+        else
+        {
+            part = changed.Value is { Width: > 0, Height: > 0 } ? Grow(_transform.ToPixels(changed.Value), ChangeMargin) : default;
+            if (shift is { } moved) part = Union(part, MoveLayer(moved, window));
+            part = part.Intersect(window);
+        }
         _pictureTransform = _transform;
         _pictureBarColour = _barColour;
         _changed = part;
+        _differs = Union(_differs, part);
         _clips.Clear();
         _clips.Add(_transform.CanvasPixels);
         Rl.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
@@ -138,6 +168,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     internal void EndFrame()
     {
         if (_changed is null) BeginChanges(null);
+        // Once no layer is drawn, the next one starts where its content stands.
+        if (!_layerDrawn) _layerCorrection = Vector2.Zero;
+        _layerDrawn = false;
         _quads.Flush();
         // Ending the scissor flushes the batch, so the target below holds the whole frame.
         Rl.EndScissorMode();
@@ -147,17 +180,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Puts the frame drawn on the window: where the back buffer is kept, by copying out the part
-    /// drawn (and the back buffer then holds the whole frame); otherwise by swapping.
+    /// that differs from the last frame, drawn or moved (and the back buffer then holds the whole
+    /// frame); otherwise by swapping.
     /// </summary>
     internal void Present()
     {
-        if (!_intoBackBuffer || _subBuffer is null || _changed is not { } part)
+        if (!_intoBackBuffer || _subBuffer is null || _changed is null)
         {
             Rl.SwapScreenBuffer();
             return;
         }
         var height = Rl.GetRenderHeight();
-        if (_subBuffer.Present(part, height)) _backBufferHolds = (Rl.GetRenderWidth(), height);
+        if (_subBuffer.Present(_differs, height)) _backBufferHolds = (Rl.GetRenderWidth(), height);
         else Rl.SwapScreenBuffer();
     }
 
@@ -172,6 +206,49 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     static bool ColourEquals(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    /// <summary>
+    /// Moves the layer's pixels in the back buffer by the whole pixels nearest its content's move
+    /// (counting what it was drawn off by already), and gives the part of its clip left to draw;
+    /// the whole clip where they cannot be moved.
+    /// </summary>
+    PixelRect MoveLayer(LayerShift shift, PixelRect window)
+    {
+        var clip = _transform.ToPixels(shift.Clip).Intersect(_transform.CanvasPixels).Intersect(window);
+        var exact = shift.By * _transform.Scale;
+        var step = new Vector2(MathF.Round(exact.X - _layerCorrection.X), MathF.Round(exact.Y - _layerCorrection.Y));
+        _layerCorrection += step - exact;
+        if (!_intoBackBuffer) return clip;
+        _differs = clip;
+        return PixelMove.Within(0, clip, (int)step.X, (int)step.Y, window.Height) ?? clip;
+    }
+
+    static PixelRect Union(PixelRect a, PixelRect b)
+    {
+        if (a.Width <= 0 || a.Height <= 0) return b;
+        if (b.Width <= 0 || b.Height <= 0) return a;
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return new PixelRect(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    /// <summary>
+    /// Draws what follows, to the layer's end, off where it stands by the fraction of a pixel that
+    /// keeps its moves to whole pixels (see <see cref="MoveLayer"/>).
+    /// </summary>
+    public void BeginLayer()
+    {
+        if (_layerDepth++ > 0) return;
+        _layerDrawn = true;
+        _outsideLayer = _transform;
+        _transform = _transform with { Offset = _transform.Offset + _layerCorrection };
+    }
+
+    public void EndLayer()
+    {
+        if (_layerDepth == 0 || --_layerDepth > 0) return;
+        _transform = _outsideLayer;
+    }
 
     static PixelRect Grow(PixelRect rect, int by) => new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
 

@@ -11,6 +11,18 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
 
+    public bool Contains(RectF o) => o.X >= X && o.Y >= Y && o.Right <= Right && o.Bottom <= Bottom;
+
+    /// <summary>The least rectangle holding both; an empty one adds nothing.</summary>
+    public RectF Union(RectF o)
+    {
+        if (o.Width <= 0 || o.Height <= 0) return this;
+        if (Width <= 0 || Height <= 0) return o;
+        var x = MathF.Min(X, o.X);
+        var y = MathF.Min(Y, o.Y);
+        return new RectF(x, y, MathF.Max(Right, o.Right) - x, MathF.Max(Bottom, o.Bottom) - y);
+    }
+
     public RectF Intersect(RectF o)
     {
         var x = MathF.Max(X, o.X);

@@ -40,6 +40,9 @@ public interface IBackend : IDisposable
     void Wake();
 }
 
+/// <summary>A layer's content moved by <paramref name="By"/> canvas units inside <paramref name="Clip"/> since the last frame drawn.</summary>
+public readonly record struct LayerShift(RectF Clip, Vector2 By);
+
 /// <summary>Immediate-mode drawing in canvas units, painter's order.</summary>
 public interface IRenderer
 {
@@ -72,6 +75,23 @@ public interface IRenderer
     /// was, and so draw less.
     /// </summary>
     void BeginChanges(RectF? changed) { }
+
+    /// <summary>
+    /// As <see cref="BeginChanges(RectF?)"/>, where besides the part that changed the content of
+    /// a layer (see <see cref="BeginLayer"/>) stands moved by <see cref="LayerShift.By"/> inside
+    /// its clip and is otherwise the same: a renderer that keeps its last picture may move those
+    /// pixels rather than draw them. One that cannot takes the whole clip as changed.
+    /// </summary>
+    void BeginChanges(RectF? changed, LayerShift shift) => BeginChanges(changed is { } part ? shift.Clip.Union(part) : null);
+
+    /// <summary>
+    /// Content that moves as a whole inside the current clip (a scroll view's) follows until
+    /// <see cref="EndLayer"/>, in canvas units as everything else. A renderer that moves its
+    /// pixels for a scroll draws it at whole-pixel steps from where it first stood.
+    /// </summary>
+    void BeginLayer() { }
+
+    void EndLayer() { }
 
     /// <summary>Restricts drawing to the rectangle (intersected with any enclosing clip) until PopClip.</summary>
     void PushClip(RectF rect);

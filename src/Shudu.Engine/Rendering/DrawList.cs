@@ -59,7 +59,13 @@ sealed class DrawList : IRenderer
     {
         foreach (ref readonly var call in CollectionsMarshal.AsSpan(_frame))
             if (call.Kind == DrawCommandKind.Text) _target.PrepareText((FontHandle)call.Asset!, call.Text!, call.Size);
-        _target.BeginChanges(whole || !_lastDrawnWhole ? null : ChangedArea());
+        if (whole || !_lastDrawnWhole) _target.BeginChanges(null);
+        else
+        {
+            var area = new ChangedArea();
+            if (LayerShifted(ref area) is { } shift) _target.BeginChanges(area.Bounds, shift);
+            else _target.BeginChanges(ChangedArea());
+        }
         _lastDrawnWhole = false;
         foreach (ref readonly var call in CollectionsMarshal.AsSpan(_frame)) call.Replay(_target);
         (_frame, _lastDrawn) = (_lastDrawn, _frame);
@@ -75,11 +81,17 @@ sealed class DrawList : IRenderer
     /// </summary>
     RectF ChangedArea()
     {
-        var now = CollectionsMarshal.AsSpan(_frame);
-        var last = CollectionsMarshal.AsSpan(_lastDrawn);
-        var nowClips = CollectionsMarshal.AsSpan(_frameClips);
-        var lastClips = CollectionsMarshal.AsSpan(_lastDrawnClips);
         var area = new ChangedArea();
+        AddDifferences(ref area, CallsOf(_frame, _frameClips), CallsOf(_lastDrawn, _lastDrawnClips));
+        return area.Bounds;
+    }
+
+    static Calls CallsOf(List<DrawCommand> calls, List<RectF> clips) => new(CollectionsMarshal.AsSpan(calls), CollectionsMarshal.AsSpan(clips));
+
+    static void AddDifferences(ref ChangedArea area, Calls nowCalls, Calls lastCalls)
+    {
+        var (now, nowClips) = nowCalls;
+        var (last, lastClips) = lastCalls;
         if (now.Length == last.Length)
         {
             for (var i = 0; i < now.Length; i++)
@@ -88,7 +100,7 @@ sealed class DrawList : IRenderer
                 area.Add(now[i].Bounds(nowClips[i]));
                 area.Add(last[i].Bounds(lastClips[i]));
             }
-            return area.Bounds;
+            return;
         }
         var start = 0;
         while (start < now.Length && start < last.Length && now[start] == last[start] && nowClips[start] == lastClips[start]) start++;
@@ -97,8 +109,134 @@ sealed class DrawList : IRenderer
                && now[^(end + 1)] == last[^(end + 1)] && nowClips[^(end + 1)] == lastClips[^(end + 1)]) end++;
         for (var i = start; i < now.Length - end; i++) area.Add(now[i].Bounds(nowClips[i]));
         for (var i = start; i < last.Length - end; i++) area.Add(last[i].Bounds(lastClips[i]));
-        return area.Bounds;
     }
+
+    /// <summary>
+    /// Where both frames draw one layer in the same clip and its calls are the last frame's moved
+    /// by one offset, apart from some that came into view, left it or changed: that offset, with
+    /// what differs added to <paramref name="area"/>. The pixels the last frame drew in the clip
+    /// are moved with the content, so a layer call's change is added where its old pixels are
+    /// moved to, and every other call that reaches into the clip (beneath the layer or over it)
+    /// both where it stands and where its old pixels are moved to; fills of the whole clip look
+    /// the same moved, and are left out. Null where the frames do not differ so.
+    /// </summary>
+    LayerShift? LayerShifted(ref ChangedArea area)
+    {
+        var now = CallsOf(_frame, _frameClips);
+        var last = CallsOf(_lastDrawn, _lastDrawnClips);
+        if (!now.FindLayer(out var nowBegin, out var nowEnd) || !last.FindLayer(out var lastBegin, out var lastEnd)) return null;
+        var clip = now.Commands[nowBegin].Rect;
+        if (now.Commands[nowBegin] != last.Commands[lastBegin]) return null;
+        var layer = new ChangedArea();
+        if (LayerOffset(now[(nowBegin + 1)..nowEnd], last[(lastBegin + 1)..lastEnd], clip, ref layer) is not { } by) return null;
+        area.Add(layer.Bounds);
+        AddDifferences(ref area, now[..nowBegin], last[..lastBegin]);
+        AddDifferences(ref area, now[nowEnd..], last[lastEnd..]);
+        now[..nowBegin].AddOver(ref area, clip, by);
+        last[..lastBegin].AddOver(ref area, clip, by);
+        now[nowEnd..].AddOver(ref area, clip, by);
+        last[lastEnd..].AddOver(ref area, clip, by);
+        return new LayerShift(clip, by);
+    }
+
+    /// <summary>
+    /// The offset by which the layer's calls moved, and what differs added to
+    /// <paramref name="area"/>: a call of the new frame that is a call of the last moved by it
+    /// adds nothing, any other is added where it stands, and a call of the last frame that has no
+    /// such match where its pixels are moved to. The offset is the one most calls found once in
+    /// each frame agree on; null when there is none, it is none, or the calls that match are not
+    /// in the same order in both frames (then the same pixels would not come out).
+    /// </summary>
+    Vector2? LayerOffset(Calls now, Calls last, RectF clip, ref ChangedArea area)
+    {
+        if (CommonMove(now, last) is not { } by || by == Vector2.Zero) return null;
+        _movedCalls.Clear();
+        _sameAfter.Clear();
+        _matched.Clear();
+        for (var j = 0; j < last.Length; j++)
+        {
+            _sameAfter.Add(-1);
+            _matched.Add(false);
+        }
+        // Indexed from the end, so each key leads to its first call and on through the rest in order.
+        for (var j = last.Length - 1; j >= 0; j--)
+        {
+            var key = (Placed(last.Commands[j], by), last.Clips[j]);
+            if (_movedCalls.TryGetValue(key, out var next)) _sameAfter[j] = next;
+            _movedCalls[key] = j;
+        }
+        var previous = -1;
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (!_movedCalls.TryGetValue((Placed(now.Commands[i], Vector2.Zero), now.Clips[i]), out var j))
+            {
+                area.Add(now.Bounds(i));
+                continue;
+            }
+            while (j >= 0 && _matched[j]) j = _sameAfter[j];
+            if (j < 0)
+            {
+                area.Add(now.Bounds(i));
+                continue;
+            }
+            if (j < previous) return null;
+            _matched[j] = true;
+            previous = j;
+        }
+        for (var j = 0; j < last.Length; j++)
+            if (!_matched[j]) area.Add(last.MovedBounds(j, by, clip));
+        return by;
+    }
+
+    /// <summary>The move most calls that stand once in each frame agree on; null when none does.</summary>
+    Vector2? CommonMove(Calls now, Calls last)
+    {
+        _placeOf.Clear();
+        _votes.Clear();
+        for (var j = 0; j < last.Length; j++)
+        {
+            var key = Placed(last.Commands[j], null);
+            _placeOf[key] = _placeOf.ContainsKey(key) ? Unplaced : Place(last.Commands[j].Rect);
+        }
+        for (var i = 0; i < now.Length; i++)
+        {
+            var key = Placed(now.Commands[i], null);
+            if (!_placeOf.TryGetValue(key, out var place) || float.IsNaN(place.X)) continue;
+            _placeOf[key] = Unplaced;
+            var move = Rounded(Place(now.Commands[i].Rect) - place);
+            _votes[move] = _votes.GetValueOrDefault(move) + 1;
+        }
+        Vector2? best = null;
+        var most = 0;
+        foreach (var (move, count) in _votes)
+            if (count > most) (best, most) = (move, count);
+        return best;
+    }
+
+    static readonly Vector2 Unplaced = new(float.NaN);
+
+    readonly Dictionary<(DrawCommand, RectF), int> _movedCalls = new();
+    readonly List<int> _sameAfter = new();
+    readonly List<bool> _matched = new();
+    readonly Dictionary<DrawCommand, Vector2> _placeOf = new();
+    readonly Dictionary<Vector2, int> _votes = new();
+
+    static Vector2 Place(RectF rect) => new(rect.X, rect.Y);
+
+    /// <summary>
+    /// The call as a key: moved by <paramref name="by"/> (with no place at all when null) and
+    /// rounded to a sixteenth of a unit, since a layout sums its offsets in another order once
+    /// moved and a place differs in its last bits.
+    /// </summary>
+    static DrawCommand Placed(in DrawCommand command, Vector2? by)
+    {
+        var r = command.Rect;
+        var place = by is { } move ? Rounded(new Vector2(r.X, r.Y) + move) : Vector2.Zero;
+        var size = Rounded(new Vector2(r.Width, r.Height));
+        return command with { Rect = new RectF(place.X, place.Y, size.X, size.Y) };
+    }
+
+    static Vector2 Rounded(Vector2 v) => new(MathF.Round(v.X * 16) / 16, MathF.Round(v.Y * 16) / 16);
 
     public void Clear(Rgba colour) => Add(new DrawCommand(DrawCommandKind.Clear, default, colour));
 
@@ -118,6 +256,10 @@ sealed class DrawList : IRenderer
 
     public void DrawText(FontHandle font, string text, Vector2 position, float size, Rgba colour) =>
         Add(new DrawCommand(DrawCommandKind.Text, new RectF(position.X, position.Y, 0, 0), colour, size, Text: text, Asset: font));
+
+    public void BeginLayer() => Add(new DrawCommand(DrawCommandKind.BeginLayer, _clipStack[^1], default));
+
+    public void EndLayer() => Add(new DrawCommand(DrawCommandKind.EndLayer, default, default));
 
     public void PushClip(RectF rect)
     {
@@ -163,7 +305,79 @@ struct ChangedArea
     public readonly RectF Bounds => _any ? new RectF(_left, _top, _right - _left, _bottom - _top) : default;
 }
 
-enum DrawCommandKind { Clear, FillRect, FillRoundedRect, StrokeRoundedRect, FillCircle, Texture, Text, PushClip, PopClip }
+/// <summary>A run of a frame's calls with the clip each is drawn under.</summary>
+readonly ref struct Calls(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<RectF> clips)
+{
+    public readonly ReadOnlySpan<DrawCommand> Commands = commands;
+    public readonly ReadOnlySpan<RectF> Clips = clips;
+
+    public int Length => Commands.Length;
+
+    public Calls this[Range range] => new(Commands[range], Clips[range]);
+
+    public void Deconstruct(out ReadOnlySpan<DrawCommand> commands, out ReadOnlySpan<RectF> clips)
+    {
+        commands = Commands;
+        clips = Clips;
+    }
+
+    public RectF Bounds(int i) => Commands[i].Bounds(Clips[i]);
+
+    /// <summary>
+    /// Where a call beside a layer may touch pixels. A line of text is held closer than its
+    /// bounds, to one and a half times its size below its top (the line's ascent and descent,
+    /// which are less for the game's fonts): its generous bounds would reach into a list below a
+    /// title, and each move would then draw the list's clip whole.
+    /// </summary>
+    RectF Reach(int i)
+    {
+        var command = Commands[i];
+        if (command.Kind != DrawCommandKind.Text) return Bounds(i);
+        var clip = Clips[i];
+        return new RectF(clip.X, command.Rect.Y - command.Size / 2, clip.Width, command.Size * 2).Intersect(clip);
+    }
+
+    /// <summary>The call's bounds moved by <paramref name="by"/>, kept to the layer's clip.</summary>
+    public RectF MovedBounds(int i, Vector2 by, RectF clip)
+    {
+        var bounds = Bounds(i);
+        return new RectF(bounds.X + by.X, bounds.Y + by.Y, bounds.Width, bounds.Height).Intersect(clip);
+    }
+
+    /// <summary>The first layer: where its beginning and its end stand; false when there is none or it has no end.</summary>
+    public bool FindLayer(out int begin, out int end)
+    {
+        begin = end = -1;
+        for (var i = 0; i < Commands.Length; i++)
+        {
+            if (Commands[i].Kind == DrawCommandKind.BeginLayer && begin < 0) begin = i;
+            else if (Commands[i].Kind == DrawCommandKind.EndLayer && begin >= 0) { end = i; return true; }
+            else if (Commands[i].Kind == DrawCommandKind.BeginLayer) return false;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Adds every call that reaches into <paramref name="clip"/> where it stands and moved by
+    /// <paramref name="by"/>, but for fills of the whole clip: moved, their pixels are the same.
+    /// </summary>
+    public void AddOver(ref ChangedArea area, RectF clip, Vector2 by)
+    {
+        for (var i = 0; i < Commands.Length; i++)
+        {
+            var command = Commands[i];
+            var reach = Reach(i).Intersect(clip);
+            if (reach.Width <= 0 || reach.Height <= 0 || command.Kind is DrawCommandKind.PushClip) continue;
+            var filled = command.Kind == DrawCommandKind.Clear ? Clips[i] : command.Rect.Intersect(Clips[i]);
+            if (command.Kind is DrawCommandKind.Clear or DrawCommandKind.FillRect && filled.Contains(clip)) continue;
+            area.Add(reach);
+            area.Add(MovedBounds(i, by, clip));
+        }
+    }
+
+}
+
+enum DrawCommandKind { Clear, FillRect, FillRoundedRect, StrokeRoundedRect, FillCircle, Texture, Text, PushClip, PopClip, BeginLayer, EndLayer }
 
 /// <summary>One recorded call. Points are kept in the rectangle's corner; sizes the kind does not use stay 0.</summary>
 readonly record struct DrawCommand(
@@ -180,7 +394,7 @@ readonly record struct DrawCommand(
         DrawCommandKind.Clear => clip,
         DrawCommandKind.FillCircle => new RectF(Rect.X - Size, Rect.Y - Size, 2 * Size, 2 * Size).Intersect(clip),
         DrawCommandKind.Text => new RectF(clip.X, Rect.Y - Size / 2, clip.Width, Size * 2.5f).Intersect(clip),
-        DrawCommandKind.PopClip => default,
+        DrawCommandKind.PopClip or DrawCommandKind.EndLayer => default,
         _ => Rect.Intersect(clip),
     };
 
@@ -197,6 +411,8 @@ readonly record struct DrawCommand(
             case DrawCommandKind.Text: target.DrawText((FontHandle)Asset!, Text!, new Vector2(Rect.X, Rect.Y), Size, Colour); break;
             case DrawCommandKind.PushClip: target.PushClip(Rect); break;
             case DrawCommandKind.PopClip: target.PopClip(); break;
+            case DrawCommandKind.BeginLayer: target.BeginLayer(); break;
+            case DrawCommandKind.EndLayer: target.EndLayer(); break;
         }
     }
 }

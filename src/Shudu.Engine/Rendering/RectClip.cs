@@ -8,6 +8,12 @@ namespace Shudu.Engine.Rendering;
 /// </summary>
 public sealed class RectClip : Component
 {
+    /// <summary>
+    /// Whether what it holds moves as a whole (a scroll view's content): it is drawn as a layer
+    /// (see <see cref="Backend.IRenderer.BeginLayer"/>), whose pixels a renderer may move rather than draw anew.
+    /// </summary>
+    public bool ContentMoves { get; set; }
+
     /// <summary>Whether an enabled clip sits on the element.</summary>
     internal static bool IsOn(Element element)
     {

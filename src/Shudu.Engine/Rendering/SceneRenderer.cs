@@ -37,7 +37,7 @@ public sealed class SceneRenderer
 
         var transform = parent.Child(element);
         var rect = transform.Rect;
-        var clips = false;
+        RectClip? clip = null;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -48,18 +48,21 @@ public sealed class SceneRenderer
             {
                 if (Overlaps(rect, visible)) ((Graphic)component).Draw(renderer, rect, transform.Scale);
             }
-            else if ((roles & ComponentRoles.Clips) != 0) clips = true;
+            else if ((roles & ComponentRoles.Clips) != 0) clip = (RectClip)component;
         }
 
         if (element.ChildCount == 0) return;
-        if (clips)
+        if (clip is not null)
         {
             visible = visible.Intersect(rect);
             if (visible.Width <= 0 || visible.Height <= 0) return;
             renderer.PushClip(visible);
+            if (clip.ContentMoves) renderer.BeginLayer();
         }
         for (var i = 0; i < element.ChildCount; i++) DrawTree(renderer, element.GetChild(i), transform, visible);
-        if (clips) renderer.PopClip();
+        if (clip is null) return;
+        if (clip.ContentMoves) renderer.EndLayer();
+        renderer.PopClip();
     }
 
     static bool Overlaps(RectF a, RectF b) =>

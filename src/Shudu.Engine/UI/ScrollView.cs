@@ -122,7 +122,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     protected internal override void OnCreate()
     {
         var hasContent = Parts(out var viewport, out var content);
-        if (viewport.GetComponent<RectClip>() is null) viewport.AddComponent<RectClip>();
+        (viewport.GetComponent<RectClip>() ?? viewport.AddComponent<RectClip>()).ContentMoves = true;
         if (hasContent) _previousPosition = content.Position;
     }
 

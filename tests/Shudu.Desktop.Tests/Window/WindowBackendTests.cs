@@ -294,6 +294,57 @@ public class WindowBackendTests : IDisposable
         Assert.True(Screenshot.Near(image.At(630, 130), Rgba.White), "a call outside the changed part was drawn");
     }
 
+    /// <summary>A list moved by whole pixels has its pixels moved and only what came into its clip drawn: the picture is the one a whole redraw gives.</summary>
+    [SkippableTheory]
+    [InlineData(-3)]
+    [InlineData(2)]
+    public void A_layer_moved_by_whole_pixels_shows_the_picture_of_a_whole_redraw(int rows)
+    {
+        using var window = Open();
+        var font = window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        var tile = window.Assets.LoadTexture(Path.Combine(RepositoryPaths.Root, "resources", "UI", "button02.png"));
+        var clip = new RectF(0, 200, 720, 1200);
+        void List(IRenderer r, float top)
+        {
+            r.Clear(Rgba.White);
+            r.PushClip(clip);
+            r.BeginLayer();
+            for (var i = 0; i < 60; i++)
+            {
+                var place = new RectF(30 + i % 4 * 170, top + i / 4 * 170, 150, 150);
+                r.DrawTexture(tile, null, place, Rgba.White, ShadeMode.Normal);
+                r.FillRoundedRect(new RectF(place.X + 20, place.Y + 20, 110, 110), 30, new Rgba(120, 110, 100, 200));
+                r.DrawText(font, (i + 1).ToString(), new Vector2(place.X + 50, place.Y + 50), 40, Rgba.Black);
+            }
+            r.EndLayer();
+            r.PopClip();
+        }
+        Frame(window, r => List(r, -500));
+        Frame(window, r => List(r, -500));
+        // A move of a whole number of pixels, one row at a time.
+        var scale = ((RaylibRenderer)window.Renderer).Transform.Scale;
+        var by = MathF.Round(rows * 170 * scale) / scale;
+        var moved = Path.Combine(_folder, "moved.png");
+        window.Renderer.SaveScreenshot(moved);
+        window.BeginFrame();
+        window.BeginDraw();
+        window.Renderer.BeginChanges(default(RectF), new LayerShift(clip, new Vector2(0, by)));
+        List(window.Renderer, -500 + by);
+        window.EndFrame();
+        var whole = Path.Combine(_folder, "whole.png");
+        window.Renderer.SaveScreenshot(whole);
+        Frame(window, r => List(r, -500 + by));
+
+        // The rasteriser interpolates a sprite's texture coordinates from where it stands, so a
+        // row of it may round one step apart; a pixel moved from the wrong place is far more.
+        using var expected = new Screenshot(whole);
+        using var actual = new Screenshot(moved);
+        var all = new RectF(0, 0, Canvas.X, Canvas.Y);
+        var pairs = expected.Pixels(all).Zip(actual.Pixels(all)).ToList();
+        Assert.All(pairs, pair => Assert.True(Screenshot.Near(pair.First, pair.Second, tolerance: 1), $"{pair.First} drawn whole, {pair.Second} moved"));
+        Assert.InRange(pairs.Count(pair => pair.First != pair.Second), 0, pairs.Count / 500);
+    }
+
     [SkippableFact]
     public void Quads_of_one_texture_drawn_together_keep_their_order_where_they_overlap_quads_of_another()
     {

@@ -26,6 +26,12 @@ public sealed class DrawListTests
         public void PopClip() => Calls.Add("unclip");
         public void SaveScreenshot(string path) { }
         public void BeginChanges(RectF? changed) => Changes.Add(changed);
+        public readonly List<LayerShift?> Shifts = new();
+        public void BeginChanges(RectF? changed, LayerShift shift)
+        {
+            Changes.Add(changed);
+            Shifts.Add(shift);
+        }
     }
 
     static readonly Rgba Grey = new(128, 128, 128);
@@ -120,5 +126,86 @@ public sealed class DrawListTests
         Assert.Equal(
             ["prepare 暂停 at 40", "prepare 继续游戏 at 30", "clear", "draw 暂停 at 40", "clip", "draw 继续游戏 at 30", "unclip"],
             log.Calls);
+    }
+
+    static readonly RectF ListClip = new(0, 200, 720, 1000);
+
+    /// <summary>A list in a layer: a row of two tiles, each a fill and its number, every 200 units from <paramref name="top"/>, the rows standing in the clip drawn.</summary>
+    static void List(DrawList f, AnyFont font, float top, int changedTile = -1)
+    {
+        f.Clear(Rgba.White);
+        f.PushClip(ListClip);
+        f.BeginLayer();
+        for (var tile = 0; tile < 40; tile++)
+        {
+            var y = top + tile / 2 * 200;
+            if (y + 160 <= ListClip.Y || y >= ListClip.Bottom) continue;
+            f.FillRoundedRect(new RectF(40 + tile % 2 * 360, y, 300, 160), 20, tile == changedTile ? Rgba.Black : Grey);
+            f.DrawText(font, (tile + 1).ToString(), new Vector2(150 + tile % 2 * 360, y + 40), 40, Rgba.White);
+        }
+        f.EndLayer();
+        f.PopClip();
+    }
+
+    static (RectF? Changed, LayerShift? Shift) ShiftBetween(Action<DrawList> first, Action<DrawList> second)
+    {
+        var log = new CallLog();
+        var frames = new DrawList(log);
+        foreach (var frame in (Action<DrawList>[])[first, second])
+        {
+            frames.Begin();
+            frame(frames);
+            frames.Replay();
+        }
+        return (log.Changes[1], log.Shifts.Count > 0 ? log.Shifts[^1] : null);
+    }
+
+    /// <summary>Rows that came into the clip are changed where they now stand (the text lines across the clip); rows that left, where their pixels were moved (out of it).</summary>
+    [Theory]
+    [InlineData(220f, -300f, 920f, 1200f)]
+    [InlineData(-580f, 300f, 200f, 480f)]
+    public void A_layer_moved_as_a_whole_tells_its_move_and_changes_only_where_rows_came_into_its_clip(float top, float by, float changedTop, float changedBottom)
+    {
+        var font = new AnyFont();
+        var (changed, shift) = ShiftBetween(f => List(f, font, top), f => List(f, font, top + by));
+
+        Assert.Equal(new LayerShift(ListClip, new Vector2(0, by)), shift);
+        Assert.Equal(new RectF(0, changedTop, 720, changedBottom - changedTop), changed);
+    }
+
+    [Fact]
+    public void A_tile_that_changed_while_the_layer_moved_is_drawn_anew_where_it_now_stands()
+    {
+        var font = new AnyFont();
+        var (changed, shift) = ShiftBetween(f => List(f, font, 220), f => List(f, font, 20, changedTile: 5));
+
+        Assert.Equal(new Vector2(0, -200), shift?.By);
+        // From the tile (row 2, at 420) down to the row that came in at the bottom (1020 to 1180).
+        Assert.Equal(new RectF(0, 420, 720, 760), changed);
+    }
+
+    [Fact]
+    public void Calls_of_a_layer_drawn_in_another_order_are_no_move()
+    {
+        var font = new AnyFont();
+        void Tiles(DrawList f, float top, bool swapped)
+        {
+            f.PushClip(ListClip);
+            f.BeginLayer();
+            var first = new RectF(40, top, 300, 300);
+            var second = new RectF(200, top + 100, 300, 300);
+            if (swapped) f.FillRect(second, Rgba.Black);
+            f.FillRect(first, Grey);
+            if (!swapped) f.FillRect(second, Rgba.Black);
+            f.DrawText(font, "1", new Vector2(60, top), 40, Rgba.White);
+            f.DrawText(font, "2", new Vector2(220, top + 100), 40, Rgba.White);
+            f.EndLayer();
+            f.PopClip();
+        }
+        var (changed, shift) = ShiftBetween(f => Tiles(f, 300, false), f => Tiles(f, 400, true));
+
+        Assert.Null(shift);
+        // Every call in both its places: the fills, and the lines of text across the clip.
+        Assert.Equal(new RectF(0, 280, 720, 520), changed);
     }
 }
