@@ -10,6 +10,7 @@ using Shudu.Engine.Settings;
 using Shudu.runtime;
 using Shudu.screens;
 using Shudu.StandIns;
+using Shudu.custom;
 using Shudu.model;
 using Shudu.Tests.Fixtures;
 
@@ -190,6 +191,25 @@ public sealed partial class LegibilityTests : IDisposable
             if (fault is not null) yield return $"{label.Element.PathFromRoot}: \"{label.ShownText}\" {fault}";
         }
     }
+
+    /// <summary>Every grade a puzzle brought in can have fits its tile in each language, beside the longest time the tile shows.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Each_grade_and_time_fits_a_puzzles_tile(string language)
+    {
+        _game.Host.Translation = language == PlayerLanguage.Chinese ? Engine.Resources.Translation.Source : _game.Host.Resources.LoadTranslation(language)!;
+        var tile = Build(CustomItem.Template);
+        tile[0].Find("labTime")!.GetComponent<Label>()!.Text = CustomTexts.Unsolved;
+        var faults = new List<string>();
+        foreach (var grade in Enum.GetValues<Solving.Technique>().Select(TechniqueNames.Of).Append(CustomTexts.BeyondTechniques))
+        {
+            tile[0].Find("labGrade")!.GetComponent<Label>()!.Text = grade;
+            faults.AddRange(Overflows(tile, Theme.SmallestTypeSize, onCanvas: false));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<string> Languages() => new(PlayerLanguage.Shipped);
 
     [Fact]
     public void The_type_scale_holds_at_most_six_sizes() => Assert.InRange(TypeScale().Count, 1, 6);

@@ -128,7 +128,7 @@ public sealed class SelectLevel : Component
             if (i % TilesPerFrame == 0) yield return Wait.EndOfFrame;
             var tile = ResMgr.instance.GetInstance(CustomItem.Template);
             if (tile is null) yield break;
-            tile.SetParent(_content);
+            PlaceTile(tile);
             tile.GetComponent<CustomItem>()?.Init(puzzles[i], this);
         }
         yield return Wait.NextFrame;
@@ -152,7 +152,7 @@ public sealed class SelectLevel : Component
             if (i % TilesPerFrame == 0) yield return Wait.EndOfFrame;
             var tile = ResMgr.instance.GetInstance(TileTemplate);
             if (tile is null) yield break;
-            tile.SetParent(_content);
+            PlaceTile(tile);
             var item = tile.GetComponent<LevelItem>();
             if (i <= rec) item?.Init(i + 1, TimerMgr.instance.intForTime(BestTime(finished, i + 1)), false, false);
             else item?.Init(i + 1, "", i > rec + 1, i == rec + 1);
@@ -167,6 +167,16 @@ public sealed class SelectLevel : Component
             _ViewLevel.VerticalNormalizedPosition = 0;
             _ViewLevel.ScrollIntoView(_content.GetChild(Math.Min(rec + 1, _content.ChildCount - 1)));
         }
+    }
+
+    /// <summary>
+    /// Puts a tile in the grid, whose cells take the size of the tiles it holds: a puzzle's tile
+    /// is two level tiles wide, so its grade's name fits in its own type size in every language.
+    /// </summary>
+    void PlaceTile(Element tile)
+    {
+        if (_content.GetComponent<GridLayoutGroup>() is { } grid) grid.CellSize = tile.Size;
+        tile.SetParent(_content);
     }
 
     static int BestTime(IReadOnlyList<LevelData> finished, int levelID) => BasePlayerData.EntryOf(finished, levelID)?.time ?? 0;

@@ -127,6 +127,23 @@ public sealed class LevelListTests : IDisposable
         Assert.Equal([15, 30, 31, 31], counts);
     }
 
+    /// <summary>A puzzle's tile is as wide as its view makes it, room for its grade's name; the level tiles keep theirs.</summary>
+    [Fact]
+    public void The_grid_takes_the_size_of_the_tiles_of_the_mode_shown()
+    {
+        OpenList();
+        new Shudu.custom.CustomPuzzleFile(ConfigTable.instance).Bring(new string('0', 81), "区块排除");
+        var custom = _game.Game.Host.Resources.LoadTemplate(Shudu.custom.CustomItem.Template)!.Instantiate().Size;
+
+        _game.Tap(MenuGame.List + "buttombg/toggle_zdy");
+        _game.StepUntilTilesAreBuilt();
+        Assert.Equal(custom, _game.Find(MenuGame.Tiles)!.GetChild(0).Size);
+
+        _game.Tap(MenuGame.List + "buttombg/toggle_jd");
+        _game.StepUntilTilesAreBuilt();
+        Assert.Equal(_game.Game.Host.Resources.LoadTemplate(SelectLevel.TileTemplate)!.Instantiate().Size, _game.TileItems[0].Element.Size);
+    }
+
     [Theory]
     [InlineData("toggle_4x4", 0, "UI/button01")]
     [InlineData("toggle_jd", 1, "UI/button02")]
