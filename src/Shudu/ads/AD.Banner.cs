@@ -28,12 +28,25 @@ public sealed partial class AD
             Host.Log.Info("template banner not asked for: the ad SDK has not been started in this run");
             return;
         }
+        var askedOn = Host.Scenes.ActiveSceneName;
+        if (WaitsForInit(() => LoadBannerStillWanted(askedOn)))
+        {
+            Host.Log.Info($"template banner for {askedOn} waits for the ad SDK to start");
+            return;
+        }
         if (mExpressBannerAd is not null) DisposeAds();
         Host.Log.Info("template banner asked for, gate open: " + BshowBanner);
         if (!BshowBanner) return;
         var width = Host.Platform.ScreenWidth;
-        _bannerAskedOn = Host.Scenes.ActiveSceneName;
+        _bannerAskedOn = askedOn;
         AdNative.LoadExpressBannerAd(ExpressSlot(BannerID, width, width / 600 * 90), new ExpressAdListener(this, ExpressAdListener.Banner), callbackOnMainThread);
+    }
+
+    /// <summary>A banner asked for while the SDK was starting loads now, unless the player has left the screen that asked.</summary>
+    void LoadBannerStillWanted(string askedOn)
+    {
+        if (askedOn == Host.Scenes.ActiveSceneName) LoadExpressBannerAd();
+        else Host.Log.Info($"banner for {askedOn} withdrawn: the player has left it");
     }
 
     /// <summary>

@@ -43,14 +43,20 @@ public sealed partial class AD
 
     /// <summary>
     /// Lets go of the held video, if any, and asks for a new one. While another request's video
-    /// is loading or on screen, nothing new is asked for and the new request is never answered:
-    /// a second tap on the same offer pays nothing twice.
+    /// is waiting for the SDK to start, loading or on screen, nothing new is asked for and the new
+    /// request is never answered: a second tap on the same offer pays nothing twice.
     /// </summary>
     void LoadRewardVideo(string codeId, RewardRequest request)
     {
         if (_pendingReward is { } busy)
         {
             Host.Log.Info($"rewarded video already under way for {busy.Asker.GetType().Name}: request ignored");
+            return;
+        }
+        if (WaitsForInit(() => LoadRewardVideoStillWanted(codeId, request)))
+        {
+            _pendingReward = request;
+            Host.Log.Info($"rewarded video for {request.Asker.GetType().Name} waits for the ad SDK to start");
             return;
         }
         ReleaseHeldRewardVideo();
@@ -67,6 +73,17 @@ public sealed partial class AD
             Orientation = AdOrientation.Vertical,
         };
         AdNative.LoadRewardVideoAd(slot, new RewardVideoAdListener(this, request), callbackOnMainThread);
+    }
+
+    /// <summary>
+    /// A video asked for while the SDK was starting, the request under way since: it loads now,
+    /// unless the screen that asked is gone, which withdraws it unanswered.
+    /// </summary>
+    void LoadRewardVideoStillWanted(string codeId, RewardRequest request)
+    {
+        if (_pendingReward == request) EndRewardRequest();
+        if (request.AskerGone) Host.Log.Info($"rewarded video for {request.Asker.GetType().Name} withdrawn: the player has left it");
+        else LoadRewardVideo(codeId, request);
     }
 
     void ShowRewardVideo()

@@ -28,12 +28,15 @@ sealed class PlacementGame : IDisposable
     public readonly MenuGame Menu;
 
     /// <param name="frontier">The classic mode's frontier in the progress file.</param>
-    public PlacementGame(int failCode = 0, int frontier = 1)
+    /// <param name="adsStartSeconds">When above 0, the ad SDK is still starting as the list opens and answers that many seconds later.</param>
+    /// <param name="adsStartFails">Whether that answer is a failed initialisation.</param>
+    public PlacementGame(int failCode = 0, int frontier = 1, float adsStartSeconds = 0, bool adsStartFails = false)
     {
         Menu = new MenuGame(catalogue: BoardGame.Catalogue(levels: 9),
             progress: new BasePlayerData { nowLevel = frontier, speNowLevel = 1, hardNowLevel = 1, score = 100 });
+        SetStandIn(failCode, adsStartSeconds > 0 ? adsStartSeconds : 0.2f, initSucceeds: !adsStartFails);
+        Menu.OpenList(adsReady: adsStartSeconds <= 0);
         SetStandIn(failCode);
-        Menu.OpenList();
     }
 
     public HeadlessGame Game => Menu.Game;
@@ -43,9 +46,10 @@ sealed class PlacementGame : IDisposable
     public string Scene => Menu.Scene;
 
     /// <summary>From now on loads answer after <paramref name="loadLatency"/> s, videos run <see cref="VideoLength"/> s, and a code other than 0 fails every load.</summary>
-    public void SetStandIn(int failCode, float loadLatency = 0.2f) =>
+    public void SetStandIn(int failCode, float loadLatency = 0.2f, bool initSucceeds = true) =>
         Ads.Settings = new AdStandInSettings(new LaunchSettings(
         [
+            new("ads.initSucceeds", initSucceeds ? "true" : "false"),
             new("ads.loadLatency", loadLatency.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             new("ads.videoLength", VideoLength.ToString()),
             new("ads.failCode", failCode.ToString()),

@@ -53,11 +53,14 @@ sealed class MenuGame : IDisposable
     public void Launch() => Game.LoadScene("Loading");
 
     /// <summary>Opens the level list directly, with what the first scene would have set up (the sound, the ad service, the back key).</summary>
-    public void OpenList()
+    /// <param name="adsReady">False: the ad SDK's initialisation is started but left to answer after its latency, as the game steps on.</param>
+    public void OpenList(bool adsReady = true)
     {
         SoundMgr.instance.init();
         GameMgr.instance.Init();
-        Services.InitialiseAds(new Element("AdService").AddComponent<AD>());
+        var service = new Element("AdService").AddComponent<AD>();
+        if (adsReady) Services.InitialiseAds(service);
+        else service.InitADWithoutSplash();
         new Element("BackKey") { KeepAcrossScenes = true }.AddComponent<BackListener>();
         Game.LoadScene("SelectLevel");
         StepUntilTilesAreBuilt();
