@@ -15,6 +15,9 @@ public sealed partial class AD
     /// </summary>
     volatile string? _bannerAskedOn;
 
+    /// <summary>Counts the banners asked for: of those waiting for the SDK to start, only the last asked loads.</summary>
+    int _bannerAsks;
+
     /// <summary>
     /// Loads a template banner across the screen, which its load listener shows. A held banner
     /// first releases every held ad; within the gate after the last show nothing is loaded. The
@@ -29,7 +32,8 @@ public sealed partial class AD
             return;
         }
         var askedOn = Host.Scenes.ActiveSceneName;
-        if (WaitsForInit(() => LoadBannerStillWanted(askedOn)))
+        var ask = ++_bannerAsks;
+        if (WaitsForInit(() => LoadBannerStillWanted(askedOn, ask)))
         {
             Host.Log.Info($"template banner for {askedOn} waits for the ad SDK to start");
             return;
@@ -42,10 +46,14 @@ public sealed partial class AD
         AdNative.LoadExpressBannerAd(ExpressSlot(BannerID, width, width / 600 * 90), new ExpressAdListener(this, ExpressAdListener.Banner), callbackOnMainThread);
     }
 
-    /// <summary>A banner asked for while the SDK was starting loads now, unless the player has left the screen that asked.</summary>
-    void LoadBannerStillWanted(string askedOn)
+    /// <summary>
+    /// A banner asked for while the SDK was starting loads now, unless the player has left the
+    /// screen that asked or a banner was asked for since: one screen gets one banner.
+    /// </summary>
+    void LoadBannerStillWanted(string askedOn, int ask)
     {
-        if (askedOn == Host.Scenes.ActiveSceneName) LoadExpressBannerAd();
+        if (ask != _bannerAsks) Host.Log.Info($"banner for {askedOn} dropped: a later one was asked for");
+        else if (askedOn == Host.Scenes.ActiveSceneName) LoadExpressBannerAd();
         else Host.Log.Info($"banner for {askedOn} withdrawn: the player has left it");
     }
 

@@ -17,6 +17,9 @@ public sealed partial class AD
     /// </summary>
     volatile RewardRequest? _pendingReward;
 
+    /// <summary>The request under way while it waits for the SDK to start, its load not yet asked for.</summary>
+    RewardRequest? _rewardWaitingForInit;
+
     /// <summary>The request under way, if any.</summary>
     public RewardRequest? PendingReward => _pendingReward;
 
@@ -44,18 +47,23 @@ public sealed partial class AD
     /// <summary>
     /// Lets go of the held video, if any, and asks for a new one. While another request's video
     /// is waiting for the SDK to start, loading or on screen, nothing new is asked for and the new
-    /// request is never answered: a second tap on the same offer pays nothing twice.
+    /// request is never answered: a second tap on the same offer pays nothing twice. Only a
+    /// request still waiting for the SDK whose screen is gone gives way to the new one.
     /// </summary>
     void LoadRewardVideo(string codeId, RewardRequest request)
     {
         if (_pendingReward is { } busy)
         {
-            Host.Log.Info($"rewarded video already under way for {busy.Asker.GetType().Name}: request ignored");
-            return;
+            if (busy != _rewardWaitingForInit || !busy.AskerGone)
+            {
+                Host.Log.Info($"rewarded video already under way for {busy.Asker.GetType().Name}: request ignored");
+                return;
+            }
+            WithdrawWaitingReward(busy);
         }
         if (WaitsForInit(() => LoadRewardVideoStillWanted(codeId, request)))
         {
-            _pendingReward = request;
+            _pendingReward = _rewardWaitingForInit = request;
             Host.Log.Info($"rewarded video for {request.Asker.GetType().Name} waits for the ad SDK to start");
             return;
         }
@@ -81,9 +89,21 @@ public sealed partial class AD
     /// </summary>
     void LoadRewardVideoStillWanted(string codeId, RewardRequest request)
     {
-        if (_pendingReward == request) EndRewardRequest();
-        if (request.AskerGone) Host.Log.Info($"rewarded video for {request.Asker.GetType().Name} withdrawn: the player has left it");
-        else LoadRewardVideo(codeId, request);
+        if (_rewardWaitingForInit != request) return;
+        if (request.AskerGone) WithdrawWaitingReward(request);
+        else
+        {
+            _rewardWaitingForInit = null;
+            EndRewardRequest();
+            LoadRewardVideo(codeId, request);
+        }
+    }
+
+    void WithdrawWaitingReward(RewardRequest request)
+    {
+        Host.Log.Info($"rewarded video for {request.Asker.GetType().Name} withdrawn: the player has left it");
+        _rewardWaitingForInit = null;
+        EndRewardRequest();
     }
 
     void ShowRewardVideo()

@@ -1,4 +1,5 @@
 using Shudu.ads;
+using Shudu.StandIns;
 
 namespace Shudu.Tests.ads;
 
@@ -10,7 +11,7 @@ namespace Shudu.Tests.ads;
 public sealed class SdkStartTests : IDisposable
 {
     /// <summary>From the list's opening; the board opens some five seconds into it.</summary>
-    const float StartSeconds = 10;
+    const float StartSeconds = 15;
     const string HintButton = PlacementGame.Board + "btn_Tips";
     const string BackButton = PlacementGame.Board + "leveltextbg/btn_back";
 
@@ -85,6 +86,24 @@ public sealed class SdkStartTests : IDisposable
         _game.Menu.Tap(_game.Menu.Tile(2).Element);
         _game.Watch(toTheEnd: true);
         Assert.Equal("GameScene", _game.Scene);
+    }
+
+    [Fact]
+    public void A_player_who_left_one_board_for_another_while_the_sdk_starts_gets_one_banner_and_the_second_boards_hint()
+    {
+        OpenBoardWhileTheSdkStarts();
+        _game.Tap(HintButton);
+        _game.Game.StepSeconds(1.5f);
+        _game.Tap(BackButton);
+        _game.OpenBoard();
+        _game.Tap(HintButton);
+        _game.Game.StepSeconds(1.5f);
+
+        StepUntilTheSdkIsReady();
+        _game.Watch(toTheEnd: true);
+
+        Assert.Equal(1, _game.Answered());
+        Assert.Single(_game.Ads.Stage.Open, p => p.Kind == PlaceholderKind.Banner);
     }
 
     [Fact]
