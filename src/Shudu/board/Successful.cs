@@ -50,24 +50,27 @@ public sealed class Successful : ResultPanel
         return BasePlayerData.EntryOf(GameMode.OrSimple(gameMoude).Finished(ConfigTable.instance.ReadPlayerRecord()), level) is { time: > 0 } entry ? entry.time : null;
     }
 
-    /// <summary>The board has already moved the model on to the next level when the won level's panel appears.</summary>
-    protected override int LevelShown => Model._level - 1;
+    /// <summary>The board has already moved the model on by one level when the won level's panel appears.</summary>
+    protected override int LevelShown => _won ??= Model._level - 1;
+
+    int? _won;
 
     public override void onResetGame()
     {
-        Model._level -= 1;
+        Model._level = LevelShown;
         GameMgr.instance.loadScene(SceneNames.GameScene);
     }
 
     public override void onNextLevel()
     {
-        if (Model.GetPlayableLevel(Model._level) is null)
+        if (Model.NextLevelAfter(LevelShown) is not { } next || Model.GetPlayableLevel(next) is null)
         {
             if (Exists(_addObj)) ResMgr.instance.Release(_addObj);
             _addObj = Element.Parent is null ? null : AttachTemplate("prefabs/TipsBg", Element.Parent);
             _addObj?.GetComponent<Tips>()?.Init("当前暂未开放，请选择其他关卡。", autoCloseTips, autoCloseTips, "提示");
             return;
         }
+        Model._level = next;
         // Where no video can come, the gate is not there.
         if (VideoControls.Available && Model._level % 3 == 0 && Model._level > Frontier())
         {

@@ -53,6 +53,20 @@ public sealed partial class GameData
     }
 
     /// <summary>
+    /// The level after <paramref name="level"/> in the current mode's catalogue, passing over
+    /// places that hold no values at all (the numbers of puzzles removed from 自定义); null after
+    /// the last. A place with some values but too few is still the next level, to be refused and
+    /// logged when it is opened.
+    /// </summary>
+    public int? NextLevelAfter(int level)
+    {
+        if (GameMode.Find(gameMoude)?.Catalogue(this)?.initLevelData is not { } levels) return null;
+        for (var next = Math.Max(level, 0) + 1; next <= levels.Count; next++)
+            if (levels[next - 1]?.levelData is not { Length: 0 }) return next;
+        return null;
+    }
+
+    /// <summary>
     /// A new grid of catalogue element <paramref name="levelID"/> (0-based) of the current mode; an
     /// empty grid for a mode without a catalogue; null for an element that does not exist or holds
     /// fewer than 81 values (logged).

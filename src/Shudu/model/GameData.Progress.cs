@@ -69,9 +69,9 @@ public sealed partial class GameData
     /// </summary>
     public void LookADToReward()
     {
-        if (GetPlayableLevel(_level + 1) is not null)
+        if (NextLevelAfter(_level) is { } next && GetPlayableLevel(next) is not null)
         {
-            _level += 1;
+            _level = next;
             if (GameMode.OrSimple(gameMoude).KeepsProgress) OpenLevel(_level);
         }
         GameMgr.instance.loadScene(SceneNames.GameScene);

@@ -1,4 +1,6 @@
+using Shudu.custom;
 using Shudu.model;
+using Shudu.persistence;
 
 namespace Shudu.Tests.board;
 
@@ -85,4 +87,53 @@ public class ResultPanelTests
         Assert.True(board.VideoShown);
         Assert.False(board.ButtonAvailable(BoardGame.Board + "losePre/btn_Next"));
     }
+
+    /// <summary>
+    /// 自定义 holds puzzles 1 and 3, the second removed: the next level after the first, won or
+    /// paid for from the failure panel, is the third, and the removed place logs nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Next_on_the_custom_list_passes_over_a_removed_puzzle(bool won)
+    {
+        var data = Directory.CreateTempSubdirectory("shudu-custom-next-").FullName;
+        try
+        {
+            using (new BoardGame(dataPath: data))
+            {
+                var puzzles = new CustomPuzzleFile(ConfigTable.instance);
+                foreach (var extraBlank in new int?[] { null, 0, 1 }) puzzles.Bring(Givens(extraBlank), "隐性唯一");
+                puzzles.Remove(2);
+            }
+            using var board = new BoardGame(gameMoude: GameMode.Custom.Number, level: 1, dataPath: data);
+            if (won)
+            {
+                board.SolveAllBut(0);
+                board.StepSeconds(2.1f);
+                board.Tap(Success + "btn_Next");
+            }
+            else
+            {
+                board.LoseAllHearts();
+                board.StepSeconds(1.1f);
+                board.Tap(BoardGame.Board + "LookAD/btn_close");
+                board.Tap(BoardGame.Board + "losePre/btn_Next");
+                board.VideoPaid();
+            }
+            board.Game.Step(10);
+
+            Assert.Equal(3, GameData.instance._level);
+            Assert.False(board.Shows(BoardGame.Board + "TipsBg"));
+            Assert.DoesNotContain(board.Game.LogLines.Lines, line => line.Text.Contains("Level 2"));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The boards' solution with their blanks, and one more blank in the bottom row at the column given.</summary>
+    static string Givens(int? extraBlank) => string.Concat(Enumerable.Range(0, 81).Select(cell =>
+        BoardGame.Blanks.Contains((cell / 9, cell % 9)) || cell == 72 + extraBlank ? '0' : (char)('0' + BoardGame.Solution(cell / 9, cell % 9))));
 }
