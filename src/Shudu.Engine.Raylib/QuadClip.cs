@@ -15,13 +15,17 @@ public static class QuadClip
     /// false when nothing of the quad is left. A source of negative width or height (a mirrored
     /// picture, as raylib reads it) stays mirrored.
     /// </summary>
-    public static bool Cut(ref Rectangle source, ref Rectangle dest, PixelRect clip)
+    public static bool Cut(ref Rectangle source, ref Rectangle dest, PixelRect clip) =>
+        Cut(ref source, ref dest, clip.X, clip.Y, clip.Right, clip.Bottom);
+
+    /// <summary>As <see cref="Cut(ref Rectangle, ref Rectangle, PixelRect)"/>, to a clip given by its edges.</summary>
+    public static bool Cut(ref Rectangle source, ref Rectangle dest, float clipLeft, float clipTop, float clipRight, float clipBottom)
     {
         if (dest.Width <= 0 || dest.Height <= 0) return false;
-        var left = MathF.Max(dest.X, clip.X);
-        var top = MathF.Max(dest.Y, clip.Y);
-        var right = MathF.Min(dest.X + dest.Width, clip.Right);
-        var bottom = MathF.Min(dest.Y + dest.Height, clip.Bottom);
+        var left = MathF.Max(dest.X, clipLeft);
+        var top = MathF.Max(dest.Y, clipTop);
+        var right = MathF.Min(dest.X + dest.Width, clipRight);
+        var bottom = MathF.Min(dest.Y + dest.Height, clipBottom);
         if (right <= left || bottom <= top) return false;
         if (left == dest.X && top == dest.Y && right == dest.X + dest.Width && bottom == dest.Y + dest.Height) return true;
 

@@ -426,18 +426,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A plain rectangle: the solid middle of the shape disc stretched over it.</summary>
-    void Solid(ShapeSource shapes, Rectangle dest, Color tint) => Quad(shapes.Texture, shapes.Solid, dest, tint);
+    void Solid(ShapeSource shapes, Rectangle dest, Color tint) => Quad(shapes.Texture, shapes.Solid, dest, tint, opaque: tint.A == 255);
 
     /// <summary>
     /// Every draw ends here: a quad wholly outside the changed part is left out, any other is cut
     /// to the current clip, then held for its run (see <see cref="QuadRuns"/>). The scissor, not a cut, holds it to the changed part,
     /// so every pixel drawn there takes the value a whole frame gives it.
     /// </summary>
-    void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color tint, bool greyscale = false)
+    void Quad(Texture2D texture, Rectangle source, Rectangle dest, Color tint, bool greyscale = false, bool opaque = false)
     {
         var changed = Part;
         if (dest.X >= changed.Right || dest.Y >= changed.Bottom || dest.X + dest.Width <= changed.X || dest.Y + dest.Height <= changed.Y) return;
-        if (QuadClip.Cut(ref source, ref dest, _clips[^1])) _quads.Add(texture, source, dest, tint, greyscale);
+        if (QuadClip.Cut(ref source, ref dest, _clips[^1])) _quads.Add(texture, source, dest, tint, greyscale, opaque);
     }
 
     /// <summary>

@@ -372,6 +372,44 @@ public class WindowBackendTests : IDisposable
         Assert.True(Screenshot.Near(image.At(530, 130), green));
     }
 
+    /// <summary>Under an opaque fill a quad's pixels are left out, around it and under a see-through one they are drawn as before.</summary>
+    [SkippableFact]
+    public void A_quad_under_opaque_fills_shows_where_they_leave_it_and_under_a_see_through_one()
+    {
+        var tile = Path.Combine(RepositoryPaths.Root, "resources", "UI", "button02.png");
+        var red = new Rgba(220, 0, 0);
+        var seeThrough = new Rgba(0, 0, 220, 128);
+        void Draw(IRenderer r, TextureHandle texture, bool covered)
+        {
+            r.DrawTexture(texture, null, new RectF(100, 100, 300, 300), Rgba.White, ShadeMode.Normal);
+            r.DrawTexture(texture, null, new RectF(100, 500, 300, 300), Rgba.White, ShadeMode.Normal);
+            if (!covered) return;
+            // A cross over the first, as a rounded shape's plain parts lie, leaving its corners.
+            r.FillRect(new RectF(160, 100, 180, 300), red);
+            r.FillRect(new RectF(100, 160, 60, 180), red);
+            r.FillRect(new RectF(340, 160, 60, 180), red);
+            r.FillRect(new RectF(100, 500, 300, 300), seeThrough);
+        }
+        string Shot(bool covered)
+        {
+            using var window = Open();
+            var texture = window.Assets.LoadTexture(tile);
+            var shot = Path.Combine(_folder, covered ? "covered.png" : "bare.png");
+            window.Renderer.SaveScreenshot(shot);
+            Frame(window, r => Draw(r, texture, covered));
+            return shot;
+        }
+        using var bare = new Screenshot(Shot(covered: false));
+        using var covered = new Screenshot(Shot(covered: true));
+
+        foreach (var corner in (Vector2[])[new(120, 120), new(380, 120), new(380, 380), new(120, 380)])
+            Assert.Equal(bare.At(corner.X, corner.Y), covered.At(corner.X, corner.Y));
+        Assert.True(Screenshot.Near(covered.At(250, 250), red), "the fill over the tile went beneath it");
+        // The see-through fill over the white canvas, were the tile left out beneath it.
+        var overCanvas = new Rgba(127, 127, 237);
+        Assert.False(Screenshot.Near(covered.At(250, 650), overCanvas, tolerance: 24), "the tile under a see-through fill was left out");
+    }
+
     [Theory]
     [InlineData(0, 0, 100, 100, 0, 0, 50, 50)]        // wholly inside: unchanged
     [InlineData(-50, 0, 100, 100, 25, 0, 25, 50)]     // left half outside: the texture's left half goes too
