@@ -8,6 +8,9 @@ using Rl = Raylib_cs.Raylib;
 //   (no argument)  one frame, then the time it took from the start of the process
 //   --present N    N frames one after another, then the CPU time the process spent on each
 //   --stay S       one frame, then S seconds idle with the window open (for its memory)
+//   --stay-drawn S the same, the frame also drawing a mipmapped texture, a translucent rectangle
+//                  and a line of text: the driver's shader compiler is then loaded into memory,
+//                  as it is for any program that draws
 // Everything is printed in the words of the game's --stats.
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 var mode = args.Length > 0 ? args[0] : "";
@@ -18,7 +21,8 @@ Rl.InitWindow(405, 922, "empty");
 if (!Rl.IsWindowReady()) return 2;
 Rl.ClearWindowState(ConfigFlags.HiddenWindow);
 Rl.SetTargetFPS(60);
-Present();
+if (mode == "--stay-drawn") PresentDrawn();
+else Present();
 var firstFrame = (DateTime.UtcNow - started).TotalMilliseconds;
 if (mode == "--present")
 {
@@ -34,7 +38,7 @@ if (mode == "--present")
     if (steady.Length > 0)
         Console.WriteLine($"stats: process CPU time per presented frame, all threads, over {steady.Length} frames: median {steady[steady.Length / 2]:F2} ms, 99th percentile {steady[(int)Math.Ceiling(0.99 * steady.Length) - 1]:F2} ms, most {steady[^1]:F2} ms");
 }
-else if (mode == "--stay")
+else if (mode is "--stay" or "--stay-drawn")
 {
     var until = DateTime.UtcNow.AddSeconds(count);
     while (DateTime.UtcNow < until)
@@ -53,5 +57,20 @@ static void Present()
 {
     Rl.BeginDrawing();
     Rl.ClearBackground(new Color(245, 241, 232, 255));
+    Rl.EndDrawing();
+}
+
+static void PresentDrawn()
+{
+    var image = Rl.GenImageChecked(64, 64, 8, 8, Color.Red, Color.Blue);
+    var texture = Rl.LoadTextureFromImage(image);
+    Rl.UnloadImage(image);
+    Rl.GenTextureMipmaps(ref texture);
+    Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+    Rl.BeginDrawing();
+    Rl.ClearBackground(new Color(245, 241, 232, 255));
+    Rl.DrawTexture(texture, 10, 10, Color.White);
+    Rl.DrawRectangle(100, 100, 50, 50, new Color(0, 0, 0, 128));
+    Rl.DrawText("Hello", 200, 200, 20, Color.Black);
     Rl.EndDrawing();
 }

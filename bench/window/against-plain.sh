@@ -3,7 +3,9 @@
 # told): the process CPU time of a drawn frame on the level list while it scrolls, the pause panel
 # while it fades in and out and a board full of pencil marks, against that of a plain presented
 # frame of the same window size; the launch to the first picture, seen from outside, against an
-# empty window's; the resident memory of the idle list and board against the empty window's.
+# empty window's; the resident memory of the idle list and board against the empty window's, and
+# against that of a window that has drawn one frame of a texture, a rectangle and text (which
+# loads the driver's shader compiler, as drawing anything does).
 # Prints every round, then the median of each figure with its spread (least-most) and the ratios.
 # BEFORE=path/to/another/Shudu.Desktop measures that build too, in turn with this one in every
 # round, and prints its figures first.
@@ -55,11 +57,12 @@ for round in $(seq "$rounds"); do
     read -r picture black < <(watched "$game" --data-dir "$work/$build/warm" --script "$work/launch.txt")
     add launch-game "$picture"; add black-game "$black"
     resident memory-empty "$plain" --stay 6
+    resident memory-drawn "$plain" --stay-drawn 6
     rm -rf "$work/data"; resident memory-list "$game" --data-dir "$work/data" --scene SelectLevel --script "$work/idle.txt"
     rm -rf "$work/data"; resident memory-board "$game" --data-dir "$work/data" --scene GameScene --script "$work/idle.txt"
     echo "round $round, $build: plain $(last plain) ms; list $(last list) (most $(last list-most)), pause $(last pause) (most $(last pause-most)), marks $(last marks) (most $(last marks-most)) ms;" \
       "launch $(last launch-game) against $(last launch-empty) ms, black $(last black-game) against $(last black-empty) ms;" \
-      "resident list $(last memory-list), board $(last memory-board) against $(last memory-empty) MiB"
+      "resident list $(last memory-list), board $(last memory-board) against $(last memory-empty) MiB (drawn: $(last memory-drawn))"
   done
 done
 
@@ -82,6 +85,7 @@ for build in "${builds[@]}"; do
   figure black-empty "empty window: shown black before it (ms)"
   figure black-game "game: shown black before it (ms)"
   figure memory-empty "empty window: resident (MiB)"
+  figure memory-drawn "window that drew: resident (MiB)"
   figure memory-list "idle list: resident (MiB)"
   figure memory-board "idle board: resident (MiB)"
   echo
@@ -90,4 +94,5 @@ for build in "${builds[@]}"; do
   done
   echo "launch / empty window: $(ratio launch-game launch-empty) (rounds $(ratio_spread launch-game launch-empty); aim 1.2)"
   echo "resident list / empty window: $(ratio memory-list memory-empty) (rounds $(ratio_spread memory-list memory-empty)); board: $(ratio memory-board memory-empty) (rounds $(ratio_spread memory-board memory-empty)); aim 1.25"
+  echo "resident list / window that drew: $(ratio memory-list memory-drawn) (rounds $(ratio_spread memory-list memory-drawn)); board: $(ratio memory-board memory-drawn) (rounds $(ratio_spread memory-board memory-drawn))"
 done
