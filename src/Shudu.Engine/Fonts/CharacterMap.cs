@@ -1,19 +1,23 @@
 namespace Shudu.Engine.Fonts;
 
 /// <summary>
-/// A font's characters and their glyphs as sorted runs of consecutive characters on consecutive
-/// glyphs, found by binary search. A CJK font maps some 45,000 characters in some 16,000 runs: a
-/// few hundred kilobytes where a table of every character took one and a half megabytes, and more
-/// while it was being built.
+/// A font's characters and their glyphs: the basic plane, where the game's text lies, as one
+/// table of glyph numbers (128 KB), looked up directly; the other planes as sorted runs of
+/// consecutive characters on consecutive glyphs, found by binary search. A dictionary of a CJK
+/// font's 45,000 characters took one and a half megabytes, and more while it was being built.
 /// </summary>
 sealed class CharacterMap
 {
+    const int BasicPlane = 0x10000;
+
+    readonly ushort[] _basic;
     readonly int[] _firsts;
     readonly int[] _lasts;
     readonly int[] _glyphs;
 
-    CharacterMap(int[] firsts, int[] lasts, int[] glyphs)
+    CharacterMap(ushort[] basic, int[] firsts, int[] lasts, int[] glyphs)
     {
+        _basic = basic;
         _firsts = firsts;
         _lasts = lasts;
         _glyphs = glyphs;
@@ -22,26 +26,32 @@ sealed class CharacterMap
     /// <summary>The character's glyph; 0 (the missing glyph) when the font has none for it.</summary>
     public int GlyphOf(int codepoint)
     {
+        if ((uint)codepoint < BasicPlane) return _basic[codepoint];
         var run = Array.BinarySearch(_firsts, codepoint);
         if (run < 0) run = ~run - 1;
         if (run < 0 || codepoint > _lasts[run]) return 0;
         return _glyphs[run] + (codepoint - _firsts[run]);
     }
 
-    /// <summary>Collects runs given in ascending order of characters, joining each to the one before where they continue it.</summary>
+    /// <summary>Collects runs of characters on consecutive glyphs, given in ascending order of characters.</summary>
     public sealed class Builder(string fontName)
     {
+        readonly ushort[] _basic = new ushort[BasicPlane];
         readonly List<int> _firsts = new();
         readonly List<int> _lasts = new();
         readonly List<int> _glyphs = new();
+        int _last = -1;
 
         public void Add(int first, int last, int glyph)
         {
-            // The missing glyph is what an absent character gets anyway.
-            if (glyph == 0) (first, glyph) = (first + 1, 1);
-            if (last < first) return;
-            if (_firsts.Count > 0 && first <= _lasts[^1])
+            if (last < first || first < 0) return;
+            if (first <= _last)
                 throw new InvalidDataException($"Font \"{fontName}\" has a character map whose ranges overlap or are out of order.");
+            _last = last;
+            for (; first <= last && first < BasicPlane; first++, glyph++) _basic[first] = (ushort)glyph;
+            // The missing glyph is what an absent character gets anyway.
+            if (first <= last && glyph == 0) (first, glyph) = (first + 1, 1);
+            if (first > last) return;
             var joins = _firsts.Count > 0 && first == _lasts[^1] + 1 && glyph == _glyphs[^1] + (first - _firsts[^1]);
             if (joins) _lasts[^1] = last;
             else
@@ -52,6 +62,6 @@ sealed class CharacterMap
             }
         }
 
-        public CharacterMap Build() => new(_firsts.ToArray(), _lasts.ToArray(), _glyphs.ToArray());
+        public CharacterMap Build() => new(_basic, _firsts.ToArray(), _lasts.ToArray(), _glyphs.ToArray());
     }
 }
