@@ -61,14 +61,14 @@ static class GameLauncher
         var opened = OpenBeside(preparing, () => options.Headless ? OpenHeadless(resources, options.Window) : OpenWindow(resources, options.Window, log));
         using var prepared = opened.Prepared;
         var backend = opened.Backend;
-        var (launched, signals, profile, script, settings) = prepared;
+        var (launched, signals, profile, script, settings, look) = prepared;
         var stats = options.Stats ? new FrameStatistics(backend, launched) : null;
         if (stats is not null) backend = stats;
         var scripted = script is null ? null : new ScriptedInput(backend);
         if (scripted is not null) backend = scripted;
 
         int exit;
-        var (host, services) = StartHost(data, resources, log, backend, settings, sceneName, options.Headless);
+        var (host, services) = StartHost(data, resources, log, backend, settings, sceneName, look, options.Headless);
         using (host)
         using (services)
         {
@@ -92,7 +92,8 @@ static class GameLauncher
 
     /// <summary>
     /// The time the process started, the signals' handling, the start-up profile, the script and
-    /// the start's checks, then the log's console and file and the clean-up of the data directory.
+    /// the start's checks, then the log's console and file, the clean-up of the data directory and
+    /// the desktop's look (its first question to the session bus sets up the thread pool and the bus library, some 3 ms).
     /// </summary>
     static PreparedStart Prepare(LaunchOptions options, DataDirectory data, ResourceStore resources, string sceneName, Log log)
     {
@@ -105,7 +106,9 @@ static class GameLauncher
             profile = options.Headless ? null : StartupProfile.Start(data);
             var script = options.Script is null ? null : ReadScript(options.Script);
             var settings = CheckAndOpenLog(options, data, profile, resources, sceneName, log);
-            return new PreparedStart(launched, signals, profile, script, settings);
+            // A headless run looks the same on every machine, whatever its desktop prefers.
+            var look = options.Headless ? null : new DesktopPortal(log);
+            return new PreparedStart(launched, signals, profile, script, settings, look);
         }
         catch
         {
@@ -122,6 +125,9 @@ static class GameLauncher
         resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
         CheckScene(resources, sceneName);
         CheckFont(resources);
+        // The stand-ins' components are named by their placeholders' views; finding them by
+        // reflection is better done here than on the way to the first picture.
+        resources.Components.RegisterAssembly(typeof(StandInServices).Assembly);
         var settings = CheckSettings(options);
 
         log.WriteToConsoleAndFile(data, options.Verbose);
@@ -160,7 +166,7 @@ static class GameLauncher
     }
 
     /// <summary>The host with its first scene loaded. Whatever fails on the way is a failed start: one line, no stack.</summary>
-    static (Host, StandInServices) StartHost(DataDirectory data, ResourceStore resources, Log log, IBackend backend, LaunchSettings settings, string sceneName, bool headless)
+    static (Host, StandInServices) StartHost(DataDirectory data, ResourceStore resources, Log log, IBackend backend, LaunchSettings settings, string sceneName, DesktopPortal? look, bool headless)
     {
         try
         {
@@ -169,8 +175,7 @@ static class GameLauncher
             host.SavedFiles.WritesBehind = true;
             host.SavedFiles.WaitsEachFrame = headless;
             host.Shared(() => settings);
-            // A headless run looks the same on every machine, whatever its desktop prefers.
-            if (!headless) host.Shared<global::Shudu.platform.IDesktopLook>(() => new DesktopPortal(log));
+            if (look is not null) host.Shared<global::Shudu.platform.IDesktopLook>(() => look);
             host.Shared(() => global::Shudu.platform.DesktopLanguage.From(Environment.GetEnvironmentVariable, global::Shudu.screens.PlayerLanguage.Shipped));
             var services = StandInServices.Install(settings);
             global::Shudu.runtime.GameServices.Start(host, services.Platform);
