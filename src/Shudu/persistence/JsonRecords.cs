@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Shudu.persistence;
 
@@ -10,11 +11,16 @@ namespace Shudu.persistence;
 /// </summary>
 public static class JsonRecords
 {
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    /// <summary>The compiled forms of the game's records; a kind they do not hold is read by reflection.</summary>
+    static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     /// <summary>
     /// Writes and reads back a small record of each kind on a worker thread, so that the
-    /// serializer's first use of a kind (its reflection and first-compiled paths, milliseconds
+    /// serializer's first use of a kind (its metadata and first-compiled paths, milliseconds
     /// each) is over before a screen needs one: the board's first frame reads a level catalogue
     /// and the saved boards.
     /// </summary>
