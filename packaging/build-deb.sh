@@ -31,14 +31,10 @@ root="$stage/shudu"
 lib="$root/usr/lib/shudu"
 share="$root/usr/share"
 
-# The game runs culture-invariant, so the libraries' translated messages would never be read.
-dotnet publish src/Shudu.Desktop -c Release -r linux-x64 --self-contained -p:SatelliteResourceLanguages=en \
-  -o "$lib" --nologo -v quiet
+dotnet publish src/Shudu.Desktop -c Release -r linux-x64 --self-contained -o "$lib" --nologo -v quiet
 # The runtime loads its tracing provider only where the tracing library is installed, and runs
 # without it otherwise; shipping it would make that library a dependency.
 rm -f "$lib/libcoreclrtraceptprovider.so"
-# The window library comes with its symbol tables; the symbols the game calls stay exported.
-strip --strip-unneeded "$lib/libraylib.so"
 
 mkdir -p "$root/DEBIAN" "$root/usr/games" "$share/applications" "$share/metainfo" "$share/man/man6" \
   "$share/doc/shudu" "$share/icons/hicolor/scalable/apps"

@@ -39,6 +39,17 @@ fi
 
 game="$root/unpacked/usr/games/shudu"
 "$game" --headless --data-dir "$root/headless" --script packaging/deb/smoke.txt
+# The game finds the window toolkit's input functions through the window library's symbol table.
+if ! readelf -S "$root/unpacked/usr/lib/shudu/libraylib.so" | grep -q '\.symtab'; then
+  echo "shudu: the packaged window library has lost its symbol table" >&2
+  exit 1
+fi
+# The command-line library's own messages come in the player's language too.
+said=$(LANGUAGE=zh_CN "$game" --frobnicate 2>&1 || true)
+if [[ $said != *未识别命令或参数* ]]; then
+  echo "shudu: the packaged game answers a Chinese desktop's wrong option in another language" >&2
+  exit 1
+fi
 
 # The window lists its class in the tree of windows once it is mapped.
 expected=$(sed -n 's/^StartupWMClass=//p' "$entry")
