@@ -14,8 +14,12 @@ static class PixelMove
     const uint DrawFramebuffer = 0x8CA9;
     const int ColourBufferBit = 0x4000;
 
-    /// <summary>Beyond this many bands a move costs more than drawing the content anew.</summary>
-    const int MaxBands = 8;
+    /// <summary>
+    /// Each band is one copy, far cheaper than drawing the content of its strip (a list moved ten
+    /// pixels a frame in seventy bands costs a fifth of a whole redraw); beyond this many, a move
+    /// of a pixel or two a frame would cost more in copies than the drawing it saves.
+    /// </summary>
+    const int MaxBands = 96;
 
     /// <summary>
     /// Moves the pixels of <paramref name="area"/> by (<paramref name="dx"/>, <paramref name="dy"/>)

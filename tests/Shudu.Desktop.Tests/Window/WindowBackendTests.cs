@@ -296,9 +296,10 @@ public class WindowBackendTests : IDisposable
 
     /// <summary>A list moved by whole pixels has its pixels moved and only what came into its clip drawn: the picture is the one a whole redraw gives.</summary>
     [SkippableTheory]
-    [InlineData(-3)]
-    [InlineData(2)]
-    public void A_layer_moved_by_whole_pixels_shows_the_picture_of_a_whole_redraw(int rows)
+    [InlineData(-287)]
+    [InlineData(191)]
+    [InlineData(-12)]
+    public void A_layer_moved_by_whole_pixels_shows_the_picture_of_a_whole_redraw(int pixels)
     {
         using var window = Open();
         var font = window.Assets.LoadFont(RepositoryPaths.ShippedFont);
@@ -321,9 +322,8 @@ public class WindowBackendTests : IDisposable
         }
         Frame(window, r => List(r, -500));
         Frame(window, r => List(r, -500));
-        // A move of a whole number of pixels, one row at a time.
-        var scale = ((RaylibRenderer)window.Renderer).Transform.Scale;
-        var by = MathF.Round(rows * 170 * scale) / scale;
+        // A move of a whole number of pixels: a few rows, or a few pixels in many bands.
+        var by = pixels / ((RaylibRenderer)window.Renderer).Transform.Scale;
         var moved = Path.Combine(_folder, "moved.png");
         window.Renderer.SaveScreenshot(moved);
         window.BeginFrame();
