@@ -27,6 +27,12 @@ sealed class RealInput
         _letterbox = Letterbox.Fit(LogicalCanvas.Size, size);
     }
 
+    /// <summary>The X display the window is on.</summary>
+    public string Display => _display;
+
+    /// <summary>The game's window, as the X server names it.</summary>
+    public ulong Window => ulong.Parse(_window, CultureInfo.InvariantCulture);
+
     /// <summary>Skips the test naming what to install when xdotool is missing, or fails under CI, where a skip would hide a broken set-up.</summary>
     public static void Require()
     {
