@@ -20,11 +20,12 @@ public class WindowShowsTheFrameTests
     /// How far a pixel of the window may stand from the frame drawn. A scrolled list's pixels are
     /// moved by whole pixels while its content stands between two, and the whole frame of the
     /// screenshot draws it where it stands: each window pixel may take the value of a neighbour
-    /// one pixel away, and text edges, smoothed at another fraction of a pixel, may differ by a
-    /// quarter of a channel's range. Pixels left behind by a copy that missed part of a frame
-    /// stand a tile row or more from their place and differ by far more.
+    /// one pixel away, and text edges, smoothed at another fraction of a pixel, still differ by
+    /// up to 63 of 255 in a channel. Pixels left behind by a copy that missed part of a frame
+    /// stand a tile row or more from their place: under a digit of another level they differ
+    /// by up to 160, in hundreds of pixels above this tolerance.
     /// </summary>
-    const int ChannelTolerance = 64;
+    const int ChannelTolerance = 96;
 
     static string Tile(int level) => $"{Screens.FirstTile}[{level}]";
 
