@@ -51,14 +51,28 @@ public sealed class OpenTypeMetrics
         return new Vector2(width * size, size);
     }
 
-    static readonly ConcurrentDictionary<string, OpenTypeMetrics> ReadThisRun = new();
+    static readonly ConcurrentDictionary<string, Lazy<OpenTypeMetrics>> ReadThisRun = new();
 
     /// <summary>
     /// The metrics of the font file, read once a run: the start's check of the font and the font
     /// the window draws with share one reading of its tables (a CJK font maps tens of thousands of
-    /// characters). A file that cannot be read is not remembered.
+    /// characters), also when both ask at the same moment from two threads, the second waiting
+    /// for the first's reading. A file that cannot be read is not remembered.
     /// </summary>
-    public static OpenTypeMetrics Of(string path) => ReadThisRun.GetOrAdd(Path.GetFullPath(path), Read);
+    public static OpenTypeMetrics Of(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var reading = ReadThisRun.GetOrAdd(full, static key => new Lazy<OpenTypeMetrics>(() => Read(key)));
+        try
+        {
+            return reading.Value;
+        }
+        catch
+        {
+            ReadThisRun.TryRemove(KeyValuePair.Create(full, reading));
+            throw;
+        }
+    }
 
     public static OpenTypeMetrics Read(string path)
     {
