@@ -48,10 +48,9 @@ sealed class ConsoleVoice
 
     static Translation Read(string language)
     {
-        if (language == PlayerLanguage.Chinese) return Translation.Source;
         try
         {
-            return ResourceStore.BesideProgram().LoadTranslation(language) ?? Translation.Source;
+            return PlayerLanguage.TranslationInto(language, ResourceStore.BesideProgram());
         }
         catch (InvalidDataException)
         {

@@ -52,6 +52,14 @@ public static class PlayerLanguage
         Apply();
     }
 
+    /// <summary>
+    /// What shows the game's texts in the language, from the store's catalogue: the texts as written
+    /// for Chinese and for a language the store has no catalogue of. A damaged catalogue throws
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static Translation TranslationInto(string language, ResourceStore resources) =>
+        language == Chinese ? Translation.Source : resources.LoadTranslation(language) ?? Translation.Source;
+
     /// <summary>Shows the texts in the language in use; a catalogue that cannot be read leaves them as written, and says why.</summary>
     public static void Apply()
     {
@@ -59,7 +67,7 @@ public static class PlayerLanguage
         var language = Language;
         try
         {
-            host.Translation = language == Chinese ? Translation.Source : host.Resources.LoadTranslation(language) ?? Translation.Source;
+            host.Translation = TranslationInto(language, host.Resources);
         }
         catch (InvalidDataException e)
         {
