@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Threading;
 using Shudu.Engine.Routines;
 using Shudu.platform;
 
@@ -17,6 +18,16 @@ public sealed partial class AD
 
     /// <summary>Counts the banners asked for: of those waiting for the SDK to start, only the last asked loads.</summary>
     int _bannerAsks;
+
+    /// <summary>
+    /// Counts the banner loads sent to the SDK. Only the answer to the last one is shown: a board
+    /// left and entered again while its banner loads asks again, and both answers would otherwise
+    /// put a banner on the screen, the first never released.
+    /// </summary>
+    int _bannerLoads;
+
+    /// <summary>Whether <paramref name="load"/> is the last banner load sent; read from the SDK's thread.</summary>
+    bool IsLastBannerLoad(int load) => Volatile.Read(ref _bannerLoads) == load;
 
     /// <summary>
     /// Loads a template banner across the screen, which its load listener shows. A held banner
@@ -43,7 +54,7 @@ public sealed partial class AD
         if (!BshowBanner) return;
         var width = Host.Platform.ScreenWidth;
         _bannerAskedOn = askedOn;
-        AdNative.LoadExpressBannerAd(ExpressSlot(BannerID, width, width / 600 * 90), new ExpressAdListener(this, ExpressAdListener.Banner), callbackOnMainThread);
+        AdNative.LoadExpressBannerAd(ExpressSlot(BannerID, width, width / 600 * 90), new ExpressAdListener(this, ExpressAdListener.Banner, Interlocked.Increment(ref _bannerLoads)), callbackOnMainThread);
     }
 
     /// <summary>

@@ -64,11 +64,14 @@ public sealed partial class AD
 
         public readonly AD example;
         public readonly int type;
+        readonly int? _bannerLoad;
 
-        public ExpressAdListener(AD example, int type)
+        /// <param name="bannerLoad">For a banner, the number of its load: an answer to a load overtaken by a later one is dropped.</param>
+        public ExpressAdListener(AD example, int type, int? bannerLoad = null)
         {
             this.example = example;
             this.type = type;
+            _bannerLoad = bannerLoad;
             if (IsMainThread) example.PrintMessage("ExpressAdListener");
         }
 
@@ -81,6 +84,12 @@ public sealed partial class AD
         public void OnExpressAdLoad(IReadOnlyList<IExpressAd> ads)
         {
             example.Note("OnExpressAdLoad", "OnExpressAdLoad");
+            if (_bannerLoad is { } load && !example.IsLastBannerLoad(load))
+            {
+                example.Note("banner dropped: a later one was asked for", null);
+                foreach (var ad in ads) example.ForgetExpressAd(ad);
+                return;
+            }
             if (ads.Count > 0) Hold(ads[0]);
             // Showing starts the banner gate's routine, an engine call that belongs on the main thread.
             MainThreadHandover.Run("the loaded banner", example.ShowExpressBannerAd);

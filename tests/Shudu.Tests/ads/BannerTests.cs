@@ -31,16 +31,34 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_banner_that_arrives_after_the_player_left_the_board_is_not_shown_over_the_list()
     {
-        _game.SetStandIn(failCode: 0, loadLatency: 1);
-        _game.OpenBoard(level: 1);
-        _game.Menu.StepUntil(() => _game.Menu.Logged("template banner asked for, gate open: True"), "the board's banner request");
-        _game.Tap(PlacementGame.Board + "leveltextbg/btn_back");
+        LeaveTheBoardOnceItsBannerIsAskedFor(loadLatency: 1);
         _game.Game.StepSeconds(2);
 
         Assert.Equal("SelectLevel", _game.Scene);
         Assert.False(_game.Shows(PlacementGame.Banner));
         Assert.Null(Service.mExpressBannerAd);
         Assert.True(AD.BshowBanner);
+    }
+
+    [Fact]
+    public void A_board_entered_again_while_its_banner_loads_shows_one_banner_the_last_asked()
+    {
+        LeaveTheBoardOnceItsBannerIsAskedFor(loadLatency: 5);
+        _game.Game.Step(2);
+        _game.OpenBoard(level: 1);
+        _game.Game.StepSeconds(12);
+
+        Assert.Single(_game.Ads.Stage.Open, p => p.Kind == PlaceholderKind.Banner);
+        Assert.True(_game.Menu.Logged("banner dropped: a later one was asked for"));
+        Assert.True(_game.Shows(PlacementGame.Banner));
+    }
+
+    void LeaveTheBoardOnceItsBannerIsAskedFor(float loadLatency)
+    {
+        _game.SetStandIn(failCode: 0, loadLatency: loadLatency);
+        _game.OpenBoard(level: 1);
+        _game.Menu.StepUntil(() => _game.Menu.Logged("template banner asked for, gate open: True"), "the board's banner request");
+        _game.Tap(PlacementGame.Board + "leveltextbg/btn_back");
     }
 
     [Theory]
