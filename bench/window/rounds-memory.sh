@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Plays rounds.txt in a window under Xvfb and samples the game's resident memory (VmRSS) every
 # 0.2 s; prints the largest sample of each round (a round begins when the board opens, as the
-# game's log tells) and the peak.
+# game's log tells) and the peak. Which game is measured (GAME= for another): see builds.sh.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
-game=${GAME:-$here/../../src/Shudu.Desktop/bin/Release/net10.0/Shudu.Desktop}
+source "$here/builds.sh"
+use_game
 data=$(mktemp -d); pidfile=$(mktemp); samples=$(mktemp)
 trap 'rm -rf "$data" "$pidfile" "$samples"' EXIT
 xvfb-run -a -s "-screen 0 1280x1024x24" sh -c '"$0" "$@" > /dev/null & echo $! > '"$pidfile"'; wait' \

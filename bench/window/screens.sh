@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
-# Screenshots of the screens against-plain.sh measures, into OUT (GAME=... for another build):
-# the level list at the top and scrolled, the pause panel open, a board full of pencil marks.
+# Screenshots of the screens against-plain.sh measures, into OUT: the level list at the top and
+# scrolled, the pause panel open, a board full of pencil marks. Which game is shown (GAME= for
+# another): see builds.sh.
 # Two builds that draw the same picture give the same files byte for byte.
 # Usage: bench/window/screens.sh OUT
 set -euo pipefail
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "$0" "$@"; fi
 here=$(cd "$(dirname "$0")" && pwd)
-game=${GAME:-$here/../../src/Shudu.Desktop/bin/Release/net10.0/Shudu.Desktop}
+source "$here/builds.sh"
+use_game
 out=$(realpath -m "${1:?where the screenshots go}"); mkdir -p "$out"
 work=$(mktemp -d); trap 'rm -rf "$work"' EXIT
 {

@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
-# Measures the CPU the built game uses on a still screen in a window: the game is started under
-# Xvfb (software OpenGL) on a fresh data directory, left 4 s to settle on the screen, and its
-# process CPU time (user + system) is read over the next 5 s.
+# Measures the CPU the game uses on a still screen in a window: the game is started under Xvfb
+# (software OpenGL) on a fresh data directory, left 4 s to settle on the screen, and its process
+# CPU time (user + system) is read over the next 5 s. Which game is measured (GAME= for another):
+# see builds.sh.
 # Usage: bench/window/still-cpu.sh consent|list|board|pause
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
-game=${GAME:-$here/../../src/Shudu.Desktop/bin/Release/net10.0/Shudu.Desktop}
+source "$here/builds.sh"
+use_game
 screen=${1:?which screen: consent, list, board or pause}
 case $screen in
   consent) args=() ;;
