@@ -97,40 +97,62 @@ public class ResultPanelTests
     [InlineData(false)]
     public void Next_on_the_custom_list_passes_over_a_removed_puzzle(bool won)
     {
-        var data = Directory.CreateTempSubdirectory("shudu-custom-next-").FullName;
-        try
+        using var data = new OwnPuzzles();
+        using var board = new BoardGame(gameMoude: GameMode.Custom.Number, level: 1, dataPath: data.Path);
+        if (won)
         {
-            using (new BoardGame(dataPath: data))
+            board.SolveAllBut(0);
+            board.StepSeconds(2.1f);
+            board.Tap(Success + "btn_Next");
+        }
+        else
+        {
+            board.LoseAllHearts();
+            board.StepSeconds(1.1f);
+            board.Tap(BoardGame.Board + "LookAD/btn_close");
+            board.Tap(BoardGame.Board + "losePre/btn_Next");
+            board.VideoPaid();
+        }
+        board.Game.Step(10);
+
+        Assert.Equal(3, GameData.instance._level);
+        Assert.False(board.Shows(BoardGame.Board + "TipsBg"));
+        Assert.DoesNotContain(board.Game.LogLines.Lines, line => line.Text.Contains("Level 2"));
+    }
+
+    [Fact]
+    public void Next_after_the_newest_own_puzzle_goes_back_to_the_list_of_own_puzzles()
+    {
+        using var data = new OwnPuzzles();
+        using var board = new BoardGame(gameMoude: GameMode.Custom.Number, level: 3, dataPath: data.Path);
+        board.Enter(8, 1, BoardGame.Solution(8, 1));
+        board.SolveAllBut(0);
+        board.StepSeconds(2.1f);
+
+        board.Tap(Success + "btn_Next");
+        board.Game.Step(10);
+
+        Assert.Equal("SelectLevel", board.Game.Host.Scenes.ActiveSceneName);
+        Assert.Equal(GameMode.Custom.Number, GameData.instance.gameMoude);
+        Assert.False(board.Shows(BoardGame.Board + "TipsBg"));
+    }
+
+    /// <summary>A data directory whose 自定义 list holds puzzles 1 and 3 (the second brought in and removed); the third has one blank more, in the bottom row's second cell.</summary>
+    sealed class OwnPuzzles : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("shudu-custom-next-").FullName;
+
+        public OwnPuzzles()
+        {
+            using (new BoardGame(dataPath: Path))
             {
                 var puzzles = new CustomPuzzleFile(ConfigTable.instance);
                 foreach (var extraBlank in new int?[] { null, 0, 1 }) puzzles.Bring(Givens(extraBlank), "隐性唯一");
                 puzzles.Remove(2);
             }
-            using var board = new BoardGame(gameMoude: GameMode.Custom.Number, level: 1, dataPath: data);
-            if (won)
-            {
-                board.SolveAllBut(0);
-                board.StepSeconds(2.1f);
-                board.Tap(Success + "btn_Next");
-            }
-            else
-            {
-                board.LoseAllHearts();
-                board.StepSeconds(1.1f);
-                board.Tap(BoardGame.Board + "LookAD/btn_close");
-                board.Tap(BoardGame.Board + "losePre/btn_Next");
-                board.VideoPaid();
-            }
-            board.Game.Step(10);
+        }
 
-            Assert.Equal(3, GameData.instance._level);
-            Assert.False(board.Shows(BoardGame.Board + "TipsBg"));
-            Assert.DoesNotContain(board.Game.LogLines.Lines, line => line.Text.Contains("Level 2"));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 
     /// <summary>The boards' solution with their blanks, and one more blank in the bottom row at the column given.</summary>
