@@ -30,6 +30,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly SubBufferCopy? _subBuffer = SubBufferCopy.ForCurrentWindow();
     /// <summary>The size of the back buffer when it was last drawn to its end, where it is never swapped.</summary>
     (int Width, int Height)? _backBufferHolds;
+    /// <summary>The window's size when a frame was last put on it.</summary>
+    (int Width, int Height)? _presentedAt;
     readonly QuadRuns _quads;
     GlyphAtlas? _shapesAtlas;
     readonly Action<string> _reportError;
@@ -126,6 +128,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _intoPicture = false;
             PictureBehind = false;
             partial = _backBufferHolds == (width, height);
+            // The driver sizes the back buffer to the window only when it is swapped, so a window
+            // resized since the last frame would be drawn into the old size and copied out cut.
+            // The back buffer holds that last frame whole, so the swap shows nothing new.
+            if (_presentedAt is { } presented && presented != (width, height)) Rl.SwapScreenBuffer();
         }
         else
         {
@@ -185,6 +191,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     internal void Present()
     {
+        _presentedAt = (Rl.GetRenderWidth(), Rl.GetRenderHeight());
         if (!_intoBackBuffer || _subBuffer is null || _changed is null)
         {
             Rl.SwapScreenBuffer();

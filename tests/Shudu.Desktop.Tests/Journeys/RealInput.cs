@@ -69,6 +69,9 @@ sealed class RealInput
     /// </summary>
     public void Keys(params string[] keys) => Send(["key", "--window", _window, "--delay", "4", .. keys]);
 
+    /// <summary>Resizes the window from outside the game, as the window system does when the player drags its edge.</summary>
+    public void Resize(int width, int height) => Send(["windowsize", _window, Text(width), Text(height)]);
+
     string[] MoveTo(Vector2 canvasPoint)
     {
         var pixel = _letterbox.ToPixels(canvasPoint);

@@ -84,6 +84,27 @@ public class WindowShowsTheFrameTests
         AssertShowsTheScreenshot(shown, screenshot, ignored: new RectF(clock.X - 75, clock.Y - 28, 150, 56));
     }
 
+    [SkippableFact]
+    public void The_start_screen_after_the_window_system_resized_its_window_shows_its_frame()
+    {
+        using var journey = new Journey();
+        var screenshot = journey.InFolder("start.png");
+        journey.FirstLaunchToTheConsent(seconds: 3)
+            .Locate(Screens.Consent + "/btn_Agree").Wait(4)
+            .Locate(Screens.Consent + "/btn_Agree").Wait(6)
+            .Screenshot(screenshot)
+            .Do("quit");
+
+        var shown = DriveThenRead(journey, readAfterCue: 2, input =>
+        {
+            journey.Located(1);
+            input.Resize(520, 860);
+        });
+
+        Assert.Equal(new Vector2(520, 860), shown.Size);
+        AssertShowsTheScreenshot(shown, screenshot, ignored: null);
+    }
+
     /// <summary>The least difference, in the channel that differs most, between the colour and the drawn pixel at (x, y) or a neighbour.</summary>
     static int NearestAround(uint[] drawn, int width, int height, int x, int y, uint colour)
     {
