@@ -122,12 +122,11 @@ static class GameLauncher
     static LaunchSettings CheckAndOpenLog(LaunchOptions options, DataDirectory data, StartupProfile? profile, ResourceStore resources, string sceneName, Log log)
     {
         // Scene files name the game's component types, so the game registers them before any check.
-        resources.Components.RegisterAssembly(typeof(global::Shudu.runtime.GameMgr).Assembly);
+        global::Shudu.runtime.GameComponentTypes.RegisterInto(resources.Components);
         CheckScene(resources, sceneName);
         CheckFont(resources);
-        // The stand-ins' components are named by their placeholders' views; finding them by
-        // reflection is better done here than on the way to the first picture.
-        resources.Components.RegisterAssembly(typeof(StandInServices).Assembly);
+        // The stand-ins' components are named by their placeholders' views.
+        StandInComponentTypes.RegisterInto(resources.Components);
         var settings = CheckSettings(options);
 
         log.WriteToConsoleAndFile(data, options.Verbose);

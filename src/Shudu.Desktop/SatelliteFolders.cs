@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -13,6 +14,7 @@ static class SatelliteFolders
 {
     public static void Install() => AssemblyLoadContext.Default.Resolving += Resolve;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only satellite assemblies are loaded here: resources without code, so nothing of theirs can have been trimmed away. A native build holds them inside the executable and never asks for them here.")]
     static Assembly? Resolve(AssemblyLoadContext context, AssemblyName name)
     {
         if (string.IsNullOrEmpty(name.CultureName) || name.Name is null) return null;

@@ -27,7 +27,7 @@ public sealed class StandInDriver : Component
     protected override void OnCreate()
     {
         // The placeholders' view files name the stand-ins' own components.
-        Host.Resources.Components.RegisterAssembly(typeof(StandInDriver).Assembly);
+        StandInComponentTypes.RegisterInto(Host.Resources.Components);
         _views = new PlaceholderViews(Element);
     }
 

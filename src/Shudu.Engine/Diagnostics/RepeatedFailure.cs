@@ -10,9 +10,18 @@ public sealed class RepeatedFailure(Log log, string what)
 
     public void Report(Exception exception)
     {
-        var kind = $"{exception.GetType().FullName}: {exception.Message} {exception.TargetSite}";
+        var kind = $"{exception.GetType().FullName}: {exception.Message} {ThrowingFrame(exception)}";
         lock (_seen)
             if (!_seen.Add(kind)) return;
         log.Error($"{what} (logged once, however often it fails the same way)", exception);
+    }
+
+    /// <summary>The stack trace's first line: the method that threw, the same text for the same place.</summary>
+    static string ThrowingFrame(Exception exception)
+    {
+        var trace = exception.StackTrace;
+        if (trace is null) return "";
+        var end = trace.IndexOf('\n');
+        return end < 0 ? trace : trace[..end];
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Shudu.Engine.Core;
@@ -22,6 +23,7 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="resourceRoot">The resource store's root folder; an empty temporary folder when null.</param>
     /// <param name="dataPath">The data directory; a fresh temporary one when null.</param>
     /// <param name="componentAssemblies">Assemblies whose component types scene and template files may name.</param>
+    [RequiresUnreferencedCode("Finds the assemblies' component types by reflection.")]
     public HeadlessGame(string? resourceRoot = null, string? dataPath = null, params Assembly[] componentAssemblies)
     {
         DataPath = dataPath ?? OwnedTemporaryFolder("data");

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Shudu.Engine.Core;
 using Shudu.Engine.Routines;
 
@@ -11,8 +12,15 @@ namespace Shudu.Engine.Scene;
 /// before its first update; <see cref="OnUpdate"/> every frame while it is active and enabled;
 /// <see cref="OnDestroy"/> once, when its element is destroyed at the end of a frame.
 /// </summary>
+// Every component type keeps its methods for reflection: the update pass asks each type once
+// whether it overrides OnUpdate.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
+    /// <summary>What a view file needs of a component type it names: to make one and set its members.</summary>
+    public const DynamicallyAccessedMemberTypes ViewMembers = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicFields;
+
     /// <summary>The element this component is attached to.</summary>
     public Element Element { get; internal set; } = null!;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Shudu.Engine.Rendering;
 using Shudu.Engine.UI;
@@ -26,9 +27,17 @@ static class ComponentRoleTable
 {
     static readonly ConcurrentDictionary<Type, ComponentRoles> Known = new();
 
-    public static ComponentRoles Of(Type type) => Known.GetOrAdd(type, static t => Work(t));
+    const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-    static ComponentRoles Work(Type type)
+    public static ComponentRoles Of([DynamicallyAccessedMembers(Methods)] Type type)
+    {
+        if (Known.TryGetValue(type, out var roles)) return roles;
+        roles = Work(type);
+        Known.TryAdd(type, roles);
+        return roles;
+    }
+
+    static ComponentRoles Work([DynamicallyAccessedMembers(Methods)] Type type)
     {
         var roles = ComponentRoles.None;
         if (OverridesUpdate(type)) roles |= ComponentRoles.Updates;
@@ -39,7 +48,7 @@ static class ComponentRoleTable
         return roles;
     }
 
-    static bool OverridesUpdate(Type type) =>
+    static bool OverridesUpdate([DynamicallyAccessedMembers(Methods)] Type type) =>
         type.GetMethod("OnUpdate", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
             != typeof(Component);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Shudu.Engine.Core;
 
@@ -191,7 +192,7 @@ public sealed class Element
     }
 
     /// <summary>Attaches a new component of the given type (with a parameterless constructor) and runs its OnCreate.</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a component type that can be made.", nameof(type));

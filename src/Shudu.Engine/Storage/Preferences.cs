@@ -14,8 +14,6 @@ public sealed class Preferences
 {
     public const string FileName = "prefs.json";
 
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     readonly string _path;
     readonly SavedFileGuard _files;
@@ -53,7 +51,7 @@ public sealed class Preferences
     public void Save()
     {
         var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-        _files.Write(_path, JsonSerializer.SerializeToUtf8Bytes(sorted, Indented));
+        _files.Write(_path, JsonSerializer.SerializeToUtf8Bytes(sorted, PreferencesJsonContext.Default.SortedDictionaryStringInt32));
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.ComponentModel.DataAnnotations;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 
@@ -28,6 +27,6 @@ public sealed class CellView : Component
     public required Element Clash { get; set; }
 
     /// <summary>The pencil marks; index d − 1 holds digit d's.</summary>
-    [Length(9, 9)]
+    [ListLength(9, 9)]
     public required Element[] Marks { get; set; }
 }

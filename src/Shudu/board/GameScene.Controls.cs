@@ -1,4 +1,3 @@
-using System.ComponentModel.DataAnnotations;
 using Shudu.Engine.Scene;
 using Shudu.Engine.UI;
 using Shudu.runtime;
@@ -39,15 +38,15 @@ public sealed partial class GameScene
     public required Element CellGrid { get; set; }
 
     /// <summary>The 81 cells, board row by board row (row 0 first), columns 0 to 8 in each.</summary>
-    [Length(81, 81)]
+    [ListLength(81, 81)]
     public required CellView[] Cells { get; set; }
 
     /// <summary>The digit keys; index d − 1 holds digit d.</summary>
-    [Length(9, 9)]
+    [ListLength(9, 9)]
     public required UIButton[] _btnShuzi { get; set; }
 
     /// <summary>Beneath each digit key, how many of its digit are left; index d − 1 holds digit d's.</summary>
-    [Length(9, 9)]
+    [ListLength(9, 9)]
     public required Label[] Remaining { get; set; }
 
     /// <summary>The row of digit keys, which reports a tap on a key that was switched off.</summary>

@@ -11,12 +11,9 @@ namespace Shudu.persistence;
 /// </summary>
 public static class JsonRecords
 {
-    /// <summary>The compiled forms of the game's records; a kind they do not hold is read by reflection.</summary>
-    static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJsonContext.Default, new DefaultJsonTypeInfoResolver()),
-    };
+    /// <summary>The compiled form of a kind of record; a kind without one is a fault of the program, not of a file.</summary>
+    internal static JsonTypeInfo FormOf(Type type) => RecordJsonContext.Default.GetTypeInfo(type)
+        ?? throw new NotSupportedException($"{type.Name} has no compiled JSON form: add it to {nameof(RecordJsonContext)}.");
 
     /// <summary>
     /// Writes and reads back a small record of each kind on a worker thread, so that the
@@ -27,7 +24,7 @@ public static class JsonRecords
     public static Task PrepareAhead() => Task.Run(() =>
     {
         foreach (var sample in Samples())
-            JsonSerializer.Deserialize(Write(sample), sample.GetType(), Options);
+            JsonSerializer.Deserialize(Write(sample), FormOf(sample.GetType()));
     });
 
     static object[] Samples() =>
@@ -39,11 +36,11 @@ public static class JsonRecords
     ];
 
     /// <summary>The JSON text of a record, in the form of its actual type.</summary>
-    public static string Write(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
+    public static string Write(object record) => JsonSerializer.Serialize(record, FormOf(record.GetType()));
 
     /// <summary>The record the text holds; <see cref="JsonException"/> when it holds none.</summary>
     public static T Read<T>(string text) where T : class =>
-        JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The text holds null in place of a record.");
+        (T?)JsonSerializer.Deserialize(text, FormOf(typeof(T))) ?? throw new JsonException("The text holds null in place of a record.");
 
     /// <summary>The record the text holds, or false with the reason it cannot be read.</summary>
     public static bool TryRead<T>(string text, [NotNullWhen(true)] out T? record, [NotNullWhen(false)] out string? problem) where T : class

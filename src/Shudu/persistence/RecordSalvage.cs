@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -10,7 +9,8 @@ namespace Shudu.persistence;
 /// type, out of its range or not finite takes the first-run record's value (a volume out of 0..1
 /// is clamped instead), a bad entry of a finished-level list becomes an empty entry in its place
 /// (positions matter), and every other member is kept. Keys, defaults and lists follow the JSON
-/// form of <see cref="JsonRecords"/>.
+/// form of <see cref="JsonRecords"/>, whose compiled metadata also makes the records and sets
+/// their members here.
 /// </summary>
 public static class RecordSalvage
 {
@@ -46,49 +46,52 @@ public static class RecordSalvage
 
     static void Fill(object target, Lazy<object> fallback, JsonElement source, string prefix, List<string> bad)
     {
-        foreach (var field in target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var member in JsonRecords.FormOf(target.GetType()).Properties)
         {
-            if (!source.TryGetProperty(field.Name, out var value)) continue;
-            var name = prefix + field.Name;
-            if (IsListOfRecords(field.FieldType, out var entryType))
+            if (member.Get is null || member.Set is null || !source.TryGetProperty(member.Name, out var value)) continue;
+            var name = prefix + member.Name;
+            if (IsListOfRecords(member.PropertyType, out var entryType))
             {
                 if (value.ValueKind == JsonValueKind.Null) continue;
                 if (value.ValueKind != JsonValueKind.Array)
                 {
                     bad.Add(name);
-                    field.SetValue(target, field.GetValue(fallback.Value));
+                    member.Set(target, member.Get(fallback.Value));
                     continue;
                 }
-                field.SetValue(target, ReadEntries(value, entryType, name, bad));
+                member.Set(target, ReadEntries(value, member.PropertyType, entryType, name, bad));
                 continue;
             }
-            if (TryReadValue(value, field.FieldType, out var read) && Accepts(target.GetType(), field.Name, read, out var accepted))
+            if (TryReadValue(value, member.PropertyType, out var read) && Accepts(target.GetType(), member.Name, read, out var accepted))
             {
                 if (!Equals(accepted, read)) bad.Add(name);
-                field.SetValue(target, accepted);
+                member.Set(target, accepted);
             }
             else
             {
                 bad.Add(name);
-                field.SetValue(target, field.GetValue(fallback.Value));
+                member.Set(target, member.Get(fallback.Value));
             }
         }
     }
 
-    static IList ReadEntries(JsonElement array, Type entryType, string name, List<string> bad)
+    static IList ReadEntries(JsonElement array, Type listType, Type entryType, string name, List<string> bad)
     {
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(entryType))!;
+        var list = (IList)Make(listType);
         var index = 0;
         foreach (var item in array.EnumerateArray())
         {
-            var entry = Activator.CreateInstance(entryType)!;
-            if (item.ValueKind == JsonValueKind.Object) Fill(entry, new Lazy<object>(() => Activator.CreateInstance(entryType)!), item, $"{name}[{index}].", bad);
+            var entry = Make(entryType);
+            if (item.ValueKind == JsonValueKind.Object) Fill(entry, new Lazy<object>(() => Make(entryType)), item, $"{name}[{index}].", bad);
             else bad.Add($"{name}[{index}]");
             list.Add(entry);
             index++;
         }
         return list;
     }
+
+    static object Make(Type type) => JsonRecords.FormOf(type).CreateObject?.Invoke()
+        ?? throw new NotSupportedException($"{type.Name} cannot be made from its JSON form.");
 
     /// <summary>
     /// The value as the member's type holds it. The plain types records are made of are read from
@@ -120,7 +123,7 @@ public static class RecordSalvage
         }
         try
         {
-            read = value.Deserialize(type);
+            read = value.Deserialize(JsonRecords.FormOf(type));
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)

@@ -1,4 +1,3 @@
-using System.ComponentModel.DataAnnotations;
 using Shudu.ads;
 using Shudu.audio;
 using Shudu.Engine.Core;
@@ -28,15 +27,15 @@ public sealed class GameSetting : Component
     public required Button btn_close { get; set; }
 
     /// <summary>The theme's answers: dark, light, the desktop's.</summary>
-    [Length(3, 3)]
+    [ListLength(3, 3)]
     public required Toggle[] themeChoices { get; set; }
 
     /// <summary>Reduced motion's answers: on, off, the desktop's.</summary>
-    [Length(3, 3)]
+    [ListLength(3, 3)]
     public required Toggle[] motionChoices { get; set; }
 
     /// <summary>The language's answers: Chinese, English, the desktop's.</summary>
-    [Length(3, 3)]
+    [ListLength(3, 3)]
     public required Toggle[] languageChoices { get; set; }
     public float musicV;
     public float soundV;

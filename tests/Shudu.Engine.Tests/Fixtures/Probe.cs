@@ -61,7 +61,7 @@ public sealed class Holder : Component
     public Element? Target { get; set; }
     public Probe? Buddy { get; set; }
     public int[] Numbers { get; set; } = [];
-    public List<string> Words { get; set; } = new();
+    public string[] Words { get; set; } = [];
     public float? Optional { get; set; } = 1;
 }
 
@@ -70,6 +70,6 @@ public sealed class Binder : Component
 {
     public required Element Target { get; set; }
 
-    [System.ComponentModel.DataAnnotations.Length(2, 2)]
+    [ListLength(2, 2)]
     public Element[] Pair { get; set; } = [];
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Shudu.Engine.Scene;
 
@@ -5,27 +6,32 @@ namespace Shudu.Engine.Resources.Views;
 
 /// <summary>
 /// The component types a view file may name: by their short name, or by their full name where two
-/// registered assemblies share a short one. Holds the engine's own types from its first use (made
-/// at once, it would spend the few milliseconds their reflection takes on the way to a window);
-/// the game registers its assembly before loading its scenes.
+/// registered assemblies share a short one. Holds the engine's own types from its first use; the
+/// game registers its own before loading its scenes. Types are registered one by one, each named in
+/// code, so that a build that leaves out what its code does not name keeps every type a view may
+/// make along with the members a view may set.
 /// </summary>
 public sealed class ComponentRegistry
 {
     readonly object _gate = new();
     readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
     readonly HashSet<Assembly> _assemblies = new();
+    bool _engineTypesIncluded;
 
     /// <summary>Registers every public, concrete component type of the assembly with a parameterless constructor.</summary>
+    [RequiresUnreferencedCode("Finds the component types by reflection over the assembly; a trimmed build keeps only the types its code names, so register those with Register.")]
     public void RegisterAssembly(Assembly assembly)
     {
         lock (_gate)
         {
             IncludeEngineTypes();
-            Include(assembly);
+            if (!_assemblies.Add(assembly)) return;
+            foreach (var type in assembly.GetExportedTypes())
+                if (IsMakeable(type)) Add(type);
         }
     }
 
-    public void Register(Type type)
+    public ComponentRegistry Register([DynamicallyAccessedMembers(Component.ViewMembers)] Type type)
     {
         if (!IsMakeable(type)) throw new ArgumentException($"{type.FullName} is not a public component type with a parameterless constructor.", nameof(type));
         lock (_gate)
@@ -33,9 +39,12 @@ public sealed class ComponentRegistry
             IncludeEngineTypes();
             Add(type);
         }
+        return this;
     }
 
     /// <summary>The type registered under the name; the problem in words when there is none or more than one.</summary>
+    [return: DynamicallyAccessedMembers(Component.ViewMembers)]
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Every type held came through Register, whose parameter keeps the members, or through RegisterAssembly, which warns its callers.")]
     internal Type? Find(string name, out string? problem)
     {
         lock (_gate)
@@ -50,13 +59,24 @@ public sealed class ComponentRegistry
         }
     }
 
-    void IncludeEngineTypes() => Include(typeof(Component).Assembly);
-
-    void Include(Assembly assembly)
+    /// <summary>Every type registered so far, the engine's own included.</summary>
+    public IReadOnlyCollection<Type> Types
     {
-        if (!_assemblies.Add(assembly)) return;
-        foreach (var type in assembly.GetExportedTypes())
-            if (IsMakeable(type)) Add(type);
+        get
+        {
+            lock (_gate)
+            {
+                IncludeEngineTypes();
+                return _byName.Values.SelectMany(types => types).ToHashSet();
+            }
+        }
+    }
+
+    void IncludeEngineTypes()
+    {
+        if (_engineTypesIncluded) return;
+        _engineTypesIncluded = true;
+        EngineComponentTypes.RegisterInto(this);
     }
 
     void Add(Type type)
@@ -71,7 +91,7 @@ public sealed class ComponentRegistry
         if (!types.Contains(type)) types.Add(type);
     }
 
-    static bool IsMakeable(Type type) =>
+    static bool IsMakeable([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type) =>
         !type.IsAbstract && !type.IsGenericTypeDefinition && (type.IsPublic || type.IsNestedPublic)
         && typeof(Component).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null;
 }

@@ -1,4 +1,4 @@
-using System.ComponentModel.DataAnnotations;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Shudu.Engine.Scene;
 
@@ -96,6 +96,7 @@ sealed class ViewChecker
         }
     }
 
+    [return: DynamicallyAccessedMembers(Component.ViewMembers)]
     Type FindComponentType(ComponentSyntax component) =>
         _resources.Components.Find(component.TypeName, out var problem) ?? throw Fail(component.Line, problem!);
 
@@ -227,13 +228,10 @@ sealed class ViewChecker
 
     BoundValue BindList(ListSyntax list, Type type, ElementSyntax? holder, string what)
     {
-        Type? itemType = null;
-        var asArray = false;
-        if (type.IsArray) { itemType = type.GetElementType(); asArray = true; }
-        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) itemType = type.GetGenericArguments()[0];
+        var itemType = type.IsSZArray ? type.GetElementType() : null;
         if (itemType is null) throw Fail(list.Line, $"{what} takes {Describe(type)}, not a list");
         var items = list.Items.Select(item => Bind(item, itemType, holder, what + " item")).ToArray();
-        return new ListValue(itemType, asArray, items);
+        return new ListValue(type, items);
     }
 
     /// <summary>Follows a relative path of names, "." and ".." from an element; above a root are the file's roots.</summary>
@@ -277,7 +275,7 @@ sealed class ViewChecker
             if (!seen.Add(property.Name)) throw Fail(property.Line, $"\"{property.Name}\" is set twice");
     }
 
-    static string Describe(LengthAttribute length) =>
+    static string Describe(ListLengthAttribute length) =>
         length.MinimumLength == length.MaximumLength ? $"exactly {length.MinimumLength}" : $"{length.MinimumLength} to {length.MaximumLength}";
 
     static string Describe(Type type) => type switch

@@ -1,5 +1,4 @@
-using System.Collections;
-using System.ComponentModel.DataAnnotations;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -54,8 +53,9 @@ sealed class ElementPlan(string name, ElementPlan? parent)
     }
 }
 
-sealed class ComponentPlan(Type type)
+sealed class ComponentPlan([DynamicallyAccessedMembers(Component.ViewMembers)] Type type)
 {
+    [DynamicallyAccessedMembers(Component.ViewMembers)]
     public Type Type { get; } = type;
     public readonly List<(MemberSetter Member, BoundValue Value)> Properties = new();
 
@@ -83,7 +83,7 @@ sealed class MemberSetter
     public string Name => _property?.Name ?? _field!.Name;
 
     /// <summary>How many items a list member takes, when the member says.</summary>
-    public LengthAttribute? Length => ((MemberInfo?)_property ?? _field)!.GetCustomAttribute<LengthAttribute>();
+    public ListLengthAttribute? Length => ((MemberInfo?)_property ?? _field)!.GetCustomAttribute<ListLengthAttribute>();
     public Type Type => _property?.PropertyType ?? _field!.FieldType;
 
     /// <summary>Assigns the value; a setter's own exception comes out as itself, not wrapped by reflection.</summary>
@@ -101,7 +101,7 @@ sealed class MemberSetter
     }
 
     /// <summary>The names of the type's members marked required, which every placement of the component must set.</summary>
-    public static IEnumerable<string> RequiredNames(Type type)
+    public static IEnumerable<string> RequiredNames([DynamicallyAccessedMembers(Component.ViewMembers)] Type type)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         foreach (var property in type.GetProperties(flags))
@@ -111,10 +111,10 @@ sealed class MemberSetter
     }
 
     /// <summary>The members a view file may set on the type, matched by name with case ignored.</summary>
-    public static List<MemberSetter> Find(Type type, string name)
+    public static List<MemberSetter> Find([DynamicallyAccessedMembers(Component.ViewMembers)] Type type, string name)
     {
         var found = new List<MemberSetter>();
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         foreach (var property in type.GetProperties(flags))
             if (string.Equals(property.Name, name, StringComparison.OrdinalIgnoreCase) && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0)
                 found.Add(new MemberSetter(property, null));
@@ -168,21 +168,16 @@ sealed class ReferenceValue(ElementPlan target, Type? componentType) : BoundValu
     }
 }
 
-sealed class ListValue(Type itemType, bool asArray, BoundValue[] items) : BoundValue
+/// <summary>The items of an array member, made as the member's own array type.</summary>
+sealed class ListValue(Type arrayType, BoundValue[] items) : BoundValue
 {
     public override BoundValue Rebase(IReadOnlyDictionary<ElementPlan, ElementPlan> copies) =>
-        new ListValue(itemType, asArray, items.Select(item => item.Rebase(copies)).ToArray());
+        new ListValue(arrayType, items.Select(item => item.Rebase(copies)).ToArray());
 
     public override object? Produce(BuildContext context)
     {
-        if (asArray)
-        {
-            var array = Array.CreateInstance(itemType, items.Length);
-            for (var i = 0; i < items.Length; i++) array.SetValue(items[i].Produce(context), i);
-            return array;
-        }
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(itemType))!;
-        foreach (var item in items) list.Add(item.Produce(context));
-        return list;
+        var array = Array.CreateInstanceFromArrayType(arrayType, items.Length);
+        for (var i = 0; i < items.Length; i++) array.SetValue(items[i].Produce(context), i);
+        return array;
     }
 }
