@@ -31,7 +31,7 @@ sealed class FrameWait : IDisposable
         _whileWaiting = whileWaiting;
     }
 
-    /// <summary>Set once the window lost its picture (resized, restored, focused again); cleared by whoever redraws.</summary>
+    /// <summary>Set once the window lost its picture (resized, restored, exposed, focused again); cleared by whoever redraws.</summary>
     public bool PictureLost { get; set; } = true;
 
     /// <summary>Input arrived at the last poll and no frame has seen it yet.</summary>
@@ -78,7 +78,7 @@ sealed class FrameWait : IDisposable
     {
         var focused = Rl.IsWindowFocused();
         var minimised = Rl.IsWindowMinimized();
-        if (Rl.IsWindowResized() || (focused && !_focused) || (_minimised && !minimised)) PictureLost = true;
+        if (Rl.IsWindowResized() || _input.TakeExposed() || (focused && !_focused) || (_minimised && !minimised)) PictureLost = true;
         var changedState = focused != _focused || minimised != _minimised;
         _focused = focused;
         _minimised = minimised;

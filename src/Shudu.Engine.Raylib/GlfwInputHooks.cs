@@ -13,6 +13,8 @@ namespace Shudu.Engine.Raylib;
 /// library without exporting it, but the library keeps GLFW's functions in its full symbol
 /// table: their addresses are found there, and each callback raylib set is called first by ours,
 /// so raylib's own state stays as it was. GLFW calls back on the thread that polls, the main one.
+/// The hooks also hear when the window system asks for the window's picture again (an expose:
+/// the window mapped after being hidden or minimised, or uncovered), which raylib leaves unheard.
 /// </summary>
 static unsafe class GlfwInputHooks
 {
@@ -20,7 +22,7 @@ static unsafe class GlfwInputHooks
     const int Release = 0;
     const int Press = 1;
 
-    static readonly string[] Functions = ["glfwSetMouseButtonCallback", "glfwSetScrollCallback", "glfwSetKeyCallback"];
+    static readonly string[] Functions = ["glfwSetMouseButtonCallback", "glfwSetScrollCallback", "glfwSetKeyCallback", "glfwSetWindowRefreshCallback"];
 
     /// <summary>Where the events go, pointer positions in window units; one window per process.</summary>
     static List<InputEvent>? _events;
@@ -28,6 +30,16 @@ static unsafe class GlfwInputHooks
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibMouseButton;
     static delegate* unmanaged[Cdecl]<nint, double, double, void> _raylibScroll;
     static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> _raylibKey;
+    static delegate* unmanaged[Cdecl]<nint, void> _raylibRefresh;
+    static bool _exposed;
+
+    /// <summary>Whether the window system asked for the window's picture since the last call: what the window showed is gone.</summary>
+    public static bool TakeExposed()
+    {
+        var exposed = _exposed;
+        _exposed = false;
+        return exposed;
+    }
 
     /// <summary>
     /// Sets the callbacks on the open window, the events going to <paramref name="events"/>.
@@ -49,10 +61,12 @@ static unsafe class GlfwInputHooks
         var setMouseButton = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadBias + (nint)symbols["glfwSetMouseButtonCallback"]);
         var setScroll = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadBias + (nint)symbols["glfwSetScrollCallback"]);
         var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadBias + (nint)symbols["glfwSetKeyCallback"]);
+        var setRefresh = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadBias + (nint)symbols["glfwSetWindowRefreshCallback"]);
         _events = events;
         _raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouseButton(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
         _raylibScroll = (delegate* unmanaged[Cdecl]<nint, double, double, void>)setScroll(window, (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnScroll);
         _raylibKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
+        _raylibRefresh = (delegate* unmanaged[Cdecl]<nint, void>)setRefresh(window, (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh);
         return null;
     }
 
@@ -81,6 +95,13 @@ static unsafe class GlfwInputHooks
         if (_raylibKey is not null) _raylibKey(window, key, scancode, action, mods);
         if (action != Press || !KeyMap.TryGet((Raylib_cs.KeyboardKey)key, out var mapped)) return;
         _events?.Add(InputEvent.Press(mapped, KeyMap.FromGlfw(mods)));
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnRefresh(nint window)
+    {
+        if (_raylibRefresh is not null) _raylibRefresh(window);
+        _exposed = true;
     }
 
     /// <summary>The file mapped at the address in this process, from /proc/self/maps.</summary>

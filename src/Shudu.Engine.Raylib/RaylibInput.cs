@@ -29,6 +29,9 @@ sealed class RaylibInput : IInputSource
         if (whyNot is not null) log.Warning("Window input is read once per poll, so very quick clicks can be lost: " + whyNot);
     }
 
+    /// <summary>Whether the window lost its picture to the window system since the last call; never where the hooks could not be set.</summary>
+    public bool TakeExposed() => _hooked && GlfwInputHooks.TakeExposed();
+
     /// <summary>Events wait for the next frame.</summary>
     public bool HasEvents => _events.Count > 0;
 

@@ -72,6 +72,13 @@ sealed class RealInput
     /// <summary>Resizes the window from outside the game, as the window system does when the player drags its edge.</summary>
     public void Resize(int width, int height) => Send(["windowsize", _window, Text(width), Text(height)]);
 
+    /// <summary>Hides the window and shows it again, as the window system does when it is minimised and restored: what it showed is gone.</summary>
+    public void HideAndShow()
+    {
+        Send(["windowunmap", "--sync", _window]);
+        Send(["windowmap", "--sync", _window]);
+    }
+
     string[] MoveTo(Vector2 canvasPoint)
     {
         var pixel = _letterbox.ToPixels(canvasPoint);

@@ -84,8 +84,10 @@ public class WindowShowsTheFrameTests
         AssertShowsTheScreenshot(shown, screenshot, ignored: new RectF(clock.X - 75, clock.Y - 28, 150, 56));
     }
 
-    [SkippableFact]
-    public void The_start_screen_after_the_window_system_resized_its_window_shows_its_frame()
+    [SkippableTheory]
+    [InlineData("resized")]
+    [InlineData("hidden and shown again")]
+    public void The_start_screen_after_the_window_system_changed_its_window_shows_its_frame(string change)
     {
         using var journey = new Journey();
         var screenshot = journey.InFolder("start.png");
@@ -98,10 +100,11 @@ public class WindowShowsTheFrameTests
         var shown = DriveThenRead(journey, readAfterCue: 2, input =>
         {
             journey.Located(1);
-            input.Resize(520, 860);
+            if (change == "resized") input.Resize(520, 860);
+            else input.HideAndShow();
         });
 
-        Assert.Equal(new Vector2(520, 860), shown.Size);
+        if (change == "resized") Assert.Equal(new Vector2(520, 860), shown.Size);
         AssertShowsTheScreenshot(shown, screenshot, ignored: null);
     }
 
