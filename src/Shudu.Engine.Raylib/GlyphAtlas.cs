@@ -23,7 +23,12 @@ sealed unsafe class GlyphAtlas : IDisposable
     public bool IsDisposed { get; private set; }
 
     public Texture2D Texture => _font.Texture;
-    public int GlyphPadding => _font.GlyphPadding;
+    /// <summary>
+    /// The blank texels drawn around each glyph: one fewer than it was packed with, as filtering
+    /// at a quad's edge reads a texel beyond it, and past the packed padding lies what the atlas
+    /// holds beside the glyph (another glyph's padding, or the rim of the disc at its right edge).
+    /// </summary>
+    public int GlyphPadding => Padding - 1;
     public ShapeSource Shapes { get; }
 
     GlyphAtlas(Font font, ShapeSource shapes, int pixelSize)

@@ -153,6 +153,53 @@ public class WindowBackendTests : IDisposable
         return (first ?? float.NaN, last ?? float.NaN);
     }
 
+    /// <summary>
+    /// A glyph is drawn with blank texels around it, and filtering reaches one texel further: all
+    /// of that must be clear, or whatever lies beside the glyph in its atlas is drawn with it. The
+    /// sizes run over the text sizes of the usual windows, where the packing puts some glyph at
+    /// every edge of its atlas.
+    /// </summary>
+    [SkippableFact]
+    public void Nothing_but_the_glyph_lies_within_its_padding_in_any_atlas()
+    {
+        using var window = Open();
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        var text = string.Concat(Enumerable.Range(32, 95).Select(c => (char)c)) + "数独经典简单困难自定义";
+
+        var stray = new List<string>();
+        for (var size = FontSizeBuckets.Smallest; size <= 64; size++)
+        {
+            var atlas = font.AtlasFor(size, text, frame: 0);
+            var image = Rl.LoadImageFromTexture(atlas.Texture);
+            try
+            {
+                foreach (var rune in text.EnumerateRunes())
+                    if (atlas.TryGetGlyph(rune.Value, out _, out var glyph) && glyph.Width > 0 && InkAround(image, glyph, atlas.GlyphPadding + 1) is { } at)
+                        stray.Add($"{size} px '{rune}': ink at {at}");
+            }
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
+        }
+
+        Assert.True(stray.Count == 0, string.Join("; ", stray));
+    }
+
+    /// <summary>The first texel within <paramref name="margin"/> of the glyph's rectangle, outside it, that is not clear.</summary>
+    static unsafe (int X, int Y)? InkAround(Raylib_cs.Image image, Raylib_cs.Rectangle glyph, int margin)
+    {
+        var texels = (byte*)image.Data;
+        int left = (int)glyph.X, top = (int)glyph.Y, right = left + (int)glyph.Width, bottom = top + (int)glyph.Height;
+        for (var y = Math.Max(0, top - margin); y < Math.Min(image.Height, bottom + margin); y++)
+        for (var x = Math.Max(0, left - margin); x < Math.Min(image.Width, right + margin); x++)
+        {
+            var inside = x >= left && x < right && y >= top && y < bottom;
+            if (!inside && texels[(y * image.Width + x) * 2 + 1] != 0) return (x, y);
+        }
+        return null;
+    }
+
     [SkippableFact]
     public void The_new_characters_a_frame_announces_bake_at_once_and_a_rebake_draws_the_glyphs_it_kept_as_before()
     {
