@@ -256,11 +256,11 @@ static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw DataDirectoryUnusable((object?)path ?? new Sentence("（默认位置）"), e);
+            throw DataDirectoryUnusable(path ?? DataDirectory.DefaultPath(), e);
         }
     }
 
-    static StartupException DataDirectoryUnusable(object path, Exception e) =>
+    static StartupException DataDirectoryUnusable(string path, Exception e) =>
         new(new Sentence("无法使用数据目录“{0}”：{1}", path, SystemErrors.Reason(e)));
 
     /// <summary>What stands where the data directory should be, in the player's words.</summary>

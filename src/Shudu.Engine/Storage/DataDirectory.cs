@@ -17,7 +17,8 @@ public sealed class DataDirectory
         Directory.CreateDirectory(Path);
     }
 
-    static string DefaultPath()
+    /// <summary>Where the data directory is when no path is given, as the environment says; not made here.</summary>
+    public static string DefaultPath()
     {
         var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;

@@ -77,4 +77,18 @@ public class StartupTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(Path.Combine(data, "shudu.log")));
     }
+
+    [Fact]
+    public void A_data_directory_from_the_environment_that_cannot_be_made_is_named_in_the_one_line()
+    {
+        using var fixture = new FixtureResources();
+        var notAFolder = fixture.InFolder("a-file");
+        File.WriteAllText(notAFolder, "");
+        var arguments = new List<string> { "--resources", fixture.Resources, "--scene", "Demo", "--headless", "--script", fixture.Script("quit\n") };
+
+        var run = GameRun.Start(arguments, new Dictionary<string, string?> { ["SHUDU_DATA_DIR"] = null, ["XDG_DATA_HOME"] = notAFolder });
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.StartsWith($"shudu: 无法使用数据目录“{Path.Combine(notAFolder, "shudu")}”：", run.Errors.Trim());
+    }
 }
