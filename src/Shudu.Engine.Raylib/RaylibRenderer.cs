@@ -41,6 +41,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     long _frame;
     /// <summary>The part of the window this frame draws, in its pixels; null until the frame's changes are known.</summary>
     PixelRect? _changed;
+    /// <summary>The part of the window the calls laid over the picture beneath are drawn over; null where there are none, or where the whole window is drawn and they with it.</summary>
+    PixelRect? _overlay;
     /// <summary>The part of the window that differs from the last frame presented: the part drawn, and where a layer's pixels were moved.</summary>
     PixelRect _differs;
     bool _intoPicture;
@@ -114,8 +116,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void BeginChanges(RectF? changed, LayerShift shift) => Begin(changed, shift);
 
+    /// <summary>
+    /// As <see cref="BeginChanges(RectF?)"/> for the picture beneath; where only the changed part
+    /// is drawn, what is laid over it is then drawn over its own part of the picture as it stands
+    /// (see <see cref="BeginOverlay"/>), so the screen beneath a panel is not drawn again where it
+    /// did not change.
+    /// </summary>
+    public void BeginChangesUnder(RectF changed, RectF overlay)
+    {
+        Begin(changed, null);
+        var window = new PixelRect(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        if (_changed != window && overlay is { Width: > 0, Height: > 0 })
+            _overlay = Grow(_transform.ToPixels(overlay), ChangeMargin).Intersect(window);
+    }
+
+    /// <summary>
+    /// Draws what follows over its own part, on the picture beneath as drawn so far, without
+    /// clearing it; where the whole window is drawn, it goes on as it was.
+    /// </summary>
+    public void BeginOverlay()
+    {
+        if (_overlay is not { } part) return;
+        _overlay = null;
+        _quads.Flush();
+        _changed = part;
+        _differs = Union(_differs, part);
+        var drawn = part.Intersect(_clips[0]);
+        Rl.BeginScissorMode(drawn.X, drawn.Y, drawn.Width, drawn.Height);
+    }
+
     void Begin(RectF? changed, LayerShift? shift)
     {
+        _overlay = null;
         var width = Rl.GetRenderWidth();
         var height = Rl.GetRenderHeight();
         var window = new PixelRect(0, 0, width, height);

@@ -85,6 +85,19 @@ public interface IRenderer
     void BeginChanges(RectF? changed, LayerShift shift) => BeginChanges(changed is { } part ? shift.Clip.Union(part) : null);
 
     /// <summary>
+    /// As <see cref="BeginChanges(RectF?)"/>, where the frame is a picture that differs from the
+    /// last frame drawn only in <paramref name="changed"/>, followed by calls laid over it (a panel
+    /// over the screen it dims) that touch nothing outside <paramref name="overlay"/>;
+    /// <see cref="BeginOverlay"/> comes just before the first of them. A renderer that keeps its
+    /// last picture may draw the picture beneath only in the changed part, and what lies over it
+    /// in its own part, over what it kept. One that cannot takes both parts as changed.
+    /// </summary>
+    void BeginChangesUnder(RectF changed, RectF overlay) => BeginChanges(changed.Union(overlay));
+
+    /// <summary>The calls laid over the picture beneath follow (see <see cref="BeginChangesUnder"/>).</summary>
+    void BeginOverlay() { }
+
+    /// <summary>
     /// Content that moves as a whole inside the current clip (a scroll view's) follows until
     /// <see cref="EndLayer"/>, in canvas units as everything else. A renderer that moves its
     /// pixels for a scroll draws it at whole-pixel steps from where it first stood.

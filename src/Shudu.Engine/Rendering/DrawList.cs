@@ -59,15 +59,27 @@ sealed class DrawList : IRenderer
     {
         foreach (ref readonly var call in CollectionsMarshal.AsSpan(_frame))
             if (call.Kind == DrawCommandKind.Text) _target.PrepareText((FontHandle)call.Asset!, call.Text!, call.Size);
+        var overlayStart = -1;
         if (whole || !_lastDrawnWhole) _target.BeginChanges(null);
         else
         {
             var area = new ChangedArea();
             if (LayerShifted(ref area) is { } shift) _target.BeginChanges(area.Bounds, shift);
-            else _target.BeginChanges(ChangedArea());
+            else
+            {
+                var changed = ChangedArea();
+                overlayStart = OverlayStart(changed, out var beneath, out var overlay);
+                if (overlayStart >= 0) _target.BeginChangesUnder(beneath, overlay);
+                else _target.BeginChanges(changed);
+            }
         }
         _lastDrawnWhole = false;
-        foreach (ref readonly var call in CollectionsMarshal.AsSpan(_frame)) call.Replay(_target);
+        var calls = CollectionsMarshal.AsSpan(_frame);
+        for (var i = 0; i < calls.Length; i++)
+        {
+            if (i == overlayStart) _target.BeginOverlay();
+            calls[i].Replay(_target);
+        }
         (_frame, _lastDrawn) = (_lastDrawn, _frame);
         (_frameClips, _lastDrawnClips) = (_lastDrawnClips, _frameClips);
         _lastDrawnWhole = true;
@@ -85,6 +97,33 @@ sealed class DrawList : IRenderer
         AddDifferences(ref area, CallsOf(_frame, _frameClips), CallsOf(_lastDrawn, _lastDrawnClips));
         return area.Bounds;
     }
+
+    /// <summary>
+    /// Where the frame ends in calls laid over the last frame's (a panel opened over a screen):
+    /// the index of the first of them, with the part where the calls beneath differ from the last
+    /// frame's and the part the calls over them reach. They start after the latest call that is
+    /// the last frame's final one. -1 where there is no such call, or the calls beneath would be
+    /// drawn over no less than <paramref name="changed"/>, the part the whole frame is drawn over
+    /// otherwise.
+    /// </summary>
+    int OverlayStart(RectF changed, out RectF beneath, out RectF overlay)
+    {
+        beneath = overlay = default;
+        var now = CallsOf(_frame, _frameClips);
+        var last = CallsOf(_lastDrawn, _lastDrawnClips);
+        if (last.Length == 0) return -1;
+        var start = now.Length - 1;
+        while (start > 0 && !(now.Commands[start - 1] == last.Commands[^1] && now.Clips[start - 1] == last.Clips[^1])) start--;
+        if (start <= 0) return -1;
+        var area = new ChangedArea();
+        AddDifferences(ref area, now[..start], last);
+        var over = new ChangedArea();
+        for (var i = start; i < now.Length; i++) over.Add(now.Bounds(i));
+        (beneath, overlay) = (area.Bounds, over.Bounds);
+        return Size(beneath) < Size(changed) ? start : -1;
+    }
+
+    static float Size(RectF rect) => rect.Width * rect.Height;
 
     static Calls CallsOf(List<DrawCommand> calls, List<RectF> clips) => new(CollectionsMarshal.AsSpan(calls), CollectionsMarshal.AsSpan(clips));
 

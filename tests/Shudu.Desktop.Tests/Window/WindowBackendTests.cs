@@ -392,6 +392,53 @@ public class WindowBackendTests : IDisposable
         Assert.InRange(pairs.Count(pair => pair.First != pair.Second), 0, pairs.Count / 500);
     }
 
+    /// <summary>
+    /// A panel laid over a screen that changed beneath it in one part: the screen is drawn again
+    /// only there, the dimming and the card over the whole of what the window kept, and the
+    /// picture is the one a whole redraw gives.
+    /// </summary>
+    [SkippableFact]
+    public void A_panel_laid_over_a_screen_changed_in_part_shows_the_picture_of_a_whole_redraw()
+    {
+        using var window = Open();
+        var font = window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        var changedCell = new RectF(300, 700, 120, 120);
+        void Screen(IRenderer r, bool paused)
+        {
+            r.Clear(new Rgba(245, 241, 232));
+            r.FillRoundedRect(new RectF(20, 330, 680, 680), 24, Rgba.White);
+            r.DrawText(font, "数独 12:34", new Vector2(40, 100), 60, Rgba.Black);
+            r.FillRoundedRect(new RectF(40, 1200, 640, 200), 30, new Rgba(58, 109, 181));
+            if (!paused) r.DrawText(font, "7", new Vector2(340, 720), 80, Rgba.Black);
+            r.FillRect(changedCell, new Rgba(41, 38, 34, paused ? (byte)10 : (byte)40));
+        }
+        void Panel(IRenderer r)
+        {
+            r.FillRect(new RectF(0, 0, Canvas.X, Canvas.Y), new Rgba(46, 43, 39, 153));
+            r.FillRoundedRect(new RectF(60, 500, 600, 560), 28, Rgba.White);
+            r.DrawText(font, "暂停", new Vector2(300, 540), 64, Rgba.Black);
+        }
+        Frame(window, r => Screen(r, paused: false));
+        Frame(window, r => Screen(r, paused: false));
+        var laid = Path.Combine(_folder, "laid.png");
+        window.Renderer.SaveScreenshot(laid);
+        window.BeginFrame();
+        window.BeginDraw();
+        window.Renderer.BeginChangesUnder(changedCell, new RectF(0, 0, Canvas.X, Canvas.Y));
+        Screen(window.Renderer, paused: true);
+        window.Renderer.BeginOverlay();
+        Panel(window.Renderer);
+        window.EndFrame();
+        var whole = Path.Combine(_folder, "whole-panel.png");
+        window.Renderer.SaveScreenshot(whole);
+        Frame(window, r => { Screen(r, paused: true); Panel(r); });
+
+        using var expected = new Screenshot(whole);
+        using var actual = new Screenshot(laid);
+        var all = new RectF(0, 0, Canvas.X, Canvas.Y);
+        Assert.Equal(expected.Pixels(all), actual.Pixels(all));
+    }
+
     [SkippableFact]
     public void Quads_of_one_texture_drawn_together_keep_their_order_where_they_overlap_quads_of_another()
     {

@@ -32,6 +32,13 @@ public sealed class DrawListTests
             Changes.Add(changed);
             Shifts.Add(shift);
         }
+        public readonly List<RectF> Overlays = new();
+        public void BeginChangesUnder(RectF changed, RectF overlay)
+        {
+            Changes.Add(changed);
+            Overlays.Add(overlay);
+        }
+        public void BeginOverlay() => Calls.Add("overlay");
     }
 
     static readonly Rgba Grey = new(128, 128, 128);
@@ -126,6 +133,37 @@ public sealed class DrawListTests
         Assert.Equal(
             ["prepare 暂停 at 40", "prepare 继续游戏 at 30", "clear", "draw 暂停 at 40", "clip", "draw 继续游戏 at 30", "unclip"],
             log.Calls);
+    }
+
+    /// <summary>A screen with a cell that shows a digit or not, and a panel that may be laid over it.</summary>
+    static void Screen(DrawList f, AnyFont font, bool digit, bool panel)
+    {
+        f.Clear(Rgba.White);
+        f.FillRoundedRect(new RectF(20, 330, 680, 680), 24, Grey);
+        if (digit) f.FillRect(new RectF(300, 700, 100, 100), Rgba.Black);
+        f.DrawText(font, "提示", new Vector2(300, 1250), 40, Rgba.Black);
+        if (!panel) return;
+        f.FillRect(new RectF(0, 0, 720, 1640), new Rgba(0, 0, 0, 150));
+        f.FillRoundedRect(new RectF(60, 500, 600, 560), 28, Rgba.White);
+    }
+
+    [Fact]
+    public void A_panel_laid_over_the_last_frame_is_told_apart_from_what_changed_beneath_it()
+    {
+        var log = new CallLog();
+        var frames = new DrawList(log);
+        var font = new AnyFont();
+        frames.Begin();
+        Screen(frames, font, digit: true, panel: false);
+        frames.Replay();
+        log.Calls.Clear();
+        frames.Begin();
+        Screen(frames, font, digit: false, panel: true);
+        frames.Replay();
+
+        Assert.Equal(new RectF(300, 700, 100, 100), log.Changes[1]);
+        Assert.Equal([new RectF(0, 0, 720, 1640)], log.Overlays);
+        Assert.Equal(["prepare 提示 at 40", "clear", "fill", "draw 提示 at 40", "overlay", "fill", "fill"], log.Calls);
     }
 
     static readonly RectF ListClip = new(0, 200, 720, 1000);
