@@ -40,7 +40,8 @@ fi
 game="$root/unpacked/usr/games/shudu"
 "$game" --headless --data-dir "$root/headless" --script packaging/deb/smoke.txt
 # The game finds the window toolkit's input functions through the window library's symbol table.
-if ! readelf -S "$root/unpacked/usr/lib/shudu/libraylib.so" | grep -q '\.symtab'; then
+# grep reads readelf's whole list: one that quit at the first match could fail the pipe.
+if ! readelf -S "$root/unpacked/usr/lib/shudu/libraylib.so" | grep '\.symtab' > /dev/null; then
   echo "shudu: the packaged window library has lost its symbol table" >&2
   exit 1
 fi

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Shudu.Engine;
 using Shudu.Engine.Backend;
 using Shudu.Engine.Core;
@@ -103,7 +104,8 @@ static class GameLauncher
         StartupProfile? profile = null;
         try
         {
-            profile = options.Headless ? null : StartupProfile.Start(data);
+            // Compiled to native code, a start compiles nothing that a profile could speed up.
+            profile = options.Headless || !RuntimeFeature.IsDynamicCodeCompiled ? null : StartupProfile.Start(data);
             var script = options.Script is null ? null : ReadScript(options.Script);
             var settings = CheckAndOpenLog(options, data, profile, resources, sceneName, log);
             // A headless run looks the same on every machine, whatever its desktop prefers.

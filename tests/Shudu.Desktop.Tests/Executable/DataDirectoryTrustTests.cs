@@ -45,6 +45,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
     public void What_is_planted_at_a_name_the_game_writes_is_never_written_through_and_never_holds_the_start(string name, Planted planted, bool unprivileged)
     {
         Skip.If(unprivileged && !GameRun.AsRoot, "running as nobody needs root");
+        Skip.If(GameRun.Native && name == StartupProfile.FileName, "a native build compiles nothing at run time, so it never opens a profile");
         var victim = Path.Combine(_play.Folder, "victim");
         File.WriteAllText(victim, Victim);
         PlayFolder.GiveToNobody(victim);

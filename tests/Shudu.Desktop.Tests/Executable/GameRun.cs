@@ -10,6 +10,17 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     /// <summary>The built executable beside the tests (the project reference puts it there).</summary>
     static string Executable => Path.Combine(AppContext.BaseDirectory, "Shudu.Desktop.dll");
 
+    /// <summary>
+    /// The folder of a native build to run instead, when SHUDU_NATIVE_GAME names one (such as
+    /// artifacts/game, which run.sh compiles): the same tests then play the game the player runs.
+    /// </summary>
+    static readonly string? NativeBuild = Environment.GetEnvironmentVariable("SHUDU_NATIVE_GAME") is { Length: > 0 } folder ? Path.GetFullPath(folder) : null;
+
+    static string BuildFolder => NativeBuild ?? AppContext.BaseDirectory;
+
+    /// <summary>True when the runs play a native build, which compiles nothing while it runs.</summary>
+    public static bool Native => NativeBuild is not null;
+
     static readonly Lazy<string> ReachableFolder = new(ProgramFolderNobodyCanReach);
 
     /// <summary>The user id the game runs as in <see cref="Unprivileged"/> runs: nobody.</summary>
@@ -36,7 +47,7 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     /// build's own folder, or, when nobody could enter it (a clone in a home of mode 0700), a copy
     /// made once in the temporary folder that every user may read.
     /// </summary>
-    public static string ProgramFolder(bool unprivileged) => unprivileged && AsRoot ? ReachableFolder.Value : AppContext.BaseDirectory;
+    public static string ProgramFolder(bool unprivileged) => unprivileged && AsRoot ? ReachableFolder.Value : BuildFolder;
 
     /// <summary>Starts the game and kills it with SIGKILL, as a crash or a power cut would, once the condition holds.</summary>
     public static GameRun StartAndKillWhen(Func<bool> condition, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null)
@@ -70,7 +81,7 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
         var command = new List<string> { "env", "--default-signal=INT" };
         if (dropToNobody) command.AddRange(["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"]);
         if (creationMask is not null) command.AddRange(["sh", "-c", $"umask {creationMask} && exec \"$0\" \"$@\""]);
-        command.Add("dotnet");
+        if (NativeBuild is null) command.Add("dotnet");
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -80,7 +91,7 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
         };
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         if (dropToNobody) start.Environment["HOME"] = Path.GetTempPath();
-        start.ArgumentList.Add(Path.Combine(program, Path.GetFileName(Executable)));
+        start.ArgumentList.Add(NativeBuild is null ? Path.Combine(program, Path.GetFileName(Executable)) : Path.Combine(program, "Shudu.Desktop"));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         // The texts the tests read are the game's own (Chinese), whatever language this desktop speaks.
         start.Environment["LANGUAGE"] = "zh_CN";
@@ -109,7 +120,7 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
 
     static string ProgramFolderNobodyCanReach()
     {
-        var build = AppContext.BaseDirectory;
+        var build = BuildFolder;
         if (EveryoneMayEnter(build)) return build;
         var copy = Directory.CreateTempSubdirectory("shudu-program-");
         CopyReadableByAll(new DirectoryInfo(build), copy);
@@ -129,7 +140,8 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
         const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
         const UnixFileMode Enterable = Readable | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
         to.UnixFileMode = Enterable;
-        foreach (var file in from.EnumerateFiles()) File.SetUnixFileMode(file.CopyTo(Path.Combine(to.FullName, file.Name)).FullName, Readable);
+        foreach (var file in from.EnumerateFiles())
+            File.SetUnixFileMode(file.CopyTo(Path.Combine(to.FullName, file.Name)).FullName, (file.UnixFileMode & UnixFileMode.UserExecute) != 0 ? Enterable : Readable);
         foreach (var dir in from.EnumerateDirectories()) CopyReadableByAll(dir, to.CreateSubdirectory(dir.Name));
     }
 

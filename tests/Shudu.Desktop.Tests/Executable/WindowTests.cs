@@ -68,6 +68,7 @@ public class WindowTests
     [SkippableFact]
     public void A_window_start_leaves_its_compile_profile_and_a_damaged_one_holds_no_start_back()
     {
+        Skip.If(GameRun.Native, "a native build compiles nothing at run time, so it records no profile");
         using var display = TestDisplay.Take();
         using var fixture = new FixtureResources();
         var profile = Path.Combine(fixture.Data, "startup.jitprofile");
