@@ -11,8 +11,9 @@
 # Prints every round, then the median of each figure with its spread (least-most) and the ratios
 # against each floor.
 # BEFORE=path/to/another/Shudu.Desktop measures that build too, in turn with this one in every
-# round, and prints its figures first. Which game is measured, and GAME= / EMPTY= / EMPTY_AOT= to
-# choose others: see builds.sh.
+# round, and prints its figures first. EMPTY= / EMPTY_AOT= choose other floors (see builds.sh).
+# The game is the one the player runs, artifacts/game/Shudu.Desktop (`bash run.sh --version` makes
+# it), else the normal build; GAME=path for another (see builds.sh).
 # Needs the built benchmarks (dotnet build Shudu.slnx -c Release); builds the AOT empty window.
 set -euo pipefail
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "$0" "$@"; fi

@@ -46,7 +46,7 @@ use_empty_aot() {
   empty_aot=${EMPTY_AOT:-$out/Shudu.EmptyWindow}
   if [ -z "${EMPTY_AOT:-}" ] && { [ ! -x "$empty_aot" ] || newer_than "$empty_aot" "$project" "$repo/Directory.Build.props"; }; then
     if ! command -v clang > /dev/null && ! command -v gcc > /dev/null; then
-      echo "the AOT empty window needs a C compiler and linker to be built: clang or gcc (Debian: apt-get install clang zlib1g-dev)" >&2
+      echo "the AOT empty window needs a C compiler and linker to be built: clang or gcc (Debian: apt-get install gcc libc6-dev)" >&2
       exit 1
     fi
     echo "building the AOT empty window into $out" >&2
@@ -54,7 +54,7 @@ use_empty_aot() {
     if ! dotnet publish "$project" -c Release -r linux-x64 -p:PublishAot=true -nologo -v q \
         --artifacts-path "$repo/artifacts/bench/build" -o "$out" > "$log" 2>&1; then
       tail -20 "$log" >&2; rm -f "$log"
-      echo "the AOT empty window could not be built: it needs clang or gcc and zlib's development files (Debian: zlib1g-dev)" >&2
+      echo "the AOT empty window could not be built: it needs clang or gcc and the C library's development files (Debian: gcc libc6-dev)" >&2
       exit 1
     fi
     rm -f "$log"

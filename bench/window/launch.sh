@@ -4,7 +4,9 @@
 # with their ratios. Two empty windows are the floors: the program as the normal build compiles it
 # (JIT, the floor of the earlier figures) and the same program compiled ahead of time (AOT).
 # The game starts as a player starts it, on a data directory that has seen its first launch.
-# Which game is measured, and GAME= / EMPTY= / EMPTY_AOT= to choose others: see builds.sh.
+# EMPTY= / EMPTY_AOT= choose other floors (see builds.sh).
+# The game is the one the player runs, artifacts/game/Shudu.Desktop (`bash run.sh --version` makes
+# it), else the normal build; GAME=path for another (see builds.sh).
 # Needs the built benchmarks (dotnet build Shudu.slnx -c Release); builds the AOT empty window.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)

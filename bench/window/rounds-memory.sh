@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Plays rounds.txt in a window under Xvfb and samples the game's resident memory (VmRSS) every
 # 0.2 s; prints the largest sample of each round (a round begins when the board opens, as the
-# game's log tells) and the peak. Which game is measured (GAME= for another): see builds.sh.
+# game's log tells) and the peak.
+# The game is the one the player runs, artifacts/game/Shudu.Desktop (`bash run.sh --version` makes
+# it), else the normal build; GAME=path for another (see builds.sh).
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 source "$here/builds.sh"

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Screenshots of the screens against-plain.sh measures, into OUT: the level list at the top and
-# scrolled, the pause panel open, a board full of pencil marks. Which game is shown (GAME= for
-# another): see builds.sh.
+# scrolled, the pause panel open, a board full of pencil marks.
+# The game is the one the player runs, artifacts/game/Shudu.Desktop (`bash run.sh --version` makes
+# it), else the normal build; GAME=path for another (see builds.sh).
 # Two builds that draw the same picture give the same files byte for byte.
 # Usage: bench/window/screens.sh OUT
 set -euo pipefail

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Measures the CPU the game uses on a still screen in a window: the game is started under Xvfb
 # (software OpenGL) on a fresh data directory, left 4 s to settle on the screen, and its process
-# CPU time (user + system) is read over the next 5 s. Which game is measured (GAME= for another):
-# see builds.sh.
+# CPU time (user + system) is read over the next 5 s.
+# The game is the one the player runs, artifacts/game/Shudu.Desktop (`bash run.sh --version` makes
+# it), else the normal build; GAME=path for another (see builds.sh).
 # Usage: bench/window/still-cpu.sh consent|list|board|pause
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
