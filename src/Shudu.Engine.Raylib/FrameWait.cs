@@ -34,6 +34,13 @@ sealed class FrameWait : IDisposable
     /// <summary>Set once the window lost its picture (resized, restored, exposed, focused again); cleared by whoever redraws.</summary>
     public bool PictureLost { get; set; } = true;
 
+    /// <summary>
+    /// Whether the window system asked the window to close (its close button, say). The window
+    /// library reports that only until its next poll, and the loop polls several times between
+    /// two looks at it, so it is kept from the poll that brought it.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>Input arrived at the last poll and no frame has seen it yet.</summary>
     bool InputPending { get; set; }
 
@@ -82,7 +89,8 @@ sealed class FrameWait : IDisposable
         var changedState = focused != _focused || minimised != _minimised;
         _focused = focused;
         _minimised = minimised;
-        if (changedState || PictureLost || Rl.WindowShouldClose()) return true;
+        if (Rl.WindowShouldClose()) CloseRequested = true;
+        if (changedState || PictureLost || CloseRequested) return true;
         return _input.HasEvents || Rl.GetMouseDelta() != Vector2.Zero;
     }
 

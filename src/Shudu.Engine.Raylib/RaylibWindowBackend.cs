@@ -40,7 +40,7 @@ public sealed class RaylibWindowBackend : IBackend
     public IAssetLoader Assets => _assets;
     public IPlatformServices Platform => _platform;
 
-    public bool CloseRequested => Rl.WindowShouldClose();
+    public bool CloseRequested => _wait.CloseRequested;
 
     readonly Func<Rgba> _barColour;
 

@@ -13,37 +13,28 @@ static partial class WindowPixels
     /// <summary>The window's pixels, row by row, as 0xRRGGBB; its size in <paramref name="width"/> and <paramref name="height"/>.</summary>
     public static uint[] Grab(string display, ulong window, out int width, out int height)
     {
-        var connection = XOpenDisplay(display);
-        if (connection == 0) throw new InvalidOperationException($"cannot open the X display {display}");
+        using var x11 = new XConnection(display);
+        var connection = x11.Handle;
+        if (XGetGeometry(connection, (nint)window, out _, out _, out _, out var w, out var h, out _, out _) == 0)
+            throw new InvalidOperationException($"the window {window} has no geometry");
+        (width, height) = ((int)w, (int)h);
+        var image = XGetImage(connection, (nint)window, 0, 0, w, h, ~0UL, ZPixmap);
+        if (image == 0) throw new InvalidOperationException($"the X server gave no image of the window {window}");
         try
         {
-            if (XGetGeometry(connection, (nint)window, out _, out _, out _, out var w, out var h, out _, out _) == 0)
-                throw new InvalidOperationException($"the window {window} has no geometry");
-            (width, height) = ((int)w, (int)h);
-            var image = XGetImage(connection, (nint)window, 0, 0, w, h, ~0UL, ZPixmap);
-            if (image == 0) throw new InvalidOperationException($"the X server gave no image of the window {window}");
-            try
-            {
-                var pixels = new uint[width * height];
-                for (var y = 0; y < height; y++)
-                for (var x = 0; x < width; x++)
-                    pixels[y * width + x] = (uint)XGetPixel(image, x, y) & 0xFFFFFF;
-                return pixels;
-            }
-            finally
-            {
-                XDestroyImage(image);
-            }
+            var pixels = new uint[width * height];
+            for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                pixels[y * width + x] = (uint)XGetPixel(image, x, y) & 0xFFFFFF;
+            return pixels;
         }
         finally
         {
-            XCloseDisplay(connection);
+            XDestroyImage(image);
         }
     }
 
     const string X11 = "libX11.so.6";
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XOpenDisplay(string name);
-    [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)]
     private static partial int XGetGeometry(nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
     [LibraryImport(X11)] private static partial nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planes, int format);
