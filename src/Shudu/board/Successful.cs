@@ -29,16 +29,13 @@ public sealed class Successful : ResultPanel
         AdRequests.Add(AdRequests.Banner);
     }
 
-    /// <summary>What the best-before row shows for a level finished for the first time.</summary>
-    public const string NoBestBefore = "—";
-
     /// <summary>
     /// Shows the level's best time before this attempt, with 新纪录 when the attempt's time beats
     /// it; a level finished for the first time has no best before it, and no record to break.
     /// </summary>
     public void ShowBest(int? before)
     {
-        bestTime.Text = before is { } best ? TimerMgr.instance.intForTime(best) : NoBestBefore;
+        bestTime.Text = before is { } best ? TimerMgr.instance.intForTime(best) : TimerMgr.NoTime;
         newBest.SetActive(Model.costTime < before);
     }
 

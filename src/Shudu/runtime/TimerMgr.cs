@@ -62,6 +62,12 @@ public sealed class TimerMgr
         }
     }
 
+    /// <summary>
+    /// What a row for a time shows while there is no time to show (no best time before, no solve
+    /// yet): a word, as a dash at text sizes is a single thin stroke that smoothing leaves faint.
+    /// </summary>
+    public const string NoTime = "暂无";
+
     /// <summary>Whole seconds as minutes and seconds: 5 → "00:05", 6000 → "100:00", 0 → "".</summary>
     public string intForTime(int time)
     {

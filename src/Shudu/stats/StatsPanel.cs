@@ -76,5 +76,5 @@ public sealed class StatsPanel : Component
         }
     }
 
-    static string Time(int seconds) => seconds == 0 ? StatsTexts.Empty : TimerMgr.instance.intForTime(seconds);
+    static string Time(int seconds) => seconds == 0 ? TimerMgr.NoTime : TimerMgr.instance.intForTime(seconds);
 }

@@ -6,7 +6,6 @@ public static class StatsTexts
     public const string Title = "统计";
     public const string ChartCaption = "最近30次完成的用时";
     public const string NoSolves = "还没有完成的关卡";
-    public const string Empty = "-";
 
     /// <summary>The rows of the table, top to bottom.</summary>
     public static readonly IReadOnlyList<string> Rows =

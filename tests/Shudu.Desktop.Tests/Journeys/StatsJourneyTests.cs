@@ -44,7 +44,7 @@ public class StatsJourneyTests
             .Tap("SelectLevel/btnStats").Frames(3)
             .ExpectText(Figure(0, 3), "3").ExpectText(Figure(1, 3), "2").ExpectText(Figure(2, 3), "1")
             .ExpectText(Figure(3, 3), "1").ExpectText(Figure(4, 3), "0").ExpectText(Figure(5, 3), "2")
-            .ExpectText(Figure(8, 3), "1").ExpectText(Figure(1, 1), "0").ExpectText(Figure(6, 1), "-")
+            .ExpectText(Figure(8, 3), "1").ExpectText(Figure(1, 1), "0").ExpectText(Figure(6, 1), Shudu.runtime.TimerMgr.NoTime)
             .Screenshot(journey.InFolder("stats.png"))
             .Do("quit");
 

@@ -154,6 +154,68 @@ public class WindowBackendTests : IDisposable
     }
 
     /// <summary>
+    /// Where a panel has no time to show, its mark reads at 4.5 : 1 in every ink it is drawn in
+    /// (the statistics' mode columns, the success panel's plain ink), in both themes, on windows
+    /// from the smallest up and wherever a row's top falls between two pixels.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(405, 922)]
+    [InlineData(240, 547)]
+    [InlineData(600, 1366)]
+    public void A_missing_time_reads_in_every_ink_it_is_drawn_in(int width, int height)
+    {
+        using var window = Open(new RaylibWindowOptions("test", Canvas) { WindowSize = (width, height) });
+        var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
+        var store = new Shudu.Engine.Resources.ResourceStore(RepositoryPaths.Resources);
+        var theme = store.Theme;
+        (string Ink, string Size)[] uses =
+            [("simpleInk", "typeCaption"), ("classicInk", "typeCaption"), ("hardInk", "typeCaption"), ("customInk", "typeCaption"), ("ink", "typeBody")];
+        float[] betweenPixels = [0, 0.25f, 0.5f, 0.75f];
+
+        var faults = new List<string>();
+        foreach (var palette in new[] { Shudu.Engine.Resources.Views.Palette.Plain, store.LoadPalette("dark")! })
+        {
+            var card = palette.Drawn(theme.Colour("card"));
+            var shot = Path.Combine(_folder, $"no-time-{palette.Name}.png");
+            window.Renderer.SaveScreenshot(shot);
+            window.BeginFrame();
+            window.BeginDraw();
+            window.Renderer.Clear(card);
+            for (var row = 0; row < uses.Length; row++)
+            for (var column = 0; column < betweenPixels.Length; column++)
+                window.Renderer.DrawText(font, Shudu.runtime.TimerMgr.NoTime, NoTimeAt(row, column, betweenPixels[column], width),
+                    theme.Number(uses[row].Size), palette.Drawn(theme.Colour(uses[row].Ink)));
+            window.EndFrame();
+
+            using var image = new Screenshot(shot);
+            for (var row = 0; row < uses.Length; row++)
+            for (var column = 0; column < betweenPixels.Length; column++)
+            {
+                var at = NoTimeAt(row, column, betweenPixels[column], width);
+                var ratio = image.Pixels(new RectF(at.X - 8, at.Y - 8, 150, 80)).Max(pixel => Contrast(pixel, card));
+                if (ratio < 4.5) faults.Add($"{palette.Name} {uses[row].Ink} at {uses[row].Size}, {betweenPixels[column]} px down: {ratio:0.00} : 1");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    /// <summary>Where a mark of the test above goes: a grid of cells, each row's top the given share of a window pixel below a whole one.</summary>
+    static Vector2 NoTimeAt(int row, int column, float betweenPixels, int windowWidth) =>
+        new(40 + column * 170, 40 + row * 100 + betweenPixels * Canvas.X / windowWidth);
+
+    static double Contrast(Rgba a, Rgba b)
+    {
+        static double Luminance(Rgba c)
+        {
+            static double Channel(byte v) => v / 255.0 is var s && s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        }
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    /// <summary>
     /// A glyph is drawn with blank texels around it, and filtering reaches one texel further: all
     /// of that must be clear, or whatever lies beside the glyph in its atlas is drawn with it. The
     /// sizes run over the text sizes of the usual windows, where the packing puts some glyph at

@@ -72,7 +72,7 @@ public sealed class WinTests : IDisposable
         _board.StepSeconds(6);
         _board.SolveAllBut(0);
         _board.StepSeconds(2.1f);
-        Assert.Equal(Shudu.board.Successful.NoBestBefore, _board.Text(Panel + "zuijia/lab"));
+        Assert.Equal(Shudu.runtime.TimerMgr.NoTime, _board.Text(Panel + "zuijia/lab"));
         Assert.False(_board.Shows(Panel + "xinjilu"));
         var first = _board.Text(Panel + "shijian/lab");
 
