@@ -19,6 +19,8 @@ public sealed class Failed : ResultPanel
     /// <summary>Works once per panel: the button switches itself off.</summary>
     public override void onNextLevel()
     {
+        // No video pays for a level that is not there.
+        if (LeftPastTheNewestOwnPuzzle()) return;
         Model.isNextOrScore = false;
         SetAvailable(btn_NextLevel, false);
         AD.AskForReward(new RewardRequest(this) { Earned = Model.LookADToReward, LoadFailed = ShowLoadFailure, isNextOrScore = false });

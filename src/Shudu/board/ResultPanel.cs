@@ -40,6 +40,18 @@ public abstract class ResultPanel : Component
 
     public abstract void onNextLevel();
 
+    /// <summary>
+    /// Past the newest own puzzle nothing is waiting to open: the next one is chosen or brought in
+    /// on the list of own puzzles, which the level list shows for this mode. True when the panel
+    /// has gone there.
+    /// </summary>
+    protected bool LeftPastTheNewestOwnPuzzle()
+    {
+        if (Model.gameMoude != GameMode.Custom.Number || Model.NextLevelAfter(LevelShown) is not null) return false;
+        onBackMain();
+        return true;
+    }
+
     /// <summary>A video this panel asked for could not be loaded: the board it sits on says why.</summary>
     protected void ShowLoadFailure(string message, int code) => Element.Parent?.GetComponent<GameScene>()?.onShowTips(message, code);
 }

@@ -60,15 +60,9 @@ public sealed class Successful : ResultPanel
 
     public override void onNextLevel()
     {
+        if (LeftPastTheNewestOwnPuzzle()) return;
         if (Model.NextLevelAfter(LevelShown) is not { } next || Model.GetPlayableLevel(next) is null)
         {
-            // Past the newest own puzzle nothing is waiting to open: the next one is chosen or
-            // brought in on the list of own puzzles, which the level list shows for this mode.
-            if (Model.gameMoude == GameMode.Custom.Number)
-            {
-                onBackMain();
-                return;
-            }
             if (Exists(_addObj)) ResMgr.instance.Release(_addObj);
             _addObj = Element.Parent is null ? null : AttachTemplate("prefabs/TipsBg", Element.Parent);
             _addObj?.GetComponent<Tips>()?.Init("当前暂未开放，请选择其他关卡。", autoCloseTips, autoCloseTips, "提示");

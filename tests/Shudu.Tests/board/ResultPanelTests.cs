@@ -120,21 +120,33 @@ public class ResultPanelTests
         Assert.DoesNotContain(board.Game.LogLines.Lines, line => line.Text.Contains("Level 2"));
     }
 
-    [Fact]
-    public void Next_after_the_newest_own_puzzle_goes_back_to_the_list_of_own_puzzles()
+    /// <summary>Won or lost, the next level past the newest own puzzle is the list of own puzzles, and no video is asked for to get there.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Next_after_the_newest_own_puzzle_goes_back_to_the_list_of_own_puzzles(bool won)
     {
         using var data = new OwnPuzzles();
         using var board = new BoardGame(gameMoude: GameMode.Custom.Number, level: 3, dataPath: data.Path);
-        board.Enter(8, 1, BoardGame.Solution(8, 1));
-        board.SolveAllBut(0);
-        board.StepSeconds(2.1f);
-
-        board.Tap(Success + "btn_Next");
+        if (won)
+        {
+            board.Enter(8, 1, BoardGame.Solution(8, 1));
+            board.SolveAllBut(0);
+            board.StepSeconds(2.1f);
+            board.Tap(Success + "btn_Next");
+        }
+        else
+        {
+            board.LoseAllHearts();
+            board.StepSeconds(1.1f);
+            board.Tap(BoardGame.Board + "LookAD/btn_close");
+            board.Tap(BoardGame.Board + "losePre/btn_Next");
+        }
         board.Game.Step(10);
 
         Assert.Equal("SelectLevel", board.Game.Host.Scenes.ActiveSceneName);
         Assert.Equal(GameMode.Custom.Number, GameData.instance.gameMoude);
-        Assert.False(board.Shows(BoardGame.Board + "TipsBg"));
+        Assert.False(board.VideoShown);
     }
 
     /// <summary>A data directory whose 自定义 list holds puzzles 1 and 3 (the second brought in and removed); the third has one blank more, in the bottom row's second cell.</summary>
