@@ -99,20 +99,8 @@ public class ResultPanelTests
     {
         using var data = new OwnPuzzles();
         using var board = new BoardGame(gameMoude: GameMode.Custom.Number, level: 1, dataPath: data.Path);
-        if (won)
-        {
-            board.SolveAllBut(0);
-            board.StepSeconds(2.1f);
-            board.Tap(Success + "btn_Next");
-        }
-        else
-        {
-            board.LoseAllHearts();
-            board.StepSeconds(1.1f);
-            board.Tap(BoardGame.Board + "LookAD/btn_close");
-            board.Tap(BoardGame.Board + "losePre/btn_Next");
-            board.VideoPaid();
-        }
+        EndAndTapNext(board, won);
+        if (!won) board.VideoPaid();
         board.Game.Step(10);
 
         Assert.Equal(3, GameData.instance._level);
@@ -128,25 +116,29 @@ public class ResultPanelTests
     {
         using var data = new OwnPuzzles();
         using var board = new BoardGame(gameMoude: GameMode.Custom.Number, level: 3, dataPath: data.Path);
-        if (won)
-        {
-            board.Enter(8, 1, BoardGame.Solution(8, 1));
-            board.SolveAllBut(0);
-            board.StepSeconds(2.1f);
-            board.Tap(Success + "btn_Next");
-        }
-        else
-        {
-            board.LoseAllHearts();
-            board.StepSeconds(1.1f);
-            board.Tap(BoardGame.Board + "LookAD/btn_close");
-            board.Tap(BoardGame.Board + "losePre/btn_Next");
-        }
+        if (won) board.Enter(8, 1, BoardGame.Solution(8, 1));
+        EndAndTapNext(board, won);
         board.Game.Step(10);
 
         Assert.Equal("SelectLevel", board.Game.Host.Scenes.ActiveSceneName);
         Assert.Equal(GameMode.Custom.Number, GameData.instance.gameMoude);
         Assert.False(board.VideoShown);
+    }
+
+    /// <summary>Wins the board (its fixture's blanks filled) or loses it (the revive offer turned down), then taps the result panel's next level.</summary>
+    static void EndAndTapNext(BoardGame board, bool won)
+    {
+        if (won)
+        {
+            board.SolveAllBut(0);
+            board.StepSeconds(2.1f);
+            board.Tap(Success + "btn_Next");
+            return;
+        }
+        board.LoseAllHearts();
+        board.StepSeconds(1.1f);
+        board.Tap(BoardGame.Board + "LookAD/btn_close");
+        board.Tap(BoardGame.Board + "losePre/btn_Next");
     }
 
     /// <summary>A data directory whose 自定义 list holds puzzles 1 and 3 (the second brought in and removed); the third has one blank more, in the bottom row's second cell.</summary>
