@@ -82,7 +82,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     internal void Fit(Vector2 windowSize)
     {
-        _density = MathF.Max(1, Rl.GetWindowScaleDPI().X);
+        // The framebuffer's pixels per window unit, not the desktop's scale: where window units
+        // are pixels a scaled desktop adds none, and text baked for more would be drawn shrunk.
+        _density = MathF.Max(1, Rl.GetRenderWidth() / MathF.Max(1, Rl.GetScreenWidth()));
         if (TurnsLandscape) CanvasSize = LogicalCanvas.Fitting(windowSize, MinimumScale);
         _transform = Letterbox.Fit(CanvasSize, windowSize);
     }

@@ -177,9 +177,14 @@ public sealed class RaylibWindowBackend : IBackend
     static void OpenWindow(RaylibWindowOptions options)
     {
         var vsync = options.TargetFps > 0 ? ConfigFlags.VSyncHint : 0;
-        // High-DPI: on a scaled display the framebuffer has more pixels than the window has
-        // units, and text is baked for the framebuffer's pixels so it stays sharp.
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
+        // High-DPI only where the window system counts in units larger than pixels (macOS): the
+        // framebuffer then has more pixels than the window has units, and text is baked for them.
+        // Elsewhere (X11) window units are pixels already, and the flag only sizes the window by
+        // the desktop's scale and maps drawing and the pointer by that scale, a mapping the
+        // window library keeps when the window is resized, which is then one pixel per unit:
+        // the canvas was drawn enlarged and cut, and the pointer landed short of where it pointed.
+        var highDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow | highDpi);
         var (width, height) = options.WindowSize ?? WindowSizing.Fit(options.CanvasSize, WindowSizing.FallbackScreen, options.MinimumScale);
         // The window system names the window's class after the title it is created with and
         // keeps that class when the title changes, so it is created under its class name.

@@ -25,8 +25,16 @@ sealed partial class Journey : IDisposable
     int _launches;
     Process? _driven;
     TestDisplay? _display;
+    bool _ownsDisplay = true;
 
     public Journey() => Directory.CreateDirectory(Data);
+
+    /// <summary>A journey whose windows open on <paramref name="display"/>, which stays the caller's to return.</summary>
+    public Journey(TestDisplay display) : this()
+    {
+        _display = display;
+        _ownsDisplay = false;
+    }
 
     public string Data => Path.Combine(_folder, "data");
 
@@ -214,7 +222,7 @@ sealed partial class Journey : IDisposable
 
     public void Dispose()
     {
-        _display?.Dispose();
+        if (_ownsDisplay) _display?.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { /* a temporary folder left behind does no harm */ }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Shudu.Desktop.Tests.Executable;
 using Shudu.Engine;
 using Shudu.Engine.Raylib;
 
@@ -108,6 +109,36 @@ public class WindowShowsTheFrameTests
         AssertShowsTheScreenshot(shown, screenshot, ignored: null);
     }
 
+    /// <summary>
+    /// A desktop scaled to 150% (Xft.dpi 144) changes nothing in the window, whose units are the
+    /// screen's pixels: it opens at the size that fits the screen, shows the canvas as on an
+    /// unscaled desktop, and a real click lands where it points.
+    /// </summary>
+    [SkippableFact]
+    public void A_scaled_desktop_shows_the_window_as_an_unscaled_one_does_and_a_real_click_lands_where_it_points()
+    {
+        using var display = TestDisplay.TakeOdd("-screen 0 1280x1024x24");
+        var unscaled = ConsentTickedByARealClick(display);
+        DesktopScale.Set(display.Name, 144);
+        var scaled = ConsentTickedByARealClick(display);
+
+        Assert.Equal(unscaled.Size, scaled.Size);
+        var whole = new PixelRect(0, 0, (int)scaled.Size.X, (int)scaled.Size.Y);
+        AssertShows(scaled, whole, unscaled.Pixels, skip: default, what: "the window on an unscaled desktop");
+    }
+
+    /// <summary>A first launch on the display whose agreement is ticked by a real click; the window read once the dialog has closed on it.</summary>
+    static WindowReading ConsentTickedByARealClick(TestDisplay display)
+    {
+        using var journey = new Journey(display);
+        journey.FirstLaunchToTheConsent(seconds: 3)
+            .Locate(Screens.Consent + "/btn_Agree").Wait(4)
+            .Shows(Screens.AgreementTicked)
+            .Locate(Screens.StartButton).Wait(3)
+            .Do("quit");
+        return DriveThenRead(journey, readAfterCue: 2, input => input.Click(journey.Located(1)));
+    }
+
     /// <summary>The least difference, in the channel that differs most, between the colour and the drawn pixel at (x, y) or a neighbour.</summary>
     static int NearestAround(uint[] drawn, int width, int height, int x, int y, uint colour)
     {
@@ -163,6 +194,23 @@ public class WindowShowsTheFrameTests
         }
     }
 
+    /// <summary>The window's pixels inside <paramref name="canvas"/> are those of <paramref name="drawn"/> (its size), but where <paramref name="skip"/> covers them.</summary>
+    static void AssertShows(WindowReading shown, PixelRect canvas, uint[] drawn, PixelRect skip, string what)
+    {
+        var differing = 0;
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
+        for (var y = 0; y < canvas.Height; y++)
+        for (var x = 0; x < canvas.Width; x++)
+        {
+            if (Inside(skip, x + canvas.X, y + canvas.Y)) continue;
+            var onScreen = shown.Pixels[(y + canvas.Y) * (int)shown.Size.X + x + canvas.X];
+            if (NearestAround(drawn, canvas.Width, canvas.Height, x, y, onScreen) <= ChannelTolerance) continue;
+            differing++;
+            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+        }
+        Assert.True(differing == 0, $"{differing} pixels of the window differ from {what}, within ({left}, {top})-({right}, {bottom}) of the canvas");
+    }
+
     static void AssertShowsTheScreenshot(WindowReading shown, string screenshotPath, RectF? ignored)
     {
         // Read after the screenshot's whole frame, the window would show that frame whatever came before it.
@@ -182,19 +230,7 @@ public class WindowShowsTheFrameTests
                 var c = Raylib.GetImageColor(image, x, y);
                 drawn[y * image.Width + x] = (uint)c.R << 16 | (uint)c.G << 8 | c.B;
             }
-            var differing = 0;
-            var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
-            for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (Inside(skip, x + canvas.X, y + canvas.Y)) continue;
-                var onScreen = shown.Pixels[(y + canvas.Y) * (int)shown.Size.X + x + canvas.X];
-                if (NearestAround(drawn, image.Width, image.Height, x, y, onScreen) <= ChannelTolerance) continue;
-                differing++;
-                (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
-            }
-            Assert.True(differing == 0,
-                $"{differing} pixels of the window differ from the frame drawn, within ({left}, {top})-({right}, {bottom}) of the canvas");
+            AssertShows(shown, canvas, drawn, skip, "the frame drawn");
         }
         finally
         {

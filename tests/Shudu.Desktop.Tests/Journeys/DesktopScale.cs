@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Shudu.Desktop.Tests.Journeys;
+
+/// <summary>
+/// The scale a desktop asks its X programs to draw at, as a desktop set to scale its screen
+/// writes it: the Xft.dpi resource on the display's root window (96 is one pixel per unit).
+/// </summary>
+static partial class DesktopScale
+{
+    const int PropModeReplace = 0;
+    const nint XaString = 31;
+
+    /// <summary>Sets the display's resources to this dots per inch alone, for the windows opened after.</summary>
+    public static void Set(string display, int dotsPerInch)
+    {
+        var connection = XOpenDisplay(display);
+        if (connection == 0) throw new InvalidOperationException($"cannot open the X display {display}");
+        try
+        {
+            var resources = Encoding.ASCII.GetBytes($"Xft.dpi:\t{dotsPerInch}\n");
+            var property = XInternAtom(connection, "RESOURCE_MANAGER", 0);
+            XChangeProperty(connection, XDefaultRootWindow(connection), property, XaString, 8, PropModeReplace, resources, resources.Length);
+            XSync(connection, 0);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    const string X11 = "libX11.so.6";
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XOpenDisplay(string name);
+    [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
+    [LibraryImport(X11)] private static partial nint XDefaultRootWindow(nint display);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
+    [LibraryImport(X11)]
+    private static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, byte[] data, int elements);
+    [LibraryImport(X11)] private static partial int XSync(nint display, int discard);
+}
