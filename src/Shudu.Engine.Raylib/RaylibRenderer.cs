@@ -313,25 +313,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.ClearBackground(colour.ToRaylib());
             return;
         }
-        Solid(Shapes(), pixels.ToRaylib(), colour.ToRaylib());
+        Solid(pixels.ToRaylib(), colour.ToRaylib());
     }
 
     public void FillRoundedRect(RectF rect, float radius, Rgba colour)
     {
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
-        var shapes = Shapes();
         var corner = CornerPixels(pixels, radius);
         var tint = colour.ToRaylib();
         if (corner == 0)
         {
-            Solid(shapes, pixels.ToRaylib(), tint);
+            Solid(pixels.ToRaylib(), tint);
             return;
         }
-        Solid(shapes, new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, pixels.Height), tint);
-        Solid(shapes, new Rectangle(pixels.X, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
-        Solid(shapes, new Rectangle(pixels.Right - corner, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
-        DrawCorners(shapes, pixels, corner, tint);
+        Solid(new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, pixels.Height), tint);
+        Solid(new Rectangle(pixels.X, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
+        Solid(new Rectangle(pixels.Right - corner, pixels.Y + corner, corner, pixels.Height - 2 * corner), tint);
+        DrawCorners(Shapes(), pixels, corner, tint);
     }
 
     /// <summary>The outline lies inside the rectangle, its outer edge on the rectangle's edge.</summary>
@@ -339,24 +338,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var pixels = _transform.ToPixels(rect);
         if (IsClippedAway(pixels)) return;
-        var shapes = Shapes();
         var line = (int)Math.Max(1, Math.Min(MathF.Round(thickness * _transform.Scale), Math.Min(pixels.Width, pixels.Height) / 2f));
         var corner = CornerPixels(pixels, radius);
         var tint = colour.ToRaylib();
         var edge = Math.Max(corner, line);
-        Solid(shapes, new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, line), tint);
-        Solid(shapes, new Rectangle(pixels.X + corner, pixels.Bottom - line, pixels.Width - 2 * corner, line), tint);
-        Solid(shapes, new Rectangle(pixels.X, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
-        Solid(shapes, new Rectangle(pixels.Right - line, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
+        Solid(new Rectangle(pixels.X + corner, pixels.Y, pixels.Width - 2 * corner, line), tint);
+        Solid(new Rectangle(pixels.X + corner, pixels.Bottom - line, pixels.Width - 2 * corner, line), tint);
+        Solid(new Rectangle(pixels.X, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
+        Solid(new Rectangle(pixels.Right - line, pixels.Y + edge, line, pixels.Height - 2 * edge), tint);
         if (corner == 0) return;
         // A corner smaller than the line is a filled quarter; the line's sides fill up to it.
         DrawCorners(_shapes.Ring(1 - line / (float)corner), pixels, corner, tint);
         if (line > corner)
         {
-            Solid(shapes, new Rectangle(pixels.X, pixels.Y + corner, line, edge - corner), tint);
-            Solid(shapes, new Rectangle(pixels.Right - line, pixels.Y + corner, line, edge - corner), tint);
-            Solid(shapes, new Rectangle(pixels.X, pixels.Bottom - edge, line, edge - corner), tint);
-            Solid(shapes, new Rectangle(pixels.Right - line, pixels.Bottom - edge, line, edge - corner), tint);
+            Solid(new Rectangle(pixels.X, pixels.Y + corner, line, edge - corner), tint);
+            Solid(new Rectangle(pixels.Right - line, pixels.Y + corner, line, edge - corner), tint);
+            Solid(new Rectangle(pixels.X, pixels.Bottom - edge, line, edge - corner), tint);
+            Solid(new Rectangle(pixels.Right - line, pixels.Bottom - edge, line, edge - corner), tint);
         }
     }
 
@@ -466,8 +464,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Quad(shape.Texture, shape.Quarter(3), new Rectangle(pixels.X, pixels.Bottom - corner, corner, corner), tint);
     }
 
-    /// <summary>A plain rectangle: the solid middle of the shape disc stretched over it.</summary>
-    void Solid(ShapeSource shapes, Rectangle dest, Color tint) => Quad(shapes.Texture, shapes.Solid, dest, tint, opaque: tint.A == 255);
+    /// <summary>
+    /// A plain rectangle: the one white texel of the default texture stretched over it. Software
+    /// OpenGL samples it far faster than the middle of a filtered, mipmapped atlas, which costs more
+    /// than the texture switches it brings between the shapes and texts of a screen.
+    /// </summary>
+    void Solid(Rectangle dest, Color tint) => Quad(ShapeSheet.White, ShapeSheet.WhiteTexel, dest, tint, opaque: tint.A == 255);
 
     /// <summary>
     /// Every draw ends here: a quad wholly outside the changed part is left out, any other is cut

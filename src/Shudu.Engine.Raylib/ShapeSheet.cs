@@ -27,6 +27,11 @@ sealed unsafe class ShapeSheet : IDisposable
 
     readonly Dictionary<int, Texture2D> _rings = new();
 
+    /// <summary>The window's default texture: one opaque white texel, sampled without filtering.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public static Rectangle WhiteTexel => new(0, 0, 1, 1);
+
     /// <summary>The disc on its own, for shapes drawn before any text.</summary>
     public ShapeSource Standalone { get; }
 
@@ -123,7 +128,7 @@ sealed unsafe class ShapeSheet : IDisposable
     }
 }
 
-/// <summary>Where a disc lies in a texture: its quarters round corners, its opaque middle fills plain shapes.</summary>
+/// <summary>Where a disc lies in a texture: its quarters round corners.</summary>
 readonly record struct ShapeSource(Texture2D Texture, Rectangle Disc)
 {
     /// <summary>A corner's quarter: 0 top left, 1 top right, 2 bottom right, 3 bottom left.</summary>
@@ -135,6 +140,4 @@ readonly record struct ShapeSource(Texture2D Texture, Rectangle Disc)
         return new Rectangle(x, y, half, half);
     }
 
-    /// <summary>A patch of solid white in the disc's middle.</summary>
-    public Rectangle Solid => new(Disc.X + Disc.Width / 2 - 1, Disc.Y + Disc.Height / 2 - 1, 2, 2);
 }
