@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using Shudu.Engine.Resources;
 using Shudu.Engine.Settings;
+using Shudu.Engine.Storage;
 
 namespace Shudu.Desktop;
 
@@ -88,15 +89,17 @@ static class DesktopCommand
     /// <summary>
     /// The puzzle --puzzle names, as the setting the level list reads: the text of the file at
     /// that path when one is there, else the text itself (the game says what is wrong with either).
+    /// Only a regular file of a saved file's size at most is read: a device or a pipe there would
+    /// never end or never begin, and reads as no puzzle.
     /// </summary>
     static KeyValuePair<string, string>[] PuzzleSetting(string? value)
     {
         if (value is null) return [];
         var text = value;
-        if (File.Exists(value))
+        if (FileStore.Exists(value))
         {
-            try { text = File.ReadAllText(value); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { text = ""; }
+            var read = FileStore.ReadGuarded(value);
+            text = read.Outcome == FileReadOutcome.Read ? FileStore.Decode(read.Bytes) : "";
         }
         return [new(Shudu.custom.PuzzlePaste.LaunchSetting, text)];
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Shudu.custom;
 using Shudu.persistence;
@@ -72,6 +73,23 @@ public class CustomPuzzleJourneyTests
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.True(again.ExitCode == 0, again.ToString());
         Assert.Single(Kept(journey));
+    }
+
+    [SkippableTheory]
+    [InlineData("device")]
+    [InlineData("named pipe")]
+    public void A_puzzle_file_at_launch_that_is_no_regular_file_reads_as_no_puzzle_and_the_list_opens(string kind)
+    {
+        using var journey = new Journey().Returning();
+        var path = kind == "device" ? "/dev/zero" : journey.InFolder("puzzle.fifo");
+        if (kind == "named pipe") Process.Start("mkfifo", [path]).WaitForExit();
+        journey.Wait(1.6).ExpectScene("StartGame").Tap(Screens.StartButton).Wait(0.5).Frames(12)
+            .ExpectScene("SelectLevel").ExpectText(Message, CustomTexts.Unreadable).Do("quit");
+
+        var run = journey.LaunchWithArguments("--puzzle", path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(Kept(journey));
     }
 
     [SkippableFact]
