@@ -34,8 +34,11 @@ static class DesktopCommand
         var window = new Option<string?>("--window") { Description = "按这个像素尺寸打开窗口，宽高比不限（画布按比例放进窗口）。", HelpName = "WIDTHxHEIGHT" };
         window.Validators.Add(result =>
         {
-            if (result.Tokens.Count > 0 && ParseSize(result.Tokens[0].Value) is null)
+            if (result.Tokens.Count == 0) return;
+            if (ParseSize(result.Tokens[0].Value) is not { } size)
                 result.AddError(voice.Said(new Sentence("--window 要的是以像素计的 WIDTHxHEIGHT，比如 1600x900，而不是“{0}”", result.Tokens[0].Value)));
+            else if (size.Width > LargestWindowSide || size.Height > LargestWindowSide)
+                result.AddError(voice.Said(new Sentence("--window 的宽和高各自最多 {1} 像素，而不是“{0}”", result.Tokens[0].Value, LargestWindowSide)));
         });
         var puzzle = new Option<string?>("--puzzle") { Description = "导入一道题并打开：81 个字符（0 或 . 表示空着的格子），或存有这些字符的文件。", HelpName = "TEXT|FILE" };
         var verbose = new Option<bool>("--verbose") { Description = "在控制台显示每一行日志，而不只是警告和错误。" };
@@ -103,6 +106,12 @@ static class DesktopCommand
         }
         return [new(Shudu.custom.PuzzlePaste.LaunchSetting, text)];
     }
+
+    /// <summary>
+    /// The widest and tallest window --window opens: the OpenGL drivers' buffers end at 16384
+    /// pixels a side, and a window much larger ends the process with an error of the window system.
+    /// </summary>
+    const int LargestWindowSide = 16384;
 
     /// <summary>"1600x900" as a width and height of at least one pixel each; null for anything else.</summary>
     static (int Width, int Height)? ParseSize(string text)

@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--frobnicate", "shudu: Unrecognized command or argument '--frobnicate'. (see --help)")]
     [InlineData("--data-dir", "shudu: Required argument missing for option: '--data-dir'. (see --help)")]
     [InlineData("--set foo", "shudu: --set \"foo\" is not name=value.")]
+    [InlineData("--window 100000x100000", "shudu: --window takes at most 16384 pixels for each of width and height, not \"100000x100000\" (see --help)")]
     public void A_line_that_cannot_be_parsed_says_what_is_wrong_and_points_to_help(string arguments, string line)
     {
         var run = GameRun.Start(["--headless", .. arguments.Split(' ')], GameRun.Speaking("en"));
