@@ -61,11 +61,11 @@ sealed class DesktopPortal : IDesktopLook, IDisposable
                     var reader = message.GetBodyReader();
                     return (Namespace: reader.ReadString(), Key: reader.ReadString(), Value: reader.ReadVariantValue());
                 },
-                (Exception? e, (string Namespace, string Key, VariantValue Value) change) =>
+                (Notification<(string Namespace, string Key, VariantValue Value)> change) =>
                 {
-                    if (e is null) Take(change.Namespace, change.Key, change.Value);
+                    if (change.HasValue) Take(change.Value.Namespace, change.Value.Key, change.Value.Value);
                 },
-                readerState: null, emitOnCapturedContext: false, flags: ObserverFlags.None);
+                ObserverFlags.None, emitOnCapturedContext: false);
             Take(Appearance, ColourScheme, await ReadAsync(connection, Appearance, ColourScheme));
             Take(Interface, Animations, await ReadAsync(connection, Interface, Animations));
         }
