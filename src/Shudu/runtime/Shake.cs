@@ -40,7 +40,7 @@ public sealed class Shake : Component
             {
                 _flashing = flash;
                 _flashAtRest = flash.Color;
-                flash.Color = Host.Resources.Theme.Colour("wrong", new Rgba(163, 32, 26));
+                flash.Color = Host.Resources.Theme.Colour("wrong", new Rgba(149, 29, 24));
             }
         }
         _left = Duration;

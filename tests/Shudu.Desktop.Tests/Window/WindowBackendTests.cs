@@ -154,55 +154,81 @@ public class WindowBackendTests : IDisposable
     }
 
     /// <summary>
-    /// Where a panel has no time to show, its mark reads at 4.5 : 1 in every ink it is drawn in
-    /// (the statistics' mode columns, the success panel's plain ink), in both themes, on windows
-    /// from the smallest up and wherever a row's top falls between two pixels.
+    /// Every ink reads at 4.5 : 1 on the fill it is drawn on, in both themes, on windows from the
+    /// smallest up, for the texts whose strokes smoothing thins the most (a lone digit, a short
+    /// word) and wherever a text's top falls between two pixels. The figure is the strongest
+    /// pixel of the text against the fill around it: small type seldom covers a pixel whole, so
+    /// an ink only just at 4.5 : 1 as a colour falls short on the screen.
     /// </summary>
     [SkippableTheory]
-    [InlineData(405, 922)]
     [InlineData(240, 547)]
+    [InlineData(300, 683)]
+    [InlineData(405, 922)]
     [InlineData(600, 1366)]
-    public void A_missing_time_reads_in_every_ink_it_is_drawn_in(int width, int height)
+    public void Every_text_reads_in_its_ink_on_its_fill(int width, int height)
     {
         using var window = Open(new RaylibWindowOptions("test", Canvas) { WindowSize = (width, height) });
         var font = (RaylibFont)window.Assets.LoadFont(RepositoryPaths.ShippedFont);
         var store = new Shudu.Engine.Resources.ResourceStore(RepositoryPaths.Resources);
         var theme = store.Theme;
-        (string Ink, string Size)[] uses =
-            [("simpleInk", "typeCaption"), ("classicInk", "typeCaption"), ("hardInk", "typeCaption"), ("customInk", "typeCaption"), ("ink", "typeBody")];
-        float[] betweenPixels = [0, 0.25f, 0.5f, 0.75f];
+        string[] texts = ["0", "1", "4", "7", Shudu.runtime.TimerMgr.NoTime, "none"];
+        float[] betweenPixels = [0, 0.5f];
 
         var faults = new List<string>();
         foreach (var palette in new[] { Shudu.Engine.Resources.Views.Palette.Plain, store.LoadPalette("dark")! })
+        foreach (var (ink, fill, size) in InksOnFills)
         {
-            var card = palette.Drawn(theme.Colour("card"));
-            var shot = Path.Combine(_folder, $"no-time-{palette.Name}.png");
+            var shot = Path.Combine(_folder, $"ink-{palette.Name}.png");
             window.Renderer.SaveScreenshot(shot);
             window.BeginFrame();
             window.BeginDraw();
-            window.Renderer.Clear(card);
-            for (var row = 0; row < uses.Length; row++)
+            var layers = fill.Split('+');
+            window.Renderer.Clear(palette.Drawn(theme.Colour(layers[0])));
+            foreach (var wash in layers.Skip(1)) window.Renderer.FillRect(new RectF(0, 0, Canvas.X, Canvas.Y), palette.Drawn(theme.Colour(wash)));
+            for (var row = 0; row < texts.Length; row++)
             for (var column = 0; column < betweenPixels.Length; column++)
-                window.Renderer.DrawText(font, Shudu.runtime.TimerMgr.NoTime, NoTimeAt(row, column, betweenPixels[column], width),
-                    theme.Number(uses[row].Size), palette.Drawn(theme.Colour(uses[row].Ink)));
+                window.Renderer.DrawText(font, texts[row], TextAt(row, column, betweenPixels[column], width),
+                    theme.Number(size), palette.Drawn(theme.Colour(ink)));
             window.EndFrame();
 
             using var image = new Screenshot(shot);
-            for (var row = 0; row < uses.Length; row++)
+            for (var row = 0; row < texts.Length; row++)
             for (var column = 0; column < betweenPixels.Length; column++)
             {
-                var at = NoTimeAt(row, column, betweenPixels[column], width);
-                var ratio = image.Pixels(new RectF(at.X - 8, at.Y - 8, 150, 80)).Max(pixel => Contrast(pixel, card));
-                if (ratio < 4.5) faults.Add($"{palette.Name} {uses[row].Ink} at {uses[row].Size}, {betweenPixels[column]} px down: {ratio:0.00} : 1");
+                var at = TextAt(row, column, betweenPixels[column], width);
+                var pixels = image.Pixels(new RectF(at.X - 8, at.Y - 8, 320, 100)).ToList();
+                var ground = pixels.GroupBy(pixel => pixel).MaxBy(same => same.Count())!.Key;
+                var ratio = pixels.Max(pixel => Contrast(pixel, ground));
+                if (ratio < 4.5) faults.Add($"{palette.Name} {ink} on {fill} at {size}, \"{texts[row]}\" {betweenPixels[column]} px down: {ratio:0.00} : 1");
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    /// <summary>Where a mark of the test above goes: a grid of cells, each row's top the given share of a window pixel below a whole one.</summary>
-    static Vector2 NoTimeAt(int row, int column, float betweenPixels, int windowWidth) =>
-        new(40 + column * 170, 40 + row * 100 + betweenPixels * Canvas.X / windowWidth);
+    /// <summary>
+    /// The inks the screens draw text in, each on the fills it stands on (a fill with washes laid
+    /// over it as "fill+wash"), at the smallest size it is drawn at.
+    /// </summary>
+    static readonly (string Ink, string Fill, string Size)[] InksOnFills =
+    [
+        ("ink", "card", "typeCaption"), ("ink", "paper", "typeCaption"), ("ink", "well", "typeCaption"),
+        ("inkSoft", "card", "typeCaption"), ("inkSoft", "paper", "typeCaption"), ("inkSoft", "well", "typeCaption"),
+        ("inkSoft", "card+peer", "typeCaption"), ("inkSoft", "selected", "typeCaption"), ("inkSoft", "sameDigit", "typeCaption"),
+        ("link", "card", "typeCaption"),
+        ("simpleInk", "card", "typeCaption"), ("classicInk", "card", "typeCaption"), ("hardInk", "card", "typeCaption"), ("customInk", "card", "typeCaption"),
+        ("simpleInk", "well", "typeBody"), ("classicInk", "well", "typeBody"), ("hardInk", "well", "typeBody"), ("customInk", "well", "typeBody"),
+        ("onPrimary", "primary", "typeCaption"), ("onPrimary", "success", "typeCaption"), ("onPrimary", "card+toast", "typeCaption"),
+        ("onDestructive", "destructive", "typeBody"), ("onCoin", "coin", "typeCaption"),
+        ("onTile", "simple", "typeCaption"), ("onTile", "classic", "typeCaption"), ("onTile", "hard", "typeCaption"), ("onTile", "custom", "typeCaption"), ("onTile", "locked", "typeCaption"),
+        ("onVideo", "videoGround", "typeCaption"), ("onVideoSoft", "videoGround", "typeCaption"),
+        ("entry", "card", "typeDigit"), ("entry", "selected", "typeDigit"), ("entry", "sameDigit", "typeDigit"), ("entry", "card+peer", "typeDigit"),
+        ("hint", "card", "typeDigit"), ("hint", "selected", "typeDigit"), ("wrong", "wrongCell", "typeDigit"), ("wrong", "selected", "typeDigit"),
+    ];
+
+    /// <summary>Where a text of the test above goes: a grid of cells, each row's top the given share of a window pixel below a whole one.</summary>
+    static Vector2 TextAt(int row, int column, float betweenPixels, int windowWidth) =>
+        new(40 + column * 340, 40 + row * 120 + betweenPixels * Canvas.X / windowWidth);
 
     static double Contrast(Rgba a, Rgba b)
     {
