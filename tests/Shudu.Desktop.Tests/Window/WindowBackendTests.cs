@@ -218,7 +218,7 @@ public class WindowBackendTests : IDisposable
         ("link", "card", "typeCaption"),
         ("simpleInk", "card", "typeCaption"), ("classicInk", "card", "typeCaption"), ("hardInk", "card", "typeCaption"), ("customInk", "card", "typeCaption"),
         ("simpleInk", "well", "typeBody"), ("classicInk", "well", "typeBody"), ("hardInk", "well", "typeBody"), ("customInk", "well", "typeBody"),
-        ("onPrimary", "primary", "typeCaption"), ("onPrimary", "success", "typeCaption"), ("onPrimary", "card+toast", "typeCaption"),
+        ("onPrimary", "primary", "typeCaption"), ("onPrimary", "primary", "typeDigit"), ("onPrimary", "success", "typeCaption"), ("onPrimary", "card+toast", "typeCaption"),
         ("onDestructive", "destructive", "typeBody"), ("onCoin", "coin", "typeCaption"),
         ("onTile", "simple", "typeCaption"), ("onTile", "classic", "typeCaption"), ("onTile", "hard", "typeCaption"), ("onTile", "custom", "typeCaption"), ("onTile", "locked", "typeCaption"),
         ("onVideo", "videoGround", "typeCaption"), ("onVideoSoft", "videoGround", "typeCaption"),
