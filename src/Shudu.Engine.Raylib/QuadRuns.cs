@@ -58,6 +58,8 @@ sealed class QuadRuns
     public void Add(Texture2D texture, Rectangle source, Rectangle dest, Color tint, bool greyscale, bool opaque = false) =>
         _held.Add(new Pending { Texture = texture, Source = source, Dest = dest, Tint = tint, Greyscale = greyscale, Opaque = opaque, Next = -1 });
 
+    public bool IsEmpty => _held.Count == 0;
+
     /// <summary>Hands every held quad to raylib's batch, run after run, and empties.</summary>
     public void Flush()
     {

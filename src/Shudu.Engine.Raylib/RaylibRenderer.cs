@@ -41,6 +41,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     long _frame;
     /// <summary>The part of the window this frame draws, in its pixels; null until the frame's changes are known.</summary>
     PixelRect? _changed;
+    /// <summary>The canvas's part of the frame while it is still to be cleared (see <see cref="ClearCanvas"/>); empty once it is.</summary>
+    PixelRect _uncleared;
     /// <summary>The part of the window the calls laid over the picture beneath are drawn over; null where there are none, or where the whole window is drawn and they with it.</summary>
     PixelRect? _overlay;
     /// <summary>The part of the window that differs from the last frame presented: the part drawn, and where a layer's pixels were moved.</summary>
@@ -140,6 +142,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_overlay is not { } part) return;
         _overlay = null;
+        ClearCanvas();
         _quads.Flush();
         _changed = part;
         _differs = Union(_differs, part);
@@ -198,11 +201,52 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _differs = Union(_differs, part);
         _clips.Clear();
         _clips.Add(_transform.CanvasPixels);
-        Rl.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
-        Rl.ClearBackground(_barColour);
-        // From here on the scissor also holds the canvas, so a clear of the canvas leaves the bars.
         var drawn = part.Intersect(_clips[0]);
+        ClearBars(part, drawn);
+        // From here on the scissor also holds the canvas, so a clear of the canvas leaves the bars.
         Rl.BeginScissorMode(drawn.X, drawn.Y, drawn.Width, drawn.Height);
+        _uncleared = drawn;
+    }
+
+    /// <summary>Clears with the bar colour what of <paramref name="part"/> lies outside <paramref name="drawn"/>, its part of the canvas.</summary>
+    void ClearBars(PixelRect part, PixelRect drawn)
+    {
+        if (drawn.Width == 0 || drawn.Height == 0)
+        {
+            ClearWithBarColour(part);
+            return;
+        }
+        ClearWithBarColour(new PixelRect(part.X, part.Y, part.Width, drawn.Y - part.Y));
+        ClearWithBarColour(new PixelRect(part.X, drawn.Bottom, part.Width, part.Bottom - drawn.Bottom));
+        ClearWithBarColour(new PixelRect(part.X, drawn.Y, drawn.X - part.X, drawn.Height));
+        ClearWithBarColour(new PixelRect(drawn.Right, drawn.Y, part.Right - drawn.Right, drawn.Height));
+    }
+
+    void ClearWithBarColour(PixelRect rect)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        Rl.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+        Rl.ClearBackground(_barColour);
+    }
+
+    /// <summary>
+    /// Clears the canvas's part of the frame with the bar colour, where it is still to be cleared:
+    /// before the first quads are drawn, unless a screen's background (see <see cref="FillRect"/>)
+    /// clears it in its own colour before them, so that it is cleared once.
+    /// </summary>
+    void ClearCanvas()
+    {
+        if (_uncleared.Width == 0 || _uncleared.Height == 0) return;
+        _uncleared = default;
+        Rl.ClearBackground(_barColour);
+    }
+
+    /// <summary>Draws the quads held so far, over the canvas's part cleared first where it is still to be.</summary>
+    void FlushQuads()
+    {
+        if (_quads.IsEmpty) return;
+        ClearCanvas();
+        _quads.Flush();
     }
 
     internal void EndFrame()
@@ -211,6 +255,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Once no layer is drawn, the next one starts where its content stands.
         if (!_layerDrawn) _layerCorrection = Vector2.Zero;
         _layerDrawn = false;
+        ClearCanvas();
         _quads.Flush();
         // Ending the scissor flushes the batch, so the target below holds the whole frame.
         Rl.EndScissorMode();
@@ -308,9 +353,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var clip = _clips[^1];
         if (colour.A == 255 && clip == _clips[0] && pixels.Intersect(clip) == clip)
         {
-            _quads.Flush();
+            FlushQuads();
             Rlgl.DrawRenderBatchActive();
             Rl.ClearBackground(colour.ToRaylib());
+            _uncleared = default;
             return;
         }
         Solid(pixels.ToRaylib(), colour.ToRaylib());
@@ -391,7 +437,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Glyphs are baked for the framebuffer's pixels, which a scaled display has more of than
         // the window has units; raylib then maps window units onto them.
         // A bake may release an atlas that held quads still sample.
-        if (!raylibFont.Holds(pixelSize * _density, text)) _quads.Flush();
+        if (!raylibFont.Holds(pixelSize * _density, text)) FlushQuads();
         var atlas = raylibFont.AtlasFor(pixelSize * _density, text, _frame);
         var shrink = pixelSize / atlas.PixelSize;
         var exact = shrink * _density > 0.999f;

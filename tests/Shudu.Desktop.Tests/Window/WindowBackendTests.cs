@@ -429,6 +429,33 @@ public class WindowBackendTests : IDisposable
         Assert.True(Screenshot.Near(image.At(630, 130), Rgba.White), "a call outside the changed part was drawn");
     }
 
+    /// <summary>A changed part drawn without a background of its own starts from the bar colour, as a whole redraw does, not from the last frame's pixels.</summary>
+    [SkippableFact]
+    public void A_changed_part_without_a_background_is_drawn_over_the_bar_colour_as_in_a_whole_redraw()
+    {
+        using var window = Open();
+        var cell = new RectF(200, 600, 200, 200);
+        var seeThrough = new Rgba(0, 0, 220, 100);
+        Frame(window, r => r.FillRect(cell, new Rgba(220, 0, 0)));
+        var part = Path.Combine(_folder, "part.png");
+        window.Renderer.SaveScreenshot(part);
+        window.BeginFrame();
+        window.BeginDraw();
+        window.Renderer.BeginChanges(cell);
+        window.Renderer.FillRect(cell, seeThrough);
+        window.EndFrame();
+        var whole = Path.Combine(_folder, "whole-part.png");
+        window.Renderer.SaveScreenshot(whole);
+        window.BeginFrame();
+        window.BeginDraw();
+        window.Renderer.FillRect(cell, seeThrough);
+        window.EndFrame();
+
+        using var expected = new Screenshot(whole);
+        using var actual = new Screenshot(part);
+        Assert.Equal(expected.Pixels(cell), actual.Pixels(cell));
+    }
+
     /// <summary>A list moved by whole pixels has its pixels moved and only what came into its clip drawn: the picture is the one a whole redraw gives.</summary>
     [SkippableTheory]
     [InlineData(-287)]
