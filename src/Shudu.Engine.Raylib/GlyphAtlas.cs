@@ -51,7 +51,7 @@ sealed unsafe class GlyphAtlas : IDisposable
         // The skyline packer: the row-by-row one drops the last glyphs of a few large ones (four
         // letters of a title), whose atlas it sizes with no room for the row they wrap onto.
         var packed = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 1);
-        if (pixelSize < GlyphCoverage.LargestThickened)
+        if (pixelSize < GlyphCoverage.SmallestUnthickened)
             GlyphCoverage.Thicken(new Span<byte>(packed.Data, packed.Width * packed.Height * 2));
         var (texture, disc) = WithDisc(packed);
         Rl.UnloadImage(packed);

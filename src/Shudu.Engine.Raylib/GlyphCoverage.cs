@@ -12,7 +12,7 @@ namespace Shudu.Engine.Raylib;
 static class GlyphCoverage
 {
     /// <summary>From this pixel size up, strokes cover whole pixels and glyphs are kept as rasterised.</summary>
-    public const int LargestThickened = 40;
+    public const int SmallestUnthickened = 40;
 
     static readonly byte[] Thickened = Build();
 
