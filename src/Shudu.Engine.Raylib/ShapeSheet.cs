@@ -139,5 +139,4 @@ readonly record struct ShapeSource(Texture2D Texture, Rectangle Disc)
         var y = corner >= 2 ? Disc.Y + half : Disc.Y;
         return new Rectangle(x, y, half, half);
     }
-
 }
