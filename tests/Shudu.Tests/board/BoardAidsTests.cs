@@ -40,7 +40,7 @@ public class BoardAidsTests
 
         board.Tap(BoardGame.Board + button);
 
-        Assert.Empty(Enumerable.Range(0, 81).Where(cell => board.Shows(BoardGame.CellPath(cell / 9, cell % 9) + "/clash")));
+        Assert.DoesNotContain(Enumerable.Range(0, 81), cell => board.Shows(BoardGame.CellPath(cell / 9, cell % 9) + "/clash"));
     }
 
     [Fact]
