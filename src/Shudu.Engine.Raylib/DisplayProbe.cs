@@ -27,7 +27,7 @@ sealed unsafe class DisplayProbe : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return null;
         // Left loaded: the window loads it next, and finds it already there.
-        if (!NativeLibrary.TryLoad("libGL.so.1", out _))
+        if (!GlxLibrary.TryLoad())
             throw new WindowOpenException(new Sentence("无法打开窗口：缺少 OpenGL（请安装 libgl1 和 libgl1-mesa-dri）。"));
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             throw new WindowOpenException(new Sentence("无法打开窗口：缺少 X11 库（请安装 libx11-6）。"));

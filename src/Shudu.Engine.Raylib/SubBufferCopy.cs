@@ -11,7 +11,6 @@ namespace Shudu.Engine.Raylib;
 /// </summary>
 sealed unsafe partial class SubBufferCopy
 {
-    const string Gl = "libGL.so.1";
     const string X11 = "libX11.so.6";
     const string Extension = "GLX_MESA_copy_sub_buffer";
     const int GlxScreen = 0x800C;
@@ -85,21 +84,21 @@ sealed unsafe partial class SubBufferCopy
     [LibraryImport(X11, EntryPoint = "XSync")]
     private static partial int Sync(nint display, int discard);
 
-    [LibraryImport(Gl, EntryPoint = "glXGetCurrentDisplay")]
+    [LibraryImport(GlxLibrary.Name, EntryPoint = "glXGetCurrentDisplay")]
     private static partial nint GetCurrentDisplay();
 
-    [LibraryImport(Gl, EntryPoint = "glXGetCurrentDrawable")]
+    [LibraryImport(GlxLibrary.Name, EntryPoint = "glXGetCurrentDrawable")]
     private static partial nuint GetCurrentDrawable();
 
-    [LibraryImport(Gl, EntryPoint = "glXGetCurrentContext")]
+    [LibraryImport(GlxLibrary.Name, EntryPoint = "glXGetCurrentContext")]
     private static partial nint GetCurrentContext();
 
-    [LibraryImport(Gl, EntryPoint = "glXQueryContext")]
+    [LibraryImport(GlxLibrary.Name, EntryPoint = "glXQueryContext")]
     private static partial int QueryContext(nint display, nint context, int attribute, out int value);
 
-    [LibraryImport(Gl, EntryPoint = "glXQueryExtensionsString")]
+    [LibraryImport(GlxLibrary.Name, EntryPoint = "glXQueryExtensionsString")]
     private static partial nint QueryExtensionsString(nint display, int screen);
 
-    [LibraryImport(Gl, EntryPoint = "glXGetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(GlxLibrary.Name, EntryPoint = "glXGetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint GetProcAddress(string name);
 }
