@@ -15,24 +15,15 @@ static partial class DesktopScale
     /// <summary>Sets the display's resources to this dots per inch alone, for the windows opened after.</summary>
     public static void Set(string display, int dotsPerInch)
     {
-        var connection = XOpenDisplay(display);
-        if (connection == 0) throw new InvalidOperationException($"cannot open the X display {display}");
-        try
-        {
-            var resources = Encoding.ASCII.GetBytes($"Xft.dpi:\t{dotsPerInch}\n");
-            var property = XInternAtom(connection, "RESOURCE_MANAGER", 0);
-            XChangeProperty(connection, XDefaultRootWindow(connection), property, XaString, 8, PropModeReplace, resources, resources.Length);
-            XSync(connection, 0);
-        }
-        finally
-        {
-            XCloseDisplay(connection);
-        }
+        using var x11 = new XConnection(display);
+        var connection = x11.Handle;
+        var resources = Encoding.ASCII.GetBytes($"Xft.dpi:\t{dotsPerInch}\n");
+        var property = XInternAtom(connection, "RESOURCE_MANAGER", 0);
+        XChangeProperty(connection, XDefaultRootWindow(connection), property, XaString, 8, PropModeReplace, resources, resources.Length);
+        XSync(connection, 0);
     }
 
     const string X11 = "libX11.so.6";
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XOpenDisplay(string name);
-    [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial nint XDefaultRootWindow(nint display);
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
     [LibraryImport(X11)]
