@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Text;
-using NGettext;
-using NGettext.Loaders;
-using NGettext.Plural;
 
 namespace Shudu.Engine.Resources;
 
@@ -16,12 +12,12 @@ namespace Shudu.Engine.Resources;
 /// </summary>
 public sealed class Translation
 {
-    readonly Catalog? _catalog;
+    readonly IReadOnlyDictionary<string, string>? _entries;
 
-    internal Translation(string language, Catalog? catalog)
+    internal Translation(string language, IReadOnlyDictionary<string, string>? entries)
     {
         Language = language;
-        _catalog = catalog;
+        _entries = entries;
     }
 
     /// <summary>The source language's texts, shown as they are written.</summary>
@@ -37,8 +33,8 @@ public sealed class Translation
     /// </summary>
     public string Shown(string text, string? context = null)
     {
-        if (_catalog is null || text.Length == 0) return text;
-        return context is null ? _catalog.GetStringDefault(text, text) : _catalog.GetParticularString(context, text);
+        if (_entries is null || text.Length == 0) return text;
+        return _entries.GetValueOrDefault(context is null ? text : context + "\u0004" + text, text);
     }
 
     /// <summary>
@@ -57,12 +53,9 @@ public sealed class Translation
     {
         try
         {
-            // The catalogues are UTF-8 and the game has no plural forms: the library's reading of the
-            // header for either sets up regular expressions that cost a start some 15 ms.
-            var loader = new MoLoader(compiled, new DefaultPluralRuleGenerator(), new MoFileParser(Encoding.UTF8, autoDetectEncoding: false));
-            return new Translation(language, new Catalog(loader, CultureInfo.InvariantCulture));
+            return new Translation(language, CompiledCatalogue.Read(compiled));
         }
-        catch (Exception e) when (e is FormatException or IOException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException)
+        catch (Exception e) when (e is FormatException or IOException or OverflowException)
         {
             throw new InvalidDataException($"the {language} catalogue cannot be read: {e.Message}", e);
         }
