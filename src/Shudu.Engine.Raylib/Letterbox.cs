@@ -55,4 +55,14 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
         var bottom = Math.Min(Bottom, other.Bottom);
         return new PixelRect(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
+
+    /// <summary>The least rectangle holding both; an empty one adds nothing.</summary>
+    public PixelRect Union(PixelRect other)
+    {
+        if (Width <= 0 || Height <= 0) return other;
+        if (other.Width <= 0 || other.Height <= 0) return this;
+        var x = Math.Min(X, other.X);
+        var y = Math.Min(Y, other.Y);
+        return new PixelRect(x, y, Math.Max(Right, other.Right) - x, Math.Max(Bottom, other.Bottom) - y);
+    }
 }

@@ -145,7 +145,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ClearCanvas();
         _quads.Flush();
         _changed = part;
-        _differs = Union(_differs, part);
+        _differs = _differs.Union(part);
         var drawn = part.Intersect(_clips[0]);
         Rl.BeginScissorMode(drawn.X, drawn.Y, drawn.Width, drawn.Height);
     }
@@ -192,13 +192,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             part = changed.Value is { Width: > 0, Height: > 0 } ? Grow(_transform.ToPixels(changed.Value), ChangeMargin) : default;
-            if (shift is { } moved) part = Union(part, MoveLayer(moved, window));
+            if (shift is { } moved) part = part.Union(MoveLayer(moved, window));
             part = part.Intersect(window);
         }
         _pictureTransform = _transform;
         _pictureBarColour = _barColour;
         _changed = part;
-        _differs = Union(_differs, part);
+        _differs = _differs.Union(part);
         _clips.Clear();
         _clips.Add(_transform.CanvasPixels);
         var drawn = part.Intersect(_clips[0]);
@@ -307,15 +307,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_intoBackBuffer) return clip;
         _differs = clip;
         return PixelMove.Within(0, clip, (int)step.X, (int)step.Y, window.Height) ?? clip;
-    }
-
-    static PixelRect Union(PixelRect a, PixelRect b)
-    {
-        if (a.Width <= 0 || a.Height <= 0) return b;
-        if (b.Width <= 0 || b.Height <= 0) return a;
-        var x = Math.Min(a.X, b.X);
-        var y = Math.Min(a.Y, b.Y);
-        return new PixelRect(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
     }
 
     /// <summary>
