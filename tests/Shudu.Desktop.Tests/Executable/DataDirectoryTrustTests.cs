@@ -187,7 +187,7 @@ public sealed class DataDirectoryTrustTests : IDisposable
         const string Progress = "\uFEFF{\"score\":60,\"nowLevel\":4,\"speNowLevel\":1,\"hardNowLevel\":1}";
         File.WriteAllText(_play.DataFile("localData.json"), Progress);
         File.WriteAllText(_play.DataFile("prefs.json"), "{\"first1\": 7}");
-        var arguments = new List<string> { "-f", "-qq", "-o", "/dev/null", "-e", "trace=statx", "-e", $"inject=statx:error={error}", "dotnet", Path.Combine(AppContext.BaseDirectory, "Shudu.Desktop.dll") };
+        List<string> arguments = ["-f", "-qq", "-o", "/dev/null", "-e", "trace=statx", "-e", $"inject=statx:error={error}", .. GameRun.Command(GameRun.ProgramFolder(unprivileged: false))];
         arguments.AddRange(PlayScript.Arguments(_play.Data, _play.Script("frames 5\nquit\n"), "--scene", "SelectLevel"));
         var start = new ProcessStartInfo("strace", arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
 

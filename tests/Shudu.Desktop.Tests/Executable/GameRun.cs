@@ -49,6 +49,10 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
     /// </summary>
     public static string ProgramFolder(bool unprivileged) => unprivileged && AsRoot ? ReachableFolder.Value : BuildFolder;
 
+    /// <summary>The command that starts the game built in <paramref name="folder"/>: the managed build through dotnet, the native one itself.</summary>
+    public static string[] Command(string folder) =>
+        NativeBuild is null ? ["dotnet", Path.Combine(folder, Path.GetFileName(Executable))] : [Path.Combine(folder, "Shudu.Desktop")];
+
     /// <summary>Starts the game and kills it with SIGKILL, as a crash or a power cut would, once the condition holds.</summary>
     public static GameRun StartAndKillWhen(Func<bool> condition, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
@@ -81,7 +85,7 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
         var command = new List<string> { "env", "--default-signal=INT" };
         if (dropToNobody) command.AddRange(["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"]);
         if (creationMask is not null) command.AddRange(["sh", "-c", $"umask {creationMask} && exec \"$0\" \"$@\""]);
-        if (NativeBuild is null) command.Add("dotnet");
+        command.AddRange(Command(program));
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
@@ -91,7 +95,6 @@ sealed record GameRun(int ExitCode, string Output, string Errors)
         };
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         if (dropToNobody) start.Environment["HOME"] = Path.GetTempPath();
-        start.ArgumentList.Add(NativeBuild is null ? Path.Combine(program, Path.GetFileName(Executable)) : Path.Combine(program, "Shudu.Desktop"));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         // The texts the tests read are the game's own (Chinese), whatever language this desktop speaks.
         start.Environment["LANGUAGE"] = "zh_CN";
