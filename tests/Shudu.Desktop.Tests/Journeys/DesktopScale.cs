@@ -18,14 +18,13 @@ static partial class DesktopScale
         using var x11 = new XConnection(display);
         var connection = x11.Handle;
         var resources = Encoding.ASCII.GetBytes($"Xft.dpi:\t{dotsPerInch}\n");
-        var property = XInternAtom(connection, "RESOURCE_MANAGER", 0);
+        var property = x11.Atom("RESOURCE_MANAGER");
         XChangeProperty(connection, XDefaultRootWindow(connection), property, XaString, 8, PropModeReplace, resources, resources.Length);
         XSync(connection, 0);
     }
 
     const string X11 = "libX11.so.6";
     [LibraryImport(X11)] private static partial nint XDefaultRootWindow(nint display);
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
     [LibraryImport(X11)]
     private static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, byte[] data, int elements);
     [LibraryImport(X11)] private static partial int XSync(nint display, int discard);

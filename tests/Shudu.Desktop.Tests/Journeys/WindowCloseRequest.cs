@@ -18,15 +18,14 @@ static partial class WindowCloseRequest
         var message = new long[24];
         message[0] = ClientMessage;
         message[4] = (long)window;
-        message[5] = (long)XInternAtom(connection.Handle, "WM_PROTOCOLS", 0);
+        message[5] = connection.Atom("WM_PROTOCOLS");
         message[6] = 32;
-        message[7] = (long)XInternAtom(connection.Handle, "WM_DELETE_WINDOW", 0);
+        message[7] = connection.Atom("WM_DELETE_WINDOW");
         if (XSendEvent(connection.Handle, (nint)window, 0, 0, message) == 0) throw new InvalidOperationException($"the X server did not take the close request for the window {window}");
         XFlush(connection.Handle);
     }
 
     const string X11 = "libX11.so.6";
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial ulong XInternAtom(nint display, string name, int onlyIfExists);
     [LibraryImport(X11)] private static partial int XSendEvent(nint display, nint window, int propagate, long eventMask, long[] message);
     [LibraryImport(X11)] private static partial int XFlush(nint display);
 }

@@ -15,7 +15,11 @@ sealed partial class XConnection : IDisposable
 
     public void Dispose() => XCloseDisplay(Handle);
 
+    /// <summary>The atom the display knows by this name, made where it has none yet.</summary>
+    public nint Atom(string name) => XInternAtom(Handle, name, 0);
+
     const string X11 = "libX11.so.6";
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XOpenDisplay(string name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
 }
