@@ -134,23 +134,6 @@ public sealed class BoardContrastTests
         a.Row == b.Row || a.Col == b.Col || (a.Row / 3 == b.Row / 3 && a.Col / 3 == b.Col / 3);
 
     /// <summary>The cell's ground (the colour most of it shows) and its text (the pixel that stands out from it most).</summary>
-    static (double Ratio, Rgba Text, Rgba Ground) Measure(Screenshot image, (int Row, int Col) cell)
-    {
-        var pixels = image.Pixels(BoardCells.Rect(cell.Row, cell.Col, image.IsLandscape, Inset)).ToList();
-        var ground = pixels.GroupBy(p => p).MaxBy(group => group.Count())!.Key;
-        var text = pixels.MaxBy(p => Contrast(p, ground));
-        return (Contrast(text, ground), text, ground);
-    }
-
-    static double Contrast(Rgba a, Rgba b)
-    {
-        double la = Luminance(a), lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    static double Luminance(Rgba c)
-    {
-        static double Channel(byte v) => v / 255.0 is var s && s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
-        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-    }
+    static (double Ratio, Rgba Text, Rgba Ground) Measure(Screenshot image, (int Row, int Col) cell) =>
+        TextContrast.Of(image.Pixels(BoardCells.Rect(cell.Row, cell.Col, image.IsLandscape, Inset)).ToList());
 }

@@ -196,9 +196,7 @@ public class WindowBackendTests : IDisposable
             for (var column = 0; column < betweenPixels.Length; column++)
             {
                 var at = TextAt(row, column, betweenPixels[column], width);
-                var pixels = image.Pixels(new RectF(at.X - 8, at.Y - 8, 320, 100)).ToList();
-                var ground = pixels.GroupBy(pixel => pixel).MaxBy(same => same.Count())!.Key;
-                var ratio = pixels.Max(pixel => Contrast(pixel, ground));
+                var (ratio, _, _) = TextContrast.Of(image.Pixels(new RectF(at.X - 8, at.Y - 8, 320, 100)).ToList());
                 if (ratio < 4.5) faults.Add($"{palette.Name} {ink} on {fill} at {size}, \"{texts[row]}\" {betweenPixels[column]} px down: {ratio:0.00} : 1");
             }
         }
@@ -230,17 +228,6 @@ public class WindowBackendTests : IDisposable
     /// <summary>Where a text of the test above goes: a grid of cells, each row's top the given share of a window pixel below a whole one.</summary>
     static Vector2 TextAt(int row, int column, float betweenPixels, int windowWidth) =>
         new(40 + column * 340, 40 + row * 120 + betweenPixels * Canvas.X / windowWidth);
-
-    static double Contrast(Rgba a, Rgba b)
-    {
-        static double Luminance(Rgba c)
-        {
-            static double Channel(byte v) => v / 255.0 is var s && s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
-            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-        }
-        double la = Luminance(a), lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
 
     /// <summary>
     /// A glyph is drawn with blank texels around it, and filtering reaches one texel further: all
